@@ -1,0 +1,323 @@
+using System.Reflection;
+
+namespace Harbor.Engine;
+
+public sealed partial class World
+{
+    internal void Register(GameObject go) => objects.Add(go);
+
+    /// <summary>
+    /// Builds several objects as one batch: Awake/OnEnable run when the outermost batch ends, after every
+    /// component of the batch is attached, so siblings can find each other.
+    /// </summary>
+    public BatchScope Batch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    public readonly struct BatchScope(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBatch();
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        for (int i = 0; i < batchPending.Count; i++)
+        {
+            var c = batchPending[i];
+            if (c.destroyed || c.awakened) continue;
+            var go = c.GameObject;
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            ActivateComponent(c);
+        }
+        batchPending.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (batchDepth > 0) { batchPending.Add(c); return; }
+        if (c.GameObject.activeInHierarchy) ActivateComponent(c);
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (!c.awakened)
+        {
+            c.awakened = true;
+            try
+            {
+                c.EngineAwake();
+                if (c is Behaviour ab) ab.CallAwake();
+            }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        if (c is Behaviour b && b.Enabled && !b.destroyed && b.GameObject.activeInHierarchy) EnableBehaviour(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.enabledCalled || b.destroyed) return;
+        b.enabledCalled = true;
+        var info = b.Info;
+        if (info.HasUpdate) updates.Add(b);
+        if (info.HasLateUpdate) lateUpdates.Add(b);
+        if (info.HasFixedUpdate) fixedUpdates.Add(b);
+        if (info.HasOnGUI) guiCalls.Add(b);
+        try
+        {
+            b.EngineEnable();
+            b.CallOnEnable();
+        }
+        catch (Exception e) { Log.Exception(e); }
+        if (!b.started && !b.startQueued && info.HasStart && b.enabledCalled)
+        {
+            b.startQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        updates.Remove(b);
+        lateUpdates.Remove(b);
+        fixedUpdates.Remove(b);
+        guiCalls.Remove(b);
+        try
+        {
+            b.EngineDisable();
+            b.CallOnDisable();
+        }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    /// <summary>Re-evaluates the active state of <paramref name="go"/> and its subtree after SetActive or a parent change.</summary>
+    internal void PropagateActivation(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        if (now == go.activeInHierarchy || go.destroyed) return;
+        go.activeInHierarchy = now;
+        if (now)
+        {
+            for (int i = 0; i < go.components.Count; i++)
+            {
+                if (!go.activeInHierarchy) return; // a callback switched it off again
+                var c = go.components[i];
+                if (c.destroyed) continue;
+                if (batchDepth > 0 && !c.awakened) { batchPending.Add(c); continue; }
+                ActivateComponent(c);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < go.components.Count; i++)
+            {
+                if (go.components[i] is Behaviour b && !b.destroyed)
+                {
+                    DisableBehaviour(b);
+                    Routines.StopAll(b);
+                }
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (i >= t.ChildCount) break;
+            PropagateActivation(t.GetChild(i).GameObject);
+        }
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0) { timedDestroys.Add((obj, Time.GameTime + delay)); return; }
+        if (!pendingDestroys.Contains(obj)) pendingDestroys.Add(obj);
+    }
+
+    private void ProcessDestroys()
+    {
+        if (timedDestroys.Count > 0)
+        {
+            for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (timedDestroys[i].Due <= Time.GameTime + 1e-7)
+                {
+                    ScheduleDestroy(timedDestroys[i].Obj, 0);
+                    timedDestroys.RemoveAt(i);
+                }
+            }
+        }
+        // destroy callbacks may destroy more; they go in this same pass
+        for (int i = 0; i < pendingDestroys.Count; i++) pendingDestroys[i].DestroyNow();
+        pendingDestroys.Clear();
+    }
+
+    internal void DestroyGameObjectNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        if (go.activeInHierarchy)
+        {
+            // disable before destroy, for the whole subtree
+            go.activeSelf = false;
+            PropagateActivation(go);
+        }
+        DestroySubtree(go);
+        go.Transform.Parent?.children.Remove(go.Transform);
+    }
+
+    private void DestroySubtree(GameObject go)
+    {
+        go.destroyed = true;
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            var c = go.components[i];
+            if (c is Behaviour b)
+            {
+                Routines.StopAll(b);
+                DelayedCalls.Cancel(b, null);
+                if (b.awakened)
+                {
+                    try { b.CallOnDestroy(); }
+                    catch (Exception e) { Log.Exception(e); }
+                }
+            }
+            try { if (c.awakened) c.EngineDestroy(); }
+            catch (Exception e) { Log.Exception(e); }
+            c.destroyed = true;
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DestroySubtree(t.GetChild(i).GameObject);
+        int idx = objects.IndexOf(go);
+        if (idx >= 0)
+        {
+            objects[idx] = objects[^1];
+            objects.RemoveAt(objects.Count - 1);
+        }
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            DisableBehaviour(b);
+            Routines.StopAll(b);
+            DelayedCalls.Cancel(b, null);
+            if (b.awakened)
+            {
+                try { b.CallOnDestroy(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        try { if (c.awakened) c.EngineDestroy(); }
+        catch (Exception e) { Log.Exception(e); }
+        c.destroyed = true;
+        c.GameObject.components.Remove(c);
+    }
+
+    /// <summary>Destroys every root object that is not kept across loads (scene unload).</summary>
+    internal void DestroySceneObjects()
+    {
+        var roots = new List<GameObject>();
+        foreach (var go in objects)
+            if (go.Transform.Parent is null && !go.keepAcrossLoads) roots.Add(go);
+        foreach (var go in roots) DestroyGameObjectNow(go);
+        pendingDestroys.RemoveAll(static o => o.destroyed);
+        timedDestroys.RemoveAll(static d => d.Obj.destroyed);
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    internal GameObject? FindGameObject(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash >= 0)
+        {
+            bool rooted = slash == 0;
+            var path = rooted ? nameOrPath[1..] : nameOrPath;
+            slash = path.IndexOf('/');
+            var first = slash < 0 ? path : path[..slash];
+            foreach (var go in objects)
+            {
+                if (go.Name != first || !go.activeInHierarchy) continue;
+                if (rooted && go.Transform.Parent is not null) continue;
+                if (slash < 0) return go;
+                var t = go.Transform.Find(path[(slash + 1)..]);
+                if (t is not null && t.GameObject.activeInHierarchy) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (var go in objects) if (go.activeInHierarchy && go.Name == nameOrPath) return go;
+        return null;
+    }
+
+    /// <summary>Finds an object by its path from a root ("Canvas/Panel/Button"), active or not.</summary>
+    public GameObject? FindByPath(string path, bool includeInactive = true)
+    {
+        var parts = path.Trim('/').Split('/');
+        foreach (var go in objects)
+        {
+            if (go.Transform.Parent is not null || go.Name != parts[0]) continue;
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            if (parts.Length == 1) return go;
+            var t = go.Transform.Find(string.Join('/', parts, 1, parts.Length - 1));
+            if (t is not null && (includeInactive || t.GameObject.activeInHierarchy)) return t.GameObject;
+        }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects) if (go.activeInHierarchy && go.CompareTag(tag)) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var r = new List<GameObject>();
+        foreach (var go in objects) if (go.activeInHierarchy && go.CompareTag(tag)) r.Add(go);
+        return [.. r];
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var go in objects)
+        {
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed && (includeInactive || c is not Behaviour { Enabled: false })) return t;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var r = new List<T>();
+        foreach (var go in objects)
+        {
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed && (includeInactive || c is not Behaviour { Enabled: false })) r.Add(t);
+        }
+        return [.. r];
+    }
+
+    /// <summary>All live objects (for tools and the inspector); a copy.</summary>
+    public IReadOnlyList<GameObject> AllObjects() => [.. objects];
+
+    /// <summary>Root objects of the world, active or not, in creation order of the registry.</summary>
+    public IEnumerable<GameObject> Roots()
+    {
+        foreach (var go in objects) if (go.Transform.Parent is null) yield return go;
+    }
+
+    internal static void SafeCall(Behaviour target, MethodInfo method)
+    {
+        try { method.Invoke(target, null); }
+        catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+}

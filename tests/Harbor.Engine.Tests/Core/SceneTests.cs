@@ -1,0 +1,73 @@
+using Harbor.Engine;
+
+namespace Harbor.Engine.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameSeconds: 0.1f);
+
+    public SceneTests()
+    {
+        Recorder.Journal.Clear();
+        host.World.Scenes.Register("One", _ => new GameObject("inOne").AddComponent<Recorder>().Label = "one");
+        host.World.Scenes.Register("Two", _ => new GameObject("inTwo").AddComponent<Recorder>().Label = "two");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Scene_change_destroys_everything_not_kept_and_keeps_the_rest()
+    {
+        host.LoadScene("One");
+        var keeper = new GameObject("keeper");
+        keeper.AddComponent<Recorder>().Label = "keep";
+        EngineObject.DontDestroyOnLoad(keeper);
+        host.Frame();
+        Recorder.Journal.Clear();
+        SceneManager.LoadScene("Two");
+        Assert.Equal("One", SceneManager.GetActiveScene().Name);
+        host.Frame();
+        Assert.Equal("Two", SceneManager.GetActiveScene().Name);
+        Assert.Equal(["one.OnDisable", "one.OnDestroy", "two.Awake", "two.OnEnable", "two.Start", "two.Update"], Recorder.Journal);
+        Assert.NotNull(GameObject.Find("keeper"));
+        Assert.Null(GameObject.Find("inOne"));
+    }
+
+    [Fact]
+    public void Background_load_holds_at_point_nine_until_activation_is_allowed()
+    {
+        host.LoadScene("One");
+        var op = SceneManager.LoadSceneAsync("Two")!;
+        op.AllowSceneActivation = false;
+        host.RunSeconds(3);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+        Assert.Equal("One", SceneManager.GetActiveScene().Name);
+        op.AllowSceneActivation = true;
+        host.Frame();
+        Assert.Equal("One", SceneManager.GetActiveScene().Name);
+        host.Frame();
+        Assert.Equal("Two", SceneManager.GetActiveScene().Name);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+    }
+
+    [Fact]
+    public void Unknown_scene_is_logged_and_nothing_changes()
+    {
+        host.LoadScene("One");
+        SceneManager.LoadScene("Nowhere");
+        Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
+        host.RunFrames(2);
+        Assert.Equal("One", SceneManager.GetActiveScene().Name);
+        Assert.Contains(host.LogLines, l => l.Contains("'Nowhere'"));
+    }
+
+    [Fact]
+    public void Load_by_build_position()
+    {
+        SceneManager.LoadScene(1);
+        host.Frame();
+        Assert.Equal(new Scene("Two", 1), SceneManager.GetActiveScene());
+    }
+}
