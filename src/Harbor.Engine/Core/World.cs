@@ -136,7 +136,7 @@ public sealed partial class World : IDisposable
 
         Ui.ProcessInput();
         RunUpdates(updates, 0);
-        Services.Dispatcher.Drain();
+        Services.MainThread.Drain();
         DelayedCalls.Tick();
         Routines.Tick(Routine.WaitKind.NextFrame);
         Scenes.TickLoads(unscaled);

@@ -5,7 +5,7 @@ public sealed class EngineServices(World world) : IDisposable
 {
     internal World World => world;
 
-    public MainThreadDispatcher Dispatcher { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
 
     public void Dispose() { }
 }

@@ -2,8 +2,8 @@ using System.Collections.Concurrent;
 
 namespace Harbor.Engine;
 
-/// <summary>Work handed to the main thread from any thread; drained once a frame after Update.</summary>
-public sealed class MainThreadDispatcher
+/// <summary>Engine-level work handed to the main thread from any thread; drained once a frame after Update.</summary>
+public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> queue = new();
 

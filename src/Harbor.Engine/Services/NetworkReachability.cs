@@ -1,0 +1,9 @@
+namespace Harbor.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>Tells whether the device has a network (not whether the internet answers).</summary>
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}
