@@ -1,0 +1,5 @@
+namespace Harbor.Engine;
+
+public sealed class SphereCollider : Collider
+{
+}
