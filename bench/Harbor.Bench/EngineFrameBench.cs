@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Bench;
+
+/// <summary>
+/// A steady-state headless frame: 1,000 active behaviours, each with a running routine and a pending delayed
+/// call. Prints the median frame time and the bytes allocated per frame.
+/// </summary>
+internal static class EngineFrameBench
+{
+    private sealed class Worker : Behaviour
+    {
+        private static readonly WaitForSeconds Pause = new(0.05f);
+        public float Angle;
+
+        protected override void Start()
+        {
+            StartCoroutine(Spin());
+            Invoke(nameof(Tick), 0.5f);
+        }
+
+        protected override void Update() => Angle += Time.DeltaTime;
+
+        private IEnumerator Spin()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return Pause;
+            }
+        }
+
+        private void Tick() => Invoke(nameof(Tick), 0.5f);
+    }
+
+    public static void Run()
+    {
+        using var host = new HeadlessHost(frameSeconds: 1f / 60f);
+        for (int i = 0; i < 1000; i++)
+        {
+            var go = new GameObject("worker" + i);
+            go.Transform.Position = new Vector3(i % 40, 0, i / 40);
+            go.AddComponent<Worker>();
+        }
+        host.RunFrames(600); // warm up: every routine, delayed call and list reaches its steady size
+
+        const int frames = 2000;
+        var times = new double[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < frames; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            times[f] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Console.WriteLine($"behaviours 1000, routines {host.World.RoutineCount}, delayed calls {host.World.DelayedCallCount}");
+        Console.WriteLine($"engine.frame_ms_median {times[frames / 2]:F4}");
+        Console.WriteLine($"engine.frame_ms_p95 {times[(int)(frames * 0.95)]:F4}");
+        Console.WriteLine($"engine.alloc_bytes_per_frame {allocated / frames}");
+    }
+}

@@ -1,0 +1,18 @@
+namespace Harbor.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var name = args.Length > 0 ? args[0] : "";
+        switch (name)
+        {
+            case "engine":
+                EngineFrameBench.Run();
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Harbor.Bench engine");
+                return 2;
+        }
+    }
+}
