@@ -44,10 +44,14 @@ public sealed class HeadlessHost : IDisposable
 
     public IReadOnlyList<string> LogLines => World.Logger.Messages;
 
+    /// <summary>Timed input played into the world, one step per frame; null when none.</summary>
+    public ScriptRunner? Script { get; set; }
+
     /// <summary>Runs one frame.</summary>
     public void Frame()
     {
         RealClock.Advance(FrameSeconds);
+        Script?.Update(World);
         World.Tick(FrameSeconds);
     }
 

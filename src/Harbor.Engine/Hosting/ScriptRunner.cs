@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Harbor.Engine;
+
+/// <summary>
+/// Plays a small text script of timed input into a world, one step per frame, for scripted play-throughs.
+/// One command a line; '#' starts a comment. Times are real seconds.
+/// <code>
+/// wait 2.5                      pause the script
+/// frames 10                     pause for whole frames
+/// click Canvas/Menu/Play        click a UI object (by path or name) at its centre
+/// clickat 640 360               click at a screen position (pixels, origin top-left)
+/// press E                       press and release a key
+/// hold W 1.5                    hold a key for a while
+/// down W / up W                 press or release a key and go on
+/// pointer 100 200               move the pointer
+/// drag 100 200 300 200 0.5      drag with the left button over a time
+/// move-player Zone1             put the object tagged "Player" at a named object's position
+/// call ObjectName Method        call a parameterless method on a behaviour of a named object
+/// until-scene GamePlay 30       wait until a scene is active (fails after the time-out)
+/// until-active Canvas/Panel 10  wait until an object is active
+/// log some text                 write a log line
+/// screenshot shot.png           ask the host for a screenshot
+/// quit                          ask the application to quit
+/// </code>
+/// A line that cannot be carried out is logged as an error naming its line number, and the script goes on.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly List<(int Line, string[] Words)> commands = new();
+    private int next;
+    private double waitUntilReal = -1;
+    private int waitFrames;
+    private Func<World, bool>? waitCondition;
+    private double conditionDeadline;
+    private int conditionLine;
+    private readonly Queue<Action<World>> perFrame = new();
+
+    /// <summary>Asked to take a screenshot into a path; hosts without a window log that they cannot.</summary>
+    public Action<string>? Screenshot { get; set; }
+
+    public bool Finished => next >= commands.Count && perFrame.Count == 0 && IsIdle;
+
+    private bool IsIdle => waitUntilReal < 0 && waitFrames == 0 && waitCondition is null;
+
+    public static ScriptRunner Parse(string text)
+    {
+        var r = new ScriptRunner();
+        var lines = text.Replace("\r", "").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            r.commands.Add((i + 1, line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+        }
+        return r;
+    }
+
+    public static ScriptRunner Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>Called by the host at the start of every frame, before the world ticks.</summary>
+    public void Update(World world)
+    {
+        double now = world.Time.RealtimeSinceStartup;
+        if (perFrame.Count > 0)
+        {
+            perFrame.Dequeue()(world);
+            return;
+        }
+        if (waitFrames > 0) { waitFrames--; return; }
+        if (waitUntilReal >= 0)
+        {
+            if (now + 1e-9 < waitUntilReal) return;
+            waitUntilReal = -1;
+        }
+        if (waitCondition is not null)
+        {
+            bool ok;
+            try { ok = waitCondition(world); }
+            catch (Exception e) { Log.Exception(e); ok = true; }
+            if (!ok)
+            {
+                if (now < conditionDeadline) return;
+                world.Logger.Write(LogLevel.Error, $"script line {conditionLine}: condition not met in time");
+            }
+            waitCondition = null;
+        }
+        while (next < commands.Count && IsIdle && perFrame.Count == 0)
+        {
+            var (line, words) = commands[next++];
+            try
+            {
+                Run(world, line, words, now);
+            }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            {
+                world.Logger.Write(LogLevel.Error, $"script line {line}: cannot read '{string.Join(' ', words)}'");
+            }
+        }
+    }
+
+    private void Run(World world, int line, string[] w, double now)
+    {
+        var input = world.Input;
+        switch (w[0].ToLowerInvariant())
+        {
+            case "wait":
+                waitUntilReal = now + F(w[1]);
+                break;
+            case "frames":
+                waitFrames = int.Parse(w[1], CultureInfo.InvariantCulture);
+                break;
+            case "click":
+            {
+                var path = string.Join(' ', w, 1, w.Length - 1);
+                var go = world.FindByPath(path, includeInactive: false) ?? world.FindGameObject(path);
+                if (go is null || !go.ActiveInHierarchy || !world.Ui.TryGetScreenCenter(go, out var c))
+                {
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: nothing to click at '{path}'");
+                    break;
+                }
+                ClickAt(input, c);
+                break;
+            }
+            case "clickat":
+                ClickAt(input, new Vector2(F(w[1]), F(w[2])));
+                break;
+            case "press":
+            {
+                var key = Key(w[1]);
+                input.PressKey(key);
+                perFrame.Enqueue(_ => input.ReleaseKey(key));
+                break;
+            }
+            case "hold":
+            {
+                var key = Key(w[1]);
+                input.PressKey(key);
+                waitUntilReal = now + F(w[2]);
+                commands.Insert(next, (line, ["up", w[1]]));
+                break;
+            }
+            case "down":
+                input.PressKey(Key(w[1]));
+                break;
+            case "up":
+                input.ReleaseKey(Key(w[1]));
+                break;
+            case "pointer":
+                input.SetPointer(new Vector2(F(w[1]), F(w[2])));
+                break;
+            case "drag":
+            {
+                var from = new Vector2(F(w[1]), F(w[2]));
+                var to = new Vector2(F(w[3]), F(w[4]));
+                float seconds = w.Length > 5 ? F(w[5]) : 0.25f;
+                int steps = Math.Max(2, (int)MathF.Ceiling(seconds * 60f));
+                input.SetPointer(from);
+                input.PressButton(0);
+                for (int i = 1; i <= steps; i++)
+                {
+                    var p = Vector2.Lerp(from, to, i / (float)steps);
+                    perFrame.Enqueue(_ => input.SetPointer(p));
+                }
+                perFrame.Enqueue(_ => input.ReleaseButton(0));
+                break;
+            }
+            case "move-player":
+            {
+                var player = world.FindWithTag("Player");
+                var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
+                if (player is null || target is null)
+                {
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: cannot move the player to '{w[1]}'");
+                    break;
+                }
+                player.Transform.Position = target.Transform.Position;
+                break;
+            }
+            case "call":
+            {
+                var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
+                if (target is null)
+                {
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: no object '{w[1]}'");
+                    break;
+                }
+                target.SendMessage(w[2], requireReceiver: true);
+                break;
+            }
+            case "until-scene":
+            {
+                var name = w[1];
+                Until(world, line, now, w.Length > 2 ? F(w[2]) : 60, wd => wd.Scenes.ActiveScene.Name == name);
+                break;
+            }
+            case "until-active":
+            {
+                var path = w[1];
+                Until(world, line, now, w.Length > 2 ? F(w[2]) : 60,
+                    wd => (wd.FindByPath(path, includeInactive: false) ?? wd.FindGameObject(path)) is { ActiveInHierarchy: true });
+                break;
+            }
+            case "log":
+                world.Logger.Write(LogLevel.Info, string.Join(' ', w, 1, w.Length - 1));
+                break;
+            case "screenshot":
+                if (Screenshot is null) world.Logger.Write(LogLevel.Warning, $"script line {line}: this host takes no screenshots");
+                else Screenshot(w[1]);
+                break;
+            case "quit":
+                world.QuitRequested = true;
+                break;
+            default:
+                world.Logger.Write(LogLevel.Error, $"script line {line}: unknown command '{w[0]}'");
+                break;
+        }
+    }
+
+    private void Until(World world, int line, double now, float timeout, Func<World, bool> condition)
+    {
+        waitCondition = condition;
+        conditionDeadline = now + timeout;
+        conditionLine = line;
+    }
+
+    private void ClickAt(InputState input, Vector2 p)
+    {
+        input.SetPointer(p);
+        input.PressButton(0);
+        perFrame.Enqueue(_ => input.ReleaseButton(0));
+    }
+
+    private static float F(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    private static KeyCode Key(string s)
+    {
+        if (s.Length == 1 && char.IsDigit(s[0])) return KeyCode.Alpha0 + (s[0] - '0');
+        if (Enum.TryParse<KeyCode>(s, ignoreCase: true, out var k)) return k;
+        throw new ArgumentException("unknown key " + s);
+    }
+}
