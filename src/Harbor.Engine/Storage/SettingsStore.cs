@@ -59,13 +59,13 @@ public sealed class SettingsStore : IDisposable
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
-    // Keys whose last change did not reach the file (a failed write); Save retries them. Null value = deleted.
-    private readonly Dictionary<string, Entry?> unsaved = new(StringComparer.Ordinal);
     private readonly Logger log;
     private SqliteConnection? connection;
     private SqliteCommand? upsert, delete, deleteAll;
-    private bool unsavedDeleteAll;
+    // A change did not reach the file; Save then rewrites the file from memory, which always holds the truth.
+    private bool dirty;
     private bool disposed;
+    private bool warnedClosed;
 
     private SettingsStore(Logger log, string? path)
     {
@@ -324,7 +324,7 @@ public sealed class SettingsStore : IDisposable
         {
             if (values.TryGetValue(key, out var old) && old.SameAs(entry)) return;
             values[key] = entry;
-            if (!WriteEntry(key, entry)) MarkUnsaved(key, entry);
+            if (!WriteEntry(key, entry)) MarkDirty();
         }
     }
 
@@ -334,7 +334,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             if (!values.Remove(key)) return;
-            if (!WriteDelete(key)) MarkUnsaved(key, null);
+            if (!WriteDelete(key)) MarkDirty();
         }
     }
 
@@ -343,8 +343,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             values.Clear();
-            unsaved.Clear();
-            if (!WriteDeleteAll()) unsavedDeleteAll = true;
+            if (!WriteDeleteAll()) MarkDirty();
         }
     }
 
@@ -357,26 +356,51 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             if (connection is null) return FilePath is null && !disposed;
-            if (unsavedDeleteAll)
+            if (!dirty) return true;
+            try
             {
-                if (!WriteDeleteAll()) return false;
-                unsavedDeleteAll = false;
+                using var tx = connection.BeginTransaction();
+                using (var clear = connection.CreateCommand())
+                {
+                    clear.Transaction = tx;
+                    clear.CommandText = "DELETE FROM settings;";
+                    clear.ExecuteNonQuery();
+                }
+                upsert!.Transaction = tx;
+                foreach (var (key, entry) in values) Bind(key, entry).ExecuteNonQuery();
+                tx.Commit();
+                dirty = false;
+                return true;
             }
-            if (unsaved.Count == 0) return true;
-            foreach (var (key, entry) in unsaved.ToArray())
+            catch (Exception e) when (e is SqliteException or InvalidOperationException)
             {
-                bool ok = entry is { } e ? WriteEntry(key, e) : WriteDelete(key);
-                if (!ok) return false;
-                unsaved.Remove(key);
+                log.Write(LogLevel.Error, $"Settings could not be saved ({e.Message}); they are kept in memory");
+                return false;
             }
-            return true;
+            finally
+            {
+                upsert!.Transaction = null;
+            }
         }
     }
 
-    private void MarkUnsaved(string key, Entry? entry)
+    /// <summary>Makes the file refuse writes, as a read-only or failing medium does (tests of the recovery path).</summary>
+    internal void SimulateReadOnly(bool readOnly)
     {
-        if (connection is null) return;
-        unsaved[key] = entry;
+        lock (gate) Scalar(readOnly ? "PRAGMA query_only = ON;" : "PRAGMA query_only = OFF;");
+    }
+
+    private void MarkDirty()
+    {
+        if (connection is not null) dirty = true;
+    }
+
+    private SqliteCommand Bind(string key, in Entry entry)
+    {
+        upsert!.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (long)entry.Kind;
+        upsert.Parameters[2].Value = entry.Boxed;
+        return upsert;
     }
 
     private bool WriteEntry(string key, in Entry entry)
@@ -384,10 +408,7 @@ public sealed class SettingsStore : IDisposable
         if (connection is null) return NotWritable(key);
         try
         {
-            upsert!.Parameters[0].Value = key;
-            upsert.Parameters[1].Value = (long)entry.Kind;
-            upsert.Parameters[2].Value = entry.Boxed;
-            upsert.ExecuteNonQuery();
+            Bind(key, entry).ExecuteNonQuery();
             return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
@@ -428,8 +449,6 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private bool warnedClosed;
-
     private bool NotWritable(string key)
     {
         if (disposed && FilePath is not null && !warnedClosed)
@@ -456,7 +475,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             if (disposed) return;
-            if (unsaved.Count > 0 || unsavedDeleteAll) Save(); // the gate is re-entrant for its owner
+            if (dirty) Save(); // the gate is re-entrant for its owner
             disposed = true;
             CloseConnection();
         }

@@ -2,63 +2,63 @@ using Harbor.Engine;
 
 namespace Harbor.Engine.Tests.Json;
 
-public enum Os { Any, Android_8_1, Android_9_0 }
-
-[Flags]
-public enum Sides { None = 0, Left = 1, Right = 2 }
-
-[Serializable]
-public class LowSettings
-{
-    public bool lowEndDevice;
-    public bool limitAds;
-}
-
-[Serializable]
-public class Hardware
-{
-    public int threshold_SystemMemory = 2048;
-    public LowSettings onLowMemorySettings = new();
-    public float scale = 0.5f;
-}
-
-[Serializable]
-public class OsEntry
-{
-    public Os os;
-    public Hardware deviceHardware = new();
-    public int threshold_BatteryLevel = 20;
-}
-
-/// <summary>Not marked [Serializable]: a field of this type is left out.</summary>
-public class Unmarked
-{
-    public int value = 1;
-}
-
-public class SettingsDoc
-{
-    public Os platform = Os.Any;
-    public OsEntry[] androidSettings = [];
-    public List<string> tags = new();
-    [SerializeField] private int secret = 3;
-    private int hidden = 4;
-    public string Property { get; set; } = "p";
-    [NonSerialized] public int skipped = 9;
-    public readonly int fixedValue = 5;
-    public Dictionary<string, int> dict = new() { ["a"] = 1 };
-    public Unmarked unmarked = new();
-    public Sides sides = Sides.Left | Sides.Right;
-    public double ratio = 1.0 / 3.0;
-    public int? maybe;
-    public string? note;
-
-    public int Secret { get => secret; set => secret = value; }
-    public int Hidden => hidden;
-}
-
 public sealed class JsonTests : IDisposable
 {
+    public enum Os { Any, Android_8_1, Android_9_0 }
+
+    [Flags]
+    public enum Sides { None = 0, Left = 1, Right = 2 }
+
+    [Serializable]
+    public class LowSettings
+    {
+        public bool lowEndDevice;
+        public bool limitAds;
+    }
+
+    [Serializable]
+    public class Hardware
+    {
+        public int threshold_SystemMemory = 2048;
+        public LowSettings onLowMemorySettings = new();
+        public float scale = 0.5f;
+    }
+
+    [Serializable]
+    public class OsEntry
+    {
+        public Os os;
+        public Hardware deviceHardware = new();
+        public int threshold_BatteryLevel = 20;
+    }
+
+    /// <summary>Not marked [Serializable]: a field of this type is left out.</summary>
+    public class Unmarked
+    {
+        public int value = 1;
+    }
+
+    public class SettingsDoc
+    {
+        public Os platform = Os.Any;
+        public OsEntry[] androidSettings = [];
+        public List<string> tags = new();
+        [SerializeField] private int secret = 3;
+        private int hidden = 4;
+        public string Property { get; set; } = "p";
+        [NonSerialized] public int skipped = 9;
+        public readonly int fixedValue = 5;
+        public Dictionary<string, int> dict = new() { ["a"] = 1 };
+        public Unmarked unmarked = new();
+        public Sides sides = Sides.Left | Sides.Right;
+        public double ratio = 1.0 / 3.0;
+        public int? maybe;
+        public string? note;
+
+        public int Secret { get => secret; set => secret = value; }
+        public int Hidden => hidden;
+    }
+
     private readonly HeadlessHost host = new();
 
     public void Dispose() => host.Dispose();

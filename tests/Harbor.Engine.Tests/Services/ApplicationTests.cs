@@ -95,6 +95,14 @@ public sealed class ApplicationTests : IDisposable
         Log.Info("not heard");
         Assert.Equal([("<color=red>low</color>", "", LogLevel.Warning)], lines);
 
+        int heard = 0;
+        Action<string, string, LogLevel> echo = (m, _, _) => { heard++; Log.Info("heard: " + m); };
+        Application.LogMessageReceived += echo;
+        Log.Info("ping");
+        Application.LogMessageReceived -= echo;
+        Assert.Equal(1, heard);
+        Assert.True(host.Log.Contains("heard: ping"));
+
         var raisedOn = new List<int>();
         Action onLow = () => raisedOn.Add(Environment.CurrentManagedThreadId);
         Application.LowMemory += onLow;

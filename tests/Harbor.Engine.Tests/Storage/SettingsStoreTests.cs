@@ -93,6 +93,31 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(4242, s.GetInt("TotalCoins"));
     }
 
+    [Fact]
+    public void Changes_a_failing_file_refused_stay_in_memory_and_save_writes_them_once_it_accepts_again()
+    {
+        using (var s = Open())
+        {
+            s.SetInt("TotalCoins", 1);
+            s.SetString("gone", "x");
+            s.SimulateReadOnly(true);
+            s.SetInt("TotalCoins", 2);
+            s.DeleteKey("gone");
+            s.SetFloat("music", 0.5f);
+            Assert.Equal(2, s.GetInt("TotalCoins"));
+            Assert.False(s.Save());
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("TotalCoins"));
+
+            s.SimulateReadOnly(false);
+            s.SetInt("PlayerLevel", 4); // written through at once; the earlier failures are still pending
+            Assert.True(s.Save());
+        }
+        using (var s = Open())
+        {
+            Assert.Equal((2, 0.5f, 4, false), (s.GetInt("TotalCoins"), s.GetFloat("music"), s.GetInt("PlayerLevel"), s.HasKey("gone")));
+        }
+    }
+
     public static TheoryData<string> Damages => new() { "random bytes", "scrambled pages" };
 
     [Theory]
