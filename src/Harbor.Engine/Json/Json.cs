@@ -101,7 +101,8 @@ public static class Json
         }
         try
         {
-            return JsonDocument.Parse(json, ParseOptions);
+            // Documents saved by editors or served over HTTP may start with a byte-order mark.
+            return JsonDocument.Parse(json.AsMemory().TrimStart('\uFEFF'), ParseOptions);
         }
         catch (JsonException e)
         {

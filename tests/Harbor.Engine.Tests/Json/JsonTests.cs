@@ -174,7 +174,7 @@ public sealed class JsonTests : IDisposable
     public void Key_value_documents_keep_member_order_and_read_values_leniently()
     {
         var values = Harbor.Engine.Json.ParseObject(
-            "{\"Play_Btn_Ad_Active\":true,\"Banner_Ad_Active\":\"false\",\"count\":\"12\",\"DeviceSettings\":{\"platform\":\"Android\"},\"ratio\":0.25,\"none\":null}");
+            "\uFEFF{\"Play_Btn_Ad_Active\":true,\"Banner_Ad_Active\":\"false\",\"count\":\"12\",\"DeviceSettings\":{\"platform\":\"Android\"},\"ratio\":0.25,\"none\":null}");
 
         Assert.NotNull(values);
         Assert.Equal(["Play_Btn_Ad_Active", "Banner_Ad_Active", "count", "DeviceSettings", "ratio", "none"], values.Keys);
