@@ -8,6 +8,8 @@ namespace Harbor.Engine;
 /// </summary>
 public sealed class Logger : IDisposable
 {
+    [ThreadStatic] private static int raising;
+
     private readonly object gate = new();
     private readonly List<LogEntry> lines = new(1024);
     private StreamWriter? file;
@@ -61,11 +63,16 @@ public sealed class Logger : IDisposable
                 if (stackTrace.Length > 0) w.WriteLine(stackTrace);
             }
         }
+        // Lines a listener writes while handling a line are kept and written, but not raised again: a listener
+        // that logs what it hears would otherwise recurse until the stack overflows.
+        if (raising > 0) return;
+        raising++;
         try { MessageLogged?.Invoke(message, stackTrace, level); }
         catch (Exception e)
         {
             lock (gate) lines.Add(new LogEntry(LogLevel.Error, "log listener failed: " + e.Message, "", realTime(), frame()));
         }
+        finally { raising--; }
     }
 
     private static string Prefix(LogLevel l) => l switch

@@ -1,7 +1,5 @@
 namespace Harbor.Engine;
 
-public enum RuntimePlatform { Desktop, Android, IPhonePlayer }
-
 /// <summary>Readings of the device the game runs on (the desktop's own, or a phone-like profile).</summary>
 public interface IDeviceProfile
 {

@@ -1,16 +1,12 @@
 namespace Harbor.Engine;
 
-/// <summary>What a web GET came back with.</summary>
-public sealed record WebResult(WebResultKind Kind, long ResponseCode, string Text, string Error)
-{
-    public bool IsSuccess => Kind == WebResultKind.Success;
-
-    public static WebResult Failure(string error) => new(WebResultKind.ConnectionError, 0, "", error);
-}
-
-public enum WebResultKind { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
-
-/// <summary>Performs GETs off the main thread. The engine's WebRequest wraps it and enforces the time-out on the host clock.</summary>
+/// <summary>
+/// Performs GETs for <see cref="WebRequest"/>. Called on the main thread: return a task at once and do the
+/// work asynchronously. The engine enforces the time-out on the host's clock and cancels
+/// <paramref name="cancel"/> when it passes or the request is aborted; a back end may also stop by itself after
+/// <paramref name="timeout"/> (<see cref="Timeout.InfiniteTimeSpan"/> when the caller set none).
+/// A task that is already complete is delivered on the next frame, so simulated networks stay deterministic.
+/// </summary>
 public interface IWebBackend
 {
     Task<WebResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel);

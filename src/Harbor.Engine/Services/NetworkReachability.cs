@@ -1,9 +1,3 @@
 namespace Harbor.Engine;
 
 public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
-/// <summary>Tells whether the device has a network (not whether the internet answers).</summary>
-public interface INetworkReachability
-{
-    NetworkReachability Reachability { get; }
-}

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Harbor.Engine;
 
-public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
-
 /// <summary>The window or device screen: size in pixels, density, orientation, safe area.</summary>
 public sealed class ScreenState(int width, int height)
 {

@@ -1,0 +1,3 @@
+namespace Harbor.Engine;
+
+public enum WebResultKind { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
