@@ -172,27 +172,28 @@ public static class WavFile
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteUInt32LittleEndian(s[40..], (uint)dataBytes);
         var d = s[44..];
+        // the same scale as reading (x / 2^(bits-1)), so a sample survives a round trip within half a step
         for (int i = 0; i < samples.Length; i++)
         {
             float v = Math.Clamp(samples[i], -1f, 1f);
             switch (format)
             {
                 case WavSampleFormat.Pcm8:
-                    d[i] = (byte)Math.Clamp((int)MathF.Round(v * 127f) + 128, 0, 255);
+                    d[i] = (byte)Math.Clamp((int)MathF.Round(v * 128f) + 128, 0, 255);
                     break;
                 case WavSampleFormat.Pcm16:
-                    BinaryPrimitives.WriteInt16LittleEndian(d[(i * 2)..], (short)Math.Clamp((int)MathF.Round(v * 32767f), short.MinValue, short.MaxValue));
+                    BinaryPrimitives.WriteInt16LittleEndian(d[(i * 2)..], (short)Math.Clamp((int)MathF.Round(v * 32768f), short.MinValue, short.MaxValue));
                     break;
                 case WavSampleFormat.Pcm24:
                 {
-                    int x = Math.Clamp((int)MathF.Round(v * 8388607f), -8388608, 8388607);
+                    int x = Math.Clamp((int)MathF.Round(v * 8388608f), -8388608, 8388607);
                     d[i * 3] = (byte)x;
                     d[i * 3 + 1] = (byte)(x >> 8);
                     d[i * 3 + 2] = (byte)(x >> 16);
                     break;
                 }
                 case WavSampleFormat.Pcm32:
-                    BinaryPrimitives.WriteInt32LittleEndian(d[(i * 4)..], (int)Math.Clamp(Math.Round(v * 2147483647.0), int.MinValue, int.MaxValue));
+                    BinaryPrimitives.WriteInt32LittleEndian(d[(i * 4)..], (int)Math.Clamp(Math.Round(v * 2147483648.0), int.MinValue, int.MaxValue));
                     break;
                 default:
                     BinaryPrimitives.WriteSingleLittleEndian(d[(i * 4)..], v);
