@@ -80,6 +80,7 @@ public sealed class Animator : Behaviour, IRegistryMember
             if (ReferenceEquals(avatar, value)) return;
             avatar = value;
             PoseVersion++;
+            stateDirty = true; // root offsets scale with the body: recompute even while held
         }
     }
 

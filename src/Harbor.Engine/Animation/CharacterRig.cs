@@ -59,7 +59,12 @@ public sealed class CharacterRig : Behaviour, IRegistryMember
     {
         get
         {
-            if (animator is null || animator.IsDestroyed) animator = IsAttached ? GameObject.GetComponentInParent<Animator>() : null;
+            if (animator is null || animator.IsDestroyed)
+            {
+                animator = IsAttached ? GameObject.GetComponentInParent<Animator>() : null;
+                // the animator measures sitting and lying poses by this rig's avatar when it has none of its own
+                if (animator is not null) animator.linkedRig = this;
+            }
             return animator;
         }
     }
@@ -267,7 +272,11 @@ public sealed class CharacterRig : Behaviour, IRegistryMember
         private Matrix4x4 first;
     }
 
-    internal override void EngineEnable() => GameObject.world?.Rendering.Rigs.Add(this);
+    internal override void EngineEnable()
+    {
+        GameObject.world?.Rendering.Rigs.Add(this);
+        _ = Animator;
+    }
 
     internal override void EngineDisable() => GameObject.world?.Rendering.Rigs.Remove(this);
 

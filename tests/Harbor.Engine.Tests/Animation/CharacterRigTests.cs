@@ -34,6 +34,13 @@ public sealed class CharacterRigTests : IDisposable
         Assert.InRange(rig.GetJointPosition(HumanBone.Hips).Y, gym.HipHeight - gym.UpperLegLength - 0.005f, gym.HipHeight - gym.UpperLegLength + 0.005f);
         Assert.Contains(rig.Parts.ToArray(), p => p.Slot == BodySlot.Top && ReferenceEquals(p.Material, gym.GetMaterial(BodySlot.Top)));
 
+        // without an avatar of its own the animator measures by the rig's
+        a.Avatar = null;
+        rig.DefaultAvatar = new Avatar("Tall", height: 1.9f);
+        host.Frame();
+        Assert.InRange(rig.GetJointPosition(HumanBone.Hips).Y, rig.DefaultAvatar.HipHeight - rig.DefaultAvatar.UpperLegLength - 0.005f,
+            rig.DefaultAvatar.HipHeight - rig.DefaultAvatar.UpperLegLength + 0.005f);
+
         // the shared suit material replaces the avatar's own for its slot
         var suit = new Material("SchoolSuit");
         rig.SetMaterial(BodySlot.Top, suit);
