@@ -42,6 +42,7 @@ public sealed partial class World : IDisposable
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Gui = new ImmediateGui(this);
+        Rendering = new RenderScene(this);
         Audio = new AudioSystem(this);
         Animation = new AnimationSystem(this);
         Services = new EngineServices(this);
@@ -66,6 +67,7 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public ImmediateGui Gui { get; }
+    public RenderScene Rendering { get; }
     public AudioSystem Audio { get; }
     public AnimationSystem Animation { get; }
     public EngineServices Services { get; }
@@ -237,6 +239,7 @@ public sealed partial class World : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        Audio.OnApplicationPause(paused);
         foreach (var b in ActiveBehaviours())
             if (b.Info.HasPause)
             {

@@ -1,0 +1,3 @@
+namespace Harbor.Engine;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

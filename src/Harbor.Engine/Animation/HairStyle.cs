@@ -1,0 +1,3 @@
+namespace Harbor.Engine;
+
+public enum HairStyle { None, Short, Long, Ponytail, Bun }

@@ -1,0 +1,28 @@
+namespace Harbor.Engine;
+
+/// <summary>
+/// The procedural body pose a character clip shows (<see cref="CharacterPoses"/>). None leaves a character in
+/// its rest pose and is the kind of plain object clips (a button pulse, a book lifting).
+/// </summary>
+public enum PoseKind
+{
+    None,
+    Idle,
+    Walk,
+    Run,
+    Sit,
+    Dance,
+    Talk,
+    Kiss,
+    Excuse,
+    Punch,
+    Death,
+    Swim,
+    /// <summary>Upright in deep water, treading.</summary>
+    Tread,
+    Kick,
+    Throw,
+    Wave,
+    Jump,
+    Fly,
+}

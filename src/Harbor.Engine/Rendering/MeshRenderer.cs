@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Harbor.Engine;
+
+/// <summary>
+/// Draws a built-in mesh with a material. <see cref="SharedMaterial"/> is the asset as assigned (shared with
+/// every renderer that uses it); <see cref="Material"/> gives this renderer its own copy the first time it is
+/// read, so changing it affects only this renderer.
+/// </summary>
+public sealed class MeshRenderer : Behaviour, IRegistryMember
+{
+    private Material? sharedMaterial;
+    private bool ownsMaterial;
+    private int registrySlot = -1;
+
+    ref int IRegistryMember.RegistrySlot => ref registrySlot;
+
+    public PrimitiveType Mesh { get; set; } = PrimitiveType.Cube;
+
+    /// <summary>The assigned material; null draws with <see cref="RenderScene.DefaultMaterial"/>.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownsMaterial = false;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: on first read the shared material is copied (named "… (Instance)") and the
+    /// copy is used from then on. Assigning sets the material used by this renderer as it is, without a copy.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial || sharedMaterial is null)
+            {
+                var source = sharedMaterial;
+                sharedMaterial = source is null ? new Material("Default (Instance)") : new Material(source) { Name = source.Name + " (Instance)" };
+                ownsMaterial = true;
+            }
+            return sharedMaterial;
+        }
+        set
+        {
+            sharedMaterial = value;
+            ownsMaterial = true;
+        }
+    }
+
+    /// <summary>True once <see cref="Material"/> made or was given this renderer's own material.</summary>
+    public bool HasOwnMaterial => ownsMaterial;
+
+    public bool CastShadows { get; set; } = true;
+
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>World-space axis-aligned bounds, for culling.</summary>
+    public void GetWorldBounds(out Vector3 min, out Vector3 max)
+        => PrimitiveMesh.WorldBounds(Mesh, Transform.LocalToWorldMatrix, out min, out max);
+
+    internal override void EngineEnable() => GameObject.world?.Rendering.Renderers.Add(this);
+
+    internal override void EngineDisable() => GameObject.world?.Rendering.Renderers.Remove(this);
+
+    internal override void OnCloned()
+    {
+        base.OnCloned();
+        registrySlot = -1;
+        // a copy starts out sharing what the original drew with; its own copy is made on its first Material read
+        ownsMaterial = false;
+    }
+}

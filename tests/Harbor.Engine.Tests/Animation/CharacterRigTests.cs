@@ -1,0 +1,50 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Engine.Tests.Animation;
+
+public sealed class CharacterRigTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameSeconds: 0.01f);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Sitting_lowers_the_hips_by_the_thigh_and_the_avatar_slot_changes_size_and_look()
+    {
+        var a = Girls.Spawn();
+        a.Transform.Position = new Vector3(5, 0, 5);
+        var rig = a.GameObject.AddComponent<CharacterRig>();
+        var body = Avatar.Default;
+        host.Frame();
+        Assert.InRange(rig.GetJointPosition(HumanBone.Hips).Y, body.HipHeight - 0.03f, body.HipHeight + 0.01f);
+
+        a.SetTrigger("Chair");
+        host.RunSeconds(0.5);
+        float hips = rig.GetJointPosition(HumanBone.Hips).Y;
+        Assert.InRange(hips, body.HipHeight - body.UpperLegLength - 0.005f, body.HipHeight - body.UpperLegLength + 0.005f);
+        Assert.InRange(rig.GetJointPosition(HumanBone.LeftLowerLeg).Y, hips - 0.03f, hips + 0.03f); // thighs level: knees at hip height
+        var parts = rig.Parts.ToArray();
+        Assert.True(parts.Length >= 15);
+        Assert.True(parts.Min(p => p.LocalToWorld.M42) > -0.05f, "a part sank through the floor");
+
+        var gym = new Avatar("Gym", height: 1.4f).SetColor(BodySlot.Top, Color.Red);
+        a.Avatar = gym;
+        host.Frame();
+        Assert.InRange(rig.GetJointPosition(HumanBone.Hips).Y, gym.HipHeight - gym.UpperLegLength - 0.005f, gym.HipHeight - gym.UpperLegLength + 0.005f);
+        Assert.Contains(rig.Parts.ToArray(), p => p.Slot == BodySlot.Top && ReferenceEquals(p.Material, gym.GetMaterial(BodySlot.Top)));
+
+        // without an avatar of its own the animator measures by the rig's
+        a.Avatar = null;
+        rig.DefaultAvatar = new Avatar("Tall", height: 1.9f);
+        host.Frame();
+        Assert.InRange(rig.GetJointPosition(HumanBone.Hips).Y, rig.DefaultAvatar.HipHeight - rig.DefaultAvatar.UpperLegLength - 0.005f,
+            rig.DefaultAvatar.HipHeight - rig.DefaultAvatar.UpperLegLength + 0.005f);
+
+        // the shared suit material replaces the avatar's own for its slot
+        var suit = new Material("SchoolSuit");
+        rig.SetMaterial(BodySlot.Top, suit);
+        Assert.All(rig.Parts.ToArray().Where(p => p.Slot == BodySlot.Top), p => Assert.Same(suit, p.Material));
+        Assert.Same(rig, host.World.Rendering.Characters[0]);
+    }
+}
