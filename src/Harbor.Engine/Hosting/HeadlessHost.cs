@@ -63,7 +63,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time (rounded up to whole frames).</summary>
     public void RunSeconds(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6);
+        // float frame times are inexact (0.01f is slightly under 0.01): allow a sliver before rounding up
+        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-3);
         RunFrames(frames);
     }
 
