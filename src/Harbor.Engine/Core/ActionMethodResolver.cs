@@ -5,14 +5,17 @@ namespace Harbor.Engine;
 
 /// <summary>
 /// Finds the method an action-list binding names, cached per (type, name, argument type): void instance methods
-/// with no parameter or one parameter, public or not, declared on the type or a base; a property name stands for
-/// its setter.
+/// with no parameter or one parameter, declared on the type or a base; a property name stands for its setter.
+/// Engine types offer their public members only (the engine's internals are no wiring targets); game types also
+/// their non-public ones, as calls by name reach them.
 /// </summary>
 internal static class ActionMethodResolver
 {
     public enum Match : byte { NoParameter, Exact, Assignable }
 
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Assembly EngineAssembly = typeof(ActionMethodResolver).Assembly;
 
     private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Arg, Match Match), MethodInfo?> Cache = new();
 
@@ -40,6 +43,7 @@ internal static class ActionMethodResolver
     private static bool Accepts(MethodInfo m, Type? argType, Match match)
     {
         if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition || m.IsStatic) return false;
+        if (!m.IsPublic && m.DeclaringType?.Assembly == EngineAssembly) return false;
         var ps = m.GetParameters();
         if (match == Match.NoParameter) return ps.Length == 0;
         if (ps.Length != 1 || ps[0].ParameterType.IsByRef) return false;

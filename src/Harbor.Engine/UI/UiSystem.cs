@@ -52,9 +52,9 @@ public sealed class UiSystem
     /// Root canvases in draw order: camera-mode canvases first (they go behind the 3D view), then overlay
     /// canvases (over it); within a mode by <see cref="Canvas.SortingOrder"/>, then by creation.
     /// </summary>
-    public IReadOnlyList<Canvas> Canvases
+    public CanvasList Canvases
     {
-        get { RefreshRoots(); return roots; }
+        get { RefreshRoots(); return new CanvasList(roots); }
     }
 
     /// <summary>The selected object (the pressed control, the focused input field), or null.</summary>
