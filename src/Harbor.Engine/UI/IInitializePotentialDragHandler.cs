@@ -1,6 +1,6 @@
 namespace Harbor.Engine;
 
-/// <summary>A press that may become a drag of this object; clear UseDragThreshold to drag from the first pixel. The UI finds the nearest object at or above the hit one that has a component with this interface.</summary>
+/// <summary>A press that may become a drag of this object; clear UseDragThreshold to drag from the first movement. Sent to the drag target: the nearest object at or above the pressed one with an <see cref="IDragHandler"/>.</summary>
 public interface IInitializePotentialDragHandler
 {
     void OnInitializePotentialDrag(PointerEventData eventData);

@@ -139,9 +139,16 @@ public sealed class InputField : Selectable
     /// <summary>What the text component shows: the text, or asterisks for a password.</summary>
     public string DisplayText => textComponent?.Value ?? MaskedText();
 
+    /// <summary>Focuses the field (selecting it, so that it gets the keyboard).</summary>
     public void ActivateInputField()
     {
         if (focused || !IsActiveAndEnabled || !IsInteractable()) return;
+        if (!selected && GameObject.world is not null)
+        {
+            // selecting it calls back into here through OnSelect
+            Select();
+            if (focused || !selected) return;
+        }
         focused = true;
         originalText = text;
         caret = text.Length;

@@ -89,6 +89,7 @@ public sealed class RectTransform : Transform
     /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
+        if (anchorMin == min && anchorMax == max) return;
         anchorMin = min;
         anchorMax = max;
         MarkDirty();

@@ -153,12 +153,10 @@ public sealed class UiSystem
     {
         canvas.Sync();
         var root = canvas.RootLayout;
-        Walk(canvas.Transform, canvas, in root, new WalkState(1f, true, false, default), into, forHitTest);
+        Walk(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), into, forHitTest);
     }
 
-    private readonly record struct WalkState(float Alpha, bool Blocks, bool HasClip, Rect Clip);
-
-    private static void Walk(Transform t, Canvas canvas, in UiLayout layout, WalkState s, List<UiDrawItem> into, bool forHitTest)
+    private static void Walk(Transform t, Canvas canvas, in UiLayout layout, UiWalkState s, List<UiDrawItem> into, bool forHitTest)
     {
         var go = t.GameObject;
         if (!go.activeInHierarchy || go.destroyed) return;
@@ -210,7 +208,7 @@ public sealed class UiSystem
         return RectTransform.Bounds(c);
     }
 
-    private static UiDrawItem MakeItem(Graphic g, Canvas canvas, in UiLayout layout, in WalkState s)
+    private static UiDrawItem MakeItem(Graphic g, Canvas canvas, in UiLayout layout, in UiWalkState s)
     {
         float sf = canvas.ScaleFactor;
         var m = layout.ToCanvas;
@@ -337,6 +335,7 @@ public sealed class UiSystem
 
         var hit = Raycast(pos);
         HoveredObject = hit;
+        pointers[0].Data.Position = pos;
         UpdateHover(hit);
 
         for (int b = 0; b < pointers.Length; b++)
@@ -350,6 +349,8 @@ public sealed class UiSystem
             d.Delta = input.PointerDelta;
             d.PointerCurrentRaycast = hit;
             d.ScrollDelta = Vector2.Zero;
+            // an overlay took the release of a press the UI had: that press ends without a click
+            if (b == 0 && upTaken) Cancel(p);
             if (down) Press(p, hit);
             if (p.Pressed) Move(p);
             if (up && p.Pressed) Release(p, hit);
@@ -410,6 +411,8 @@ public sealed class UiSystem
 
     private void Press(PointerState p, GameObject? hit)
     {
+        // a release that never arrived (the window lost the pointer) must not leave a control held down
+        Cancel(p);
         var d = p.Data;
         d.PressPosition = d.Position;
         d.Dragging = false;

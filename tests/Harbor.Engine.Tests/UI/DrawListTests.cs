@@ -75,6 +75,18 @@ public sealed class DrawListTests : UiScene
         host.ClickAt(new Vector2(640, 320));
         Assert.Equal(1, clicks);
 
+        ((RectTransform)b.Transform).LocalEulerAngles = new Vector3(0, 0, 90); // a quarter turn anticlockwise
+        Drawn();
+        row = items.Single(i => i.Graphic.Name == "Row");
+        Assert.Equal(-90f, row.Rotation, 3);
+        var bottomRight = row.MapNormalized(new Vector2(1, 0));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)b.Transform).GetScreenCorners(corners);
+        Assert.Equal(corners[3].X, bottomRight.X, 2);
+        Assert.Equal(corners[3].Y, bottomRight.Y, 2);
+        Assert.Equal(new Rect(590, 180, 100, 200), ((RectTransform)b.Transform).GetScreenRect());
+        ((RectTransform)b.Transform).LocalEulerAngles = Vector3.Zero;
+
         World.Screen.Resize(2560, 1440);
         Drawn();
         row = items.Single(i => i.Graphic.Name == "Row");

@@ -114,6 +114,19 @@ public sealed class InputFieldTests : UiScene
     }
 
     [Fact]
+    public void A_field_focused_from_code_takes_the_keyboard_and_a_disabled_one_ends_its_edit()
+    {
+        field.ActivateInputField();
+        Assert.Same(field.GameObject, World.Ui.SelectedObject);
+        Type("42");
+        Assert.Equal("42", field.Text);
+
+        field.GameObject.SetActive(false);
+        Assert.Equal(["42"], ends);
+        Assert.Null(World.Ui.SelectedObject);
+    }
+
+    [Fact]
     public void A_password_shows_asterisks_and_the_placeholder_only_while_empty()
     {
         field.ContentType = InputContentType.Password;
