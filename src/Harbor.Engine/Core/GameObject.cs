@@ -48,6 +48,9 @@ public class GameObject : EngineObject
         return go;
     }
 
+    /// <summary>A prefab root with a transform of a given kind (a UI template's root has a rect transform).</summary>
+    internal static GameObject CreatePrefab(string name, Transform transform) => new(name, null, transform, prefab: true);
+
     private GameObject(string name, Transform? parent, Transform transform, bool prefab)
     {
         Name = name;

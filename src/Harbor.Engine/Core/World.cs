@@ -113,6 +113,8 @@ public sealed partial class World : IDisposable
         {
             Time.DeltaTime = 0;
             Input.BeginFrame();
+            // overlays (the ad's close button) still take the pointer; the UI beneath gets none
+            Ui.ProcessInput();
             TickOverlays(unscaled);
             RenderHook?.Invoke(this);
             Input.EndFrame();

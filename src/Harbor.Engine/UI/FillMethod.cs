@@ -1,0 +1,4 @@
+namespace Harbor.Engine;
+
+/// <summary>How a filled image is cut. Origins: horizontal 0 left, 1 right; vertical 0 bottom, 1 top; radial 0 bottom, 1 right, 2 top, 3 left.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360 }

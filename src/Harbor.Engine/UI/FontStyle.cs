@@ -1,0 +1,3 @@
+namespace Harbor.Engine;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
