@@ -17,6 +17,7 @@ public sealed class CharacterController : Collider
     private float slopeLimit = 45f;
 
     internal float fallSpeed; // metres per second downwards gathered by SimpleMove while airborne
+    internal bool onWalkableGround; // the last move ended on ground no steeper than the slope limit
 
     /// <summary>Local offset of the capsule's centre from the object's position.</summary>
     public Vector3 Center
@@ -118,6 +119,7 @@ public sealed class CharacterController : Collider
     {
         base.OnCloned();
         fallSpeed = 0f;
+        onWalkableGround = false;
         Velocity = Vector3.Zero;
         IsGrounded = false;
         CollisionFlags = CollisionFlags.None;

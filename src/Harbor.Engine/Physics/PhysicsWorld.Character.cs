@@ -7,6 +7,7 @@ public sealed partial class PhysicsWorld
     private const int PhaseUp = 0, PhaseSide = 1, PhaseDown = 2;
 
     private int[] moveCandidates = new int[64];
+    private bool walkableTouched;
 
     /// <summary>
     /// Moves a character in three legs, as stepping controllers do: up by the step offset (and any upward part of
@@ -48,23 +49,29 @@ public sealed partial class PhysicsWorld
         float cosLimit = MathF.Cos(cc.SlopeLimit * Rot.Deg2Rad);
         var horizontal = new Vector3(motion.X, 0, motion.Z);
         float rise = MathF.Max(motion.Y, 0f);
-        float step = cc.StepOffset > 0 && cc.IsGrounded && horizontal.LengthSquared() > 1e-12f ? cc.StepOffset : 0f;
+        // stepping only from walkable ground: on a steep face it would ratchet the capsule up the face
+        float step = cc.StepOffset > 0 && cc.onWalkableGround && horizontal.LengthSquared() > 1e-12f ? cc.StepOffset : 0f;
+        walkableTouched = false;
 
         var pos = start;
-        if (step + rise > 0) pos = Slide(pos, new Vector3(0, step + rise, 0), PhaseUp, cosLimit, off0, off1, radius, count, ref flags);
+        if (step + rise > 0) pos = Slide(pos, new Vector3(0, step + rise, 0), PhaseUp, cosLimit, off0, off1, radius, count, 0f, ref flags);
         float climbed = pos.Y - start.Y;
-        pos = Slide(pos, horizontal, PhaseSide, cosLimit, off0, off1, radius, count, ref flags);
+        pos = Slide(pos, horizontal, PhaseSide, cosLimit, off0, off1, radius, count, 0f, ref flags);
         float drop = MathF.Min(step, MathF.Max(climbed, 0f)) + MathF.Max(-motion.Y, 0f);
+        // edges no higher than this (world y) above where the foot started can be stood on
+        float stepTop = start.Y + MathF.Min(off0.Y, off1.Y) - radius + cc.StepOffset;
         // when stepping, reach a little below the start so that flat ground still reads as ground
         if (step > 0) drop += contactOffset;
-        if (drop > 0) pos = Slide(pos, new Vector3(0, -drop, 0), PhaseDown, cosLimit, off0, off1, radius, count, ref flags);
+        if (drop > 0) pos = Slide(pos, new Vector3(0, -drop, 0), PhaseDown, cosLimit, off0, off1, radius, count, stepTop, ref flags);
 
         t.Position = pos;
+        cc.onWalkableGround = walkableTouched;
         Sync(cc);
         return flags;
     }
 
-    private Vector3 Slide(Vector3 pos, Vector3 delta, int phase, float cosLimit, Vector3 off0, Vector3 off1, float radius, int count, ref CollisionFlags flags)
+    private Vector3 Slide(Vector3 pos, Vector3 delta, int phase, float cosLimit, Vector3 off0, Vector3 off1, float radius, int count,
+        float stepTop, ref CollisionFlags flags)
     {
         float length = delta.Length();
         float piece = MathF.Max(radius * 0.5f, 0.005f);
@@ -92,7 +99,9 @@ public sealed partial class PhysicsWorld
                     var normal = ct.Normal;
                     var dir = normal;
                     float push = depth;
-                    if (phase == PhaseDown && normal.Y >= cosLimit && normal.Y > 1e-3f)
+                    bool ground = phase == PhaseDown && normal.Y > 1e-3f
+                        && (normal.Y >= cosLimit || (o.shape.IsBox && ct.Point.Y <= stepTop && TopFaceUp(o.shape, normal) >= cosLimit));
+                    if (ground)
                     {
                         dir = Vector3.UnitY;
                         push = depth / normal.Y;
@@ -111,6 +120,7 @@ public sealed partial class PhysicsWorld
                     float into = Vector3.Dot(remaining, dir);
                     if (into < 0) remaining -= dir * into;
                     flags |= normal.Y > 0.1f ? CollisionFlags.Below : normal.Y < -0.1f ? CollisionFlags.Above : CollisionFlags.Sides;
+                    if (ground) walkableTouched = true;
                     pushed = true;
                 }
                 if (!pushed) break;
@@ -118,5 +128,25 @@ public sealed partial class PhysicsWorld
             if (remaining.LengthSquared() < 1e-14f) break;
         }
         return pos;
+    }
+
+    /// <summary>
+    /// The most upward of the box faces that meet at the touched point: on the rim of a step the capsule touches
+    /// an edge whose contact normal leans, but it stands on the step's flat top.
+    /// </summary>
+    private static float TopFaceUp(in WorldShape box, Vector3 normal)
+    {
+        float up = -1f;
+        Face(box.AxisX, normal, ref up);
+        Face(box.AxisY, normal, ref up);
+        Face(box.AxisZ, normal, ref up);
+        return up;
+    }
+
+    private static void Face(Vector3 axis, Vector3 normal, ref float up)
+    {
+        float d = Vector3.Dot(axis, normal);
+        if (d > 0.01f) up = MathF.Max(up, axis.Y);
+        else if (d < -0.01f) up = MathF.Max(up, -axis.Y);
     }
 }

@@ -19,6 +19,8 @@ internal sealed class SpatialGrid
 
     private long[] keys = new long[256];
     private int[] heads = new int[256];
+    private long[]? spareKeys; // same size as keys: lets a clean-up rehash run without allocating
+    private int[]? spareHeads;
     private int mask = 255;
     private int cellsUsed;
 
@@ -218,7 +220,10 @@ internal sealed class SpatialGrid
         return i;
     }
 
-    /// <summary>Grows the table, dropping cells that have become empty (objects moved on).</summary>
+    /// <summary>
+    /// Drops cells that have become empty (objects moved on) and grows the table when the live cells need it.
+    /// Objects roaming into new cells make this run now and then, so at a steady size it reuses a spare table.
+    /// </summary>
     private void Rehash()
     {
         var oldKeys = keys;
@@ -226,10 +231,27 @@ internal sealed class SpatialGrid
         int live = 0;
         for (int i = 0; i < oldKeys.Length; i++)
             if (oldKeys[i] != EmptyKey && oldHeads[i] >= 0) live++;
-        int capacity = 256;
+        int capacity = oldKeys.Length;
         while (capacity < live * 4) capacity *= 2;
-        keys = new long[capacity];
-        heads = new int[capacity];
+        if (capacity == oldKeys.Length)
+        {
+            if (spareKeys is null || spareKeys.Length != capacity)
+            {
+                spareKeys = new long[capacity];
+                spareHeads = new int[capacity];
+            }
+            keys = spareKeys;
+            heads = spareHeads!;
+            spareKeys = oldKeys;
+            spareHeads = oldHeads;
+        }
+        else
+        {
+            keys = new long[capacity];
+            heads = new int[capacity];
+            spareKeys = null;
+            spareHeads = null;
+        }
         Array.Fill(keys, EmptyKey);
         mask = capacity - 1;
         cellsUsed = 0;
