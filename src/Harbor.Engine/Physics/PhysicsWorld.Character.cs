@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
 
     private int[] moveCandidates = new int[64];
     private bool walkableTouched;
+    private int moveSyncFrame = -1, moveSyncStep = -1;
 
     /// <summary>
     /// Moves a character in three legs, as stepping controllers do: up by the step offset (and any upward part of
@@ -19,7 +20,16 @@ public sealed partial class PhysicsWorld
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
         if (!IsFinite(motion)) return CollisionFlags.None;
-        SyncTransforms();
+        // One full sync per frame and step lets the first move see everything scripts moved before it; later
+        // moves in the same frame refresh only what they may touch (as engines that sync lazily do).
+        int frame = world.Time.FrameCount;
+        if (frame != moveSyncFrame || stepStamp != moveSyncStep)
+        {
+            SyncTransforms();
+            moveSyncFrame = frame;
+            moveSyncStep = stepStamp;
+        }
+        else Sync(cc);
         var t = cc.Transform;
         var start = t.Position;
         if (!cc.inGrid)
@@ -40,7 +50,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var o = slots[candidates[i]]!;
-            if (ReferenceEquals(o, cc) || !o.inGrid || o.IsTrigger || SameOwner(cc, o) || !AabbOverlap(o, min, max)) continue;
+            if (ReferenceEquals(o, cc) || o.IsTrigger) continue;
+            Sync(o);
+            if (!o.inGrid || SameOwner(cc, o) || !AabbOverlap(o, min, max)) continue;
             if (count == moveCandidates.Length) Array.Resize(ref moveCandidates, count * 2);
             moveCandidates[count++] = candidates[i];
         }

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
         if (++stepStamp == int.MaxValue) RestartStamps();
         Integrate(dt);
         SyncTransforms();
+        SweepFastBodies();
         Resolve();
         SyncTransforms();
         UpdatePairs();
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             if (t.Version != b.writtenVersion) b.WakeUp(); // a script moved it
+            b.stepDisplacement = Vector3.Zero;
             if (b.sleeping)
             {
                 b.stepVelocity = Vector3.Zero;
@@ -64,7 +66,11 @@ public sealed partial class PhysicsWorld
             if (b.hasTargetPosition || b.hasTargetRotation) ApplyTargets(b, t);
             else
             {
-                if (v != Vector3.Zero) t.Position += v * dt;
+                if (v != Vector3.Zero)
+                {
+                    t.Position += v * dt;
+                    b.stepDisplacement = v * dt;
+                }
                 float angle = w.Length() * dt;
                 if (angle > 1e-9f)
                     t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.Rotation);
@@ -106,6 +112,48 @@ public sealed partial class PhysicsWorld
         delta = b.Constrain(delta);
         if (delta.LengthSquared() < 1e-14f) return;
         b.Transform.Position += delta;
+    }
+
+    // ------------------------------------------------------------------ fast bodies
+
+    /// <summary>
+    /// A body that moved further in this step than its collider is thick could have jumped over a thin wall.
+    /// Follow its centre's path: when the path crosses a solid, pull the body back to where the centre meets it,
+    /// so the push-out that follows sends it back the way it came.
+    /// </summary>
+    private void SweepFastBodies()
+    {
+        for (int s = 0; s < slotHigh; s++)
+        {
+            var c = slots[s];
+            if (c is null || c.IsTrigger || !c.inGrid) continue;
+            if (c.body is not { IsKinematic: false, sleeping: false } b) continue;
+            var travel = b.stepDisplacement;
+            float distance = travel.Length();
+            if (distance < 1e-6f) continue;
+            float thickness = c.shape.IsBox ? MathF.Min(c.shape.Half.X, MathF.Min(c.shape.Half.Y, c.shape.Half.Z)) : c.shape.Radius;
+            if (distance <= thickness) continue;
+
+            var dir = travel / distance;
+            var from = c.shape.Center - travel;
+            var to = c.shape.Center;
+            int n = Gather(Vector3.Min(from, to), Vector3.Max(from, to), ref candidates);
+            var inv = Inverse(dir);
+            float nearest = distance;
+            for (int i = 0; i < n; i++)
+            {
+                var o = slots[candidates[i]]!;
+                if (ReferenceEquals(o, c) || o.IsTrigger || !o.inGrid || SameOwner(c, o)) continue;
+                if (o.body is { IsKinematic: false, sleeping: false }) continue; // bodies meet each other in the push-out
+                if (!ShapeMath.RayHitsAabb(from, inv, o.aabbMin, o.aabbMax, nearest)) continue;
+                if (ShapeMath.Raycast(o.shape, from, dir, nearest, out float d, out _)) nearest = d;
+            }
+            if (nearest >= distance) continue;
+            var back = dir * (nearest - distance);
+            MoveBy(b, back);
+            b.stepDisplacement += back;
+            Sync(c);
+        }
     }
 
     // ------------------------------------------------------------------ push-out

@@ -33,6 +33,7 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion targetRotation = Quaternion.Identity;
     internal int writtenVersion = int.MinValue; // transform version after the step's own writes; anything else moved it
     internal Vector3 stepVelocity;              // velocity after integration, before contacts changed it
+    internal Vector3 stepDisplacement;          // world units the integration moved it this step
 
     public Vector3 Velocity
     {

@@ -38,6 +38,22 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["hit crate"], floorHears.Events); // the side switched off hears nothing
     }
 
+    [Theory]
+    [InlineData(40f, 0.1f)]   // a kicked ball covers 0.8 m per step, eight times its radius
+    [InlineData(200f, 0.02f)]
+    public void A_fast_ball_does_not_jump_over_a_thin_wall(float speed, float thickness)
+    {
+        Box("wall", new Vector3(5, 0, 0), new Vector3(thickness, 4, 4));
+        var ball = Sphere("ball", Vector3.Zero, 0.1f);
+        var rb = Body(ball, gravity: false);
+        var hears = Listen(ball);
+        rb.Velocity = new Vector3(speed, 0, 0);
+        host.RunFrames(20);
+        Assert.True(ball.Transform.Position.X < 5 - thickness / 2, $"ball at {ball.Transform.Position}");
+        Assert.True(rb.Velocity.X <= 0);
+        Assert.Equal("hit wall", hears.Events[0]);
+    }
+
     [Fact]
     public void Two_bodies_that_overlap_move_apart_half_each()
     {

@@ -131,6 +131,26 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_a_zone_work_on_their_own()
+    {
+        var prefab = GameObject.CreatePrefab("zone");
+        prefab.AddComponent<BoxCollider>().IsTrigger = true;
+        prefab.AddComponent<Listener>();
+        var live = EngineObject.Instantiate(prefab, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copy = EngineObject.Instantiate(live, new Vector3(20, 0, 0), Quaternion.Identity);
+        var mover = Sphere("mover", new Vector3(20, 0, 0), 0.25f);
+        host.Frame();
+        Assert.Equal(["enter mover"], copy.GetComponent<Listener>()!.Events);
+        Assert.Empty(live.GetComponent<Listener>()!.Events);
+        Assert.Empty(prefab.GetComponent<Listener>()!.Events);
+        mover.Transform.Position = new Vector3(10, 0, 0);
+        host.Frame();
+        Assert.Equal(["enter mover"], live.GetComponent<Listener>()!.Events);
+        Assert.Equal(["enter mover", "exit mover"], copy.GetComponent<Listener>()!.Events);
+        Assert.Equal(3, host.World.Physics.ColliderCount);
+    }
+
+    [Fact]
     public void A_car_body_hears_its_child_colliders_and_stops_dead_when_made_kinematic_in_the_zone()
     {
         var car = new GameObject("car") { Tag = "Car" };
