@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
             var o = slots[candidates[i]]!;
             if (ReferenceEquals(o, cc) || o.IsTrigger) continue;
             Sync(o);
-            if (!o.inGrid || SameOwner(cc, o) || !AabbOverlap(o, min, max)) continue;
+            if (!o.inGrid || Ignored(cc, o) || !AabbOverlap(o, min, max)) continue;
             if (count == moveCandidates.Length) Array.Resize(ref moveCandidates, count * 2);
             moveCandidates[count++] = candidates[i];
         }

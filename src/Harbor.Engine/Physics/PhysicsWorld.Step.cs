@@ -63,18 +63,17 @@ public sealed partial class PhysicsWorld
             b.SetStepVelocity(v, w);
             b.stepVelocity = v;
 
-            if (b.hasTargetPosition || b.hasTargetRotation) ApplyTargets(b, t);
-            else
+            // a pending MovePosition / MoveRotation takes the place of this step's motion on its own part
+            bool placed = b.hasTargetPosition, turned = b.hasTargetRotation;
+            ApplyTargets(b, t);
+            if (!placed && v != Vector3.Zero)
             {
-                if (v != Vector3.Zero)
-                {
-                    t.Position += v * dt;
-                    b.stepDisplacement = v * dt;
-                }
-                float angle = w.Length() * dt;
-                if (angle > 1e-9f)
-                    t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.Rotation);
+                t.Position += v * dt;
+                b.stepDisplacement = v * dt;
             }
+            float angle = w.Length() * dt;
+            if (!turned && angle > 1e-9f)
+                t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.Rotation);
         }
     }
 
@@ -143,7 +142,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < n; i++)
             {
                 var o = slots[candidates[i]]!;
-                if (ReferenceEquals(o, c) || o.IsTrigger || !o.inGrid || SameOwner(c, o)) continue;
+                if (ReferenceEquals(o, c) || o.IsTrigger || !o.inGrid || Ignored(c, o)) continue;
                 if (o.body is { IsKinematic: false, sleeping: false }) continue; // bodies meet each other in the push-out
                 if (!ShapeMath.RayHitsAabb(from, inv, o.aabbMin, o.aabbMax, nearest)) continue;
                 if (ShapeMath.Raycast(o.shape, from, dir, nearest, out float d, out _)) nearest = d;
@@ -190,7 +189,7 @@ public sealed partial class PhysicsWorld
                 for (int i = 0; i < n; i++)
                 {
                     var o = slots[candidates[i]]!;
-                    if (ReferenceEquals(o, m) || o.IsTrigger || SameOwner(m, o)) continue;
+                    if (ReferenceEquals(o, m) || o.IsTrigger || Ignored(m, o)) continue;
                     var ob = o.body is { IsKinematic: false } dyn ? dyn : null;
                     bool otherAwake = ob is { sleeping: false };
                     if (mb is null)

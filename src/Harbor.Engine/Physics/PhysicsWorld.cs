@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
     private int[] resolveList = new int[64];
     private int stepStamp;
 
+    private readonly uint[] layerMatrix = CreateLayerMatrix();
     private Vector3 gravity = new(0, -9.81f, 0);
     private float contactOffset = 0.01f;
     private int solverIterations = 4;
@@ -257,15 +258,53 @@ public sealed partial class PhysicsWorld
         && a.aabbMin.Y <= max.Y && min.Y <= a.aabbMax.Y
         && a.aabbMin.Z <= max.Z && min.Z <= a.aabbMax.Z;
 
-    /// <summary>Colliders of one object, of one rigid body or of one character never meet each other.</summary>
-    private static bool SameOwner(Collider a, Collider b)
-        => ReferenceEquals(a.GameObject, b.GameObject) || (a.compoundId != 0 && a.compoundId == b.compoundId);
-
-    private static PairKind Classify(Collider a, Collider b)
+    /// <summary>
+    /// Colliders of one object, of one rigid body or of one character never meet each other, nor do colliders on
+    /// layers whose meeting is switched off.
+    /// </summary>
+    private bool Ignored(Collider a, Collider b)
     {
-        if (SameOwner(a, b)) return PairKind.None;
+        if (ReferenceEquals(a.GameObject, b.GameObject) || (a.compoundId != 0 && a.compoundId == b.compoundId)) return true;
+        return (layerMatrix[a.GameObject.Layer & 31] & (1u << (b.GameObject.Layer & 31))) == 0;
+    }
+
+    /// <summary>
+    /// Stops (or restarts) colliders on layer <paramref name="a"/> from meeting those on layer <paramref name="b"/>:
+    /// no triggers, no contacts, no blocking. Layers are 0 to 31; an object's layer is read as its collider is
+    /// tested, so moving an object to another layer takes effect when it next moves or the matrix next changes.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31) throw new ArgumentOutOfRangeException(nameof(a), a, "layers are 0 to 31");
+        if ((uint)b > 31) throw new ArgumentOutOfRangeException(nameof(b), b, "layers are 0 to 31");
+        if (ignore)
+        {
+            layerMatrix[a] &= ~(1u << b);
+            layerMatrix[b] &= ~(1u << a);
+        }
+        else
+        {
+            layerMatrix[a] |= 1u << b;
+            layerMatrix[b] |= 1u << a;
+        }
+        forceAllPairs = true;
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+        => (uint)a <= 31 && (uint)b <= 31 && (layerMatrix[a] & (1u << b)) == 0;
+
+    private PairKind Classify(Collider a, Collider b)
+    {
+        if (Ignored(a, b)) return PairKind.None;
         if (a.IsTrigger || b.IsTrigger) return PairKind.Trigger;
         return a.IsContactActor || b.IsContactActor ? PairKind.Contact : PairKind.None;
+    }
+
+    private static uint[] CreateLayerMatrix()
+    {
+        var m = new uint[32];
+        Array.Fill(m, uint.MaxValue);
+        return m;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -131,6 +131,32 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_volume_meets_the_static_scenery_it_overlaps_until_their_layers_are_kept_apart()
+    {
+        const int Scenery = 8, Zones = 9;
+        var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        floor.GameObject.Layer = Scenery;
+        var volume = Box("volume", new Vector3(0, 1, 0), new Vector3(3, 2.5f, 3), trigger: true);
+        volume.GameObject.Layer = Zones;
+        var hears = Listen(volume);
+        host.Frame();
+        Assert.Equal(["enter floor"], hears.Events);
+
+        Harbor.Engine.Physics.IgnoreLayerCollision(Scenery, Zones);
+        Assert.True(Harbor.Engine.Physics.GetIgnoreLayerCollision(Zones, Scenery));
+        var walker = new GameObject("walker").AddComponent<CharacterController>();
+        walker.Center = Vector3.UnitY;
+        walker.Transform.Position = new Vector3(-5, 0, 0);
+        for (int i = 0; i < 60; i++)
+        {
+            walker.SimpleMove(new Vector3(10, 0, 0));
+            host.Frame();
+        }
+        Assert.Equal(["enter floor", "exit floor", "enter walker", "exit walker"], hears.Events);
+        Assert.Equal(0f, walker.Transform.Position.Y, 3); // the walker still stands on the floor
+    }
+
+    [Fact]
     public void Copies_of_a_zone_work_on_their_own()
     {
         var prefab = GameObject.CreatePrefab("zone");
