@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Harbor.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private RaycastHit[] hitBuffer = new RaycastHit[16];
+    private Collider[] overlapBuffer = new Collider[16];
+    private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+    /// <summary>
+    /// The nearest collider the ray meets within <paramref name="maxDistance"/>. Colliders the ray starts inside
+    /// are not hit. Triggers are skipped unless <paramref name="includeTriggers"/>; only objects whose layer bit
+    /// is set in <paramref name="layerMask"/> count.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        hit = default;
+        var dir = direction.NormalizedOrZero();
+        if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return false;
+        int n = RayCandidates(origin, dir, maxDistance);
+        var inv = Inverse(dir);
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < n; i++)
+        {
+            var c = slots[candidates[i]]!;
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
+            if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
+            if (found && d >= best) continue;
+            found = true;
+            best = d;
+            hit = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+        }
+        return found;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+        => Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Every collider the ray meets within <paramref name="maxDistance"/>, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        int n = CollectRayHits(ray, maxDistance, layerMask, includeTriggers);
+        var result = new RaycastHit[n];
+        Array.Copy(hitBuffer, result, n);
+        Array.Clear(hitBuffer, 0, n);
+        return result;
+    }
+
+    /// <summary>As <see cref="RaycastAll"/> into <paramref name="results"/> (nearest first); returns how many were written.</summary>
+    public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int found = CollectRayHits(ray, maxDistance, layerMask, includeTriggers);
+        int n = Math.Min(found, results.Length);
+        Array.Copy(hitBuffer, results, n);
+        Array.Clear(hitBuffer, 0, found);
+        return n;
+    }
+
+    private int CollectRayHits(Ray ray, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        var origin = ray.Origin;
+        var dir = ray.Direction;
+        if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return 0;
+        int n = RayCandidates(origin, dir, maxDistance);
+        var inv = Inverse(dir);
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = slots[candidates[i]]!;
+            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, maxDistance)) continue;
+            if (!ShapeMath.Raycast(c.shape, origin, dir, maxDistance, out float d, out var normal)) continue;
+            if (count == hitBuffer.Length) Array.Resize(ref hitBuffer, count * 2);
+            hitBuffer[count++] = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+        }
+        Array.Sort(hitBuffer, 0, count, ByDistance);
+        return count;
+    }
+
+    /// <summary>The colliders that overlap the sphere (touching does not count).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        int n = CollectOverlaps(center, radius, layerMask, includeTriggers);
+        var result = new Collider[n];
+        Array.Copy(overlapBuffer, result, n);
+        Array.Clear(overlapBuffer, 0, n);
+        return result;
+    }
+
+    /// <summary>As <see cref="OverlapSphere"/> into <paramref name="results"/>; returns how many were written.</summary>
+    public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int found = CollectOverlaps(center, radius, layerMask, includeTriggers);
+        int n = Math.Min(found, results.Length);
+        Array.Copy(overlapBuffer, results, n);
+        Array.Clear(overlapBuffer, 0, found);
+        return n;
+    }
+
+    /// <summary>True when any collider overlaps the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers, bool includeTriggers = false)
+    {
+        int n = CollectOverlaps(center, radius, layerMask, includeTriggers);
+        Array.Clear(overlapBuffer, 0, n);
+        return n > 0;
+    }
+
+    private int CollectOverlaps(Vector3 center, float radius, int layerMask, bool includeTriggers)
+    {
+        radius = MathF.Max(0f, radius);
+        if (!IsFinite(center) || !float.IsFinite(radius)) return 0;
+        SyncTransforms();
+        var sphere = WorldShape.Sphere(center, radius);
+        var min = center - new Vector3(radius);
+        var max = center + new Vector3(radius);
+        int n = Gather(min, max, ref candidates);
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = slots[candidates[i]]!;
+            if (!c.inGrid || !Accepts(c, layerMask, includeTriggers) || !AabbOverlap(c, min, max)) continue;
+            ShapeMath.Contact(c.shape, sphere, out var ct);
+            if (ct.Separation >= 0) continue;
+            if (count == overlapBuffer.Length) Array.Resize(ref overlapBuffer, count * 2);
+            overlapBuffer[count++] = c;
+        }
+        return count;
+    }
+
+    private int RayCandidates(Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        SyncTransforms();
+        if (float.IsFinite(maxDistance))
+        {
+            var end = origin + dir * maxDistance;
+            return Gather(Vector3.Min(origin, end), Vector3.Max(origin, end), ref candidates);
+        }
+        int count = 0;
+        for (int s = 0; s < slotHigh; s++)
+        {
+            var c = slots[s];
+            if (c is null || !c.inGrid) continue;
+            if (count == candidates.Length) Array.Resize(ref candidates, count * 2);
+            candidates[count++] = s;
+        }
+        return count;
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers)
+        => c.inGrid && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << (c.GameObject.Layer & 31))) != 0;
+
+    /// <summary>Reciprocal direction for slab tests; zero components become huge instead of infinite.</summary>
+    private static Vector3 Inverse(Vector3 d)
+        => new(1f / (MathF.Abs(d.X) < 1e-20f ? 1e-20f : d.X), 1f / (MathF.Abs(d.Y) < 1e-20f ? 1e-20f : d.Y), 1f / (MathF.Abs(d.Z) < 1e-20f ? 1e-20f : d.Z));
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+
+namespace Harbor.Engine;
+
+/// <summary>
+/// Broad phase: a sparse uniform grid (spatial hash). Items (collider slots) are filed in every cell their bounds
+/// touch; items that would cover more than <see cref="MaxCellsPerItem"/> cells (floors, terrain) go to a short
+/// list that every query returns. Cells live in an open-addressed table keyed by packed cell coordinates; the
+/// entries of a cell form a linked list in pooled node arrays, so steady-state updates allocate nothing.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    public const int MaxCellsPerItem = 64;
+    private const long EmptyKey = -1;
+    private const int CoordBias = 1 << 20; // cell coordinates are kept in [-2^20, 2^20) on each axis
+
+    private float cellSize;
+    private float inverse;
+
+    private long[] keys = new long[256];
+    private int[] heads = new int[256];
+    private long[]? spareKeys; // same size as keys: lets a clean-up rehash run without allocating
+    private int[]? spareHeads;
+    private int mask = 255;
+    private int cellsUsed;
+
+    private int[] nodeItem = new int[512];
+    private int[] nodeNext = new int[512];
+    private int nodeHigh;
+    private int nodeFree = -1;
+
+    private int[] large = new int[16];
+    private int largeCount;
+    private int[] largeIndex = new int[128];
+
+    private int[] stamps = new int[128];
+    private int stamp;
+
+    public SpatialGrid(float cellSize)
+    {
+        Array.Fill(keys, EmptyKey);
+        SetCellSize(cellSize);
+    }
+
+    public float CellSize => cellSize;
+
+    /// <summary>Changes the cell size and forgets every item; the caller files them again.</summary>
+    public void Reset(float newCellSize)
+    {
+        Array.Fill(keys, EmptyKey);
+        cellsUsed = 0;
+        nodeHigh = 0;
+        nodeFree = -1;
+        largeCount = 0;
+        SetCellSize(newCellSize);
+    }
+
+    private void SetCellSize(float size)
+    {
+        cellSize = size;
+        inverse = 1f / size;
+    }
+
+    public void EnsureItemCapacity(int items)
+    {
+        if (items > stamps.Length)
+        {
+            int n = Math.Max(items, stamps.Length * 2);
+            Array.Resize(ref stamps, n);
+            Array.Resize(ref largeIndex, n);
+        }
+    }
+
+    public CellRange RangeOf(Vector3 min, Vector3 max)
+        => new(Cell(min.X), Cell(min.Y), Cell(min.Z), Cell(max.X), Cell(max.Y), Cell(max.Z));
+
+    private int Cell(float v)
+    {
+        float c = MathF.Floor(v * inverse);
+        if (c < -CoordBias) return -CoordBias;
+        if (c > CoordBias - 1) return CoordBias - 1;
+        return (int)c;
+    }
+
+    private static long Key(int x, int y, int z)
+        => ((long)(x + CoordBias) << 42) | ((long)(y + CoordBias) << 21) | (long)(z + CoordBias);
+
+    private int Home(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 40) & mask;
+
+    /// <summary>Files the item; true when it went to the list of large items instead of cells.</summary>
+    public bool Insert(int item, CellRange r)
+    {
+        if (r.Count > MaxCellsPerItem)
+        {
+            if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
+            largeIndex[item] = largeCount;
+            large[largeCount++] = item;
+            return true;
+        }
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    int slot = FindOrAddCell(Key(x, y, z));
+                    int node = NewNode();
+                    nodeItem[node] = item;
+                    nodeNext[node] = heads[slot];
+                    heads[slot] = node;
+                }
+        return false;
+    }
+
+    public void Remove(int item, CellRange r, bool isLarge)
+    {
+        if (isLarge)
+        {
+            int i = largeIndex[item];
+            int last = large[--largeCount];
+            large[i] = last;
+            largeIndex[last] = i;
+            return;
+        }
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    int slot = FindCell(Key(x, y, z));
+                    if (slot < 0) continue;
+                    int prev = -1;
+                    for (int n = heads[slot]; n >= 0; prev = n, n = nodeNext[n])
+                    {
+                        if (nodeItem[n] != item) continue;
+                        if (prev < 0) heads[slot] = nodeNext[n];
+                        else nodeNext[prev] = nodeNext[n];
+                        nodeNext[n] = nodeFree;
+                        nodeFree = n;
+                        break;
+                    }
+                }
+    }
+
+    /// <summary>Writes each item filed in the range (and every large item) once into <paramref name="buffer"/>.</summary>
+    public int Query(CellRange r, ref int[] buffer)
+    {
+        int count = 0;
+        int s = NextStamp();
+        for (int i = 0; i < largeCount; i++) Push(large[i], s, ref buffer, ref count);
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+                for (int z = r.Z0; z <= r.Z1; z++)
+                {
+                    int slot = FindCell(Key(x, y, z));
+                    if (slot < 0) continue;
+                    for (int n = heads[slot]; n >= 0; n = nodeNext[n]) Push(nodeItem[n], s, ref buffer, ref count);
+                }
+        return count;
+    }
+
+    private int NextStamp()
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(stamps);
+            stamp = 1;
+        }
+        return stamp;
+    }
+
+    private void Push(int item, int s, ref int[] buffer, ref int count)
+    {
+        if (stamps[item] == s) return;
+        stamps[item] = s;
+        if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[count++] = item;
+    }
+
+    private int NewNode()
+    {
+        if (nodeFree >= 0)
+        {
+            int n = nodeFree;
+            nodeFree = nodeNext[n];
+            return n;
+        }
+        if (nodeHigh == nodeItem.Length)
+        {
+            Array.Resize(ref nodeItem, nodeItem.Length * 2);
+            Array.Resize(ref nodeNext, nodeNext.Length * 2);
+        }
+        return nodeHigh++;
+    }
+
+    private int FindCell(long key)
+    {
+        for (int i = Home(key); ; i = (i + 1) & mask)
+        {
+            long k = keys[i];
+            if (k == key) return i;
+            if (k == EmptyKey) return -1;
+        }
+    }
+
+    private int FindOrAddCell(long key)
+    {
+        int i = Home(key);
+        for (; ; i = (i + 1) & mask)
+        {
+            long k = keys[i];
+            if (k == key) return i;
+            if (k == EmptyKey) break;
+        }
+        if ((cellsUsed + 1) * 2 > keys.Length)
+        {
+            Rehash();
+            return FindOrAddCell(key);
+        }
+        keys[i] = key;
+        heads[i] = -1;
+        cellsUsed++;
+        return i;
+    }
+
+    /// <summary>
+    /// Drops cells that have become empty (objects moved on) and grows the table when the live cells need it.
+    /// Objects roaming into new cells make this run now and then, so at a steady size it reuses a spare table.
+    /// </summary>
+    private void Rehash()
+    {
+        var oldKeys = keys;
+        var oldHeads = heads;
+        int live = 0;
+        for (int i = 0; i < oldKeys.Length; i++)
+            if (oldKeys[i] != EmptyKey && oldHeads[i] >= 0) live++;
+        int capacity = oldKeys.Length;
+        while (capacity < live * 4) capacity *= 2;
+        if (capacity == oldKeys.Length)
+        {
+            if (spareKeys is null || spareKeys.Length != capacity)
+            {
+                spareKeys = new long[capacity];
+                spareHeads = new int[capacity];
+            }
+            keys = spareKeys;
+            heads = spareHeads!;
+            spareKeys = oldKeys;
+            spareHeads = oldHeads;
+        }
+        else
+        {
+            keys = new long[capacity];
+            heads = new int[capacity];
+            spareKeys = null;
+            spareHeads = null;
+        }
+        Array.Fill(keys, EmptyKey);
+        mask = capacity - 1;
+        cellsUsed = 0;
+        for (int i = 0; i < oldKeys.Length; i++)
+        {
+            if (oldKeys[i] == EmptyKey || oldHeads[i] < 0) continue;
+            int j = Home(oldKeys[i]);
+            while (keys[j] != EmptyKey) j = (j + 1) & mask;
+            keys[j] = oldKeys[i];
+            heads[j] = oldHeads[i];
+            cellsUsed++;
+        }
+    }
+}
