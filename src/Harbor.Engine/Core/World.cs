@@ -23,6 +23,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> batchPending = new(64);
     private readonly List<EngineObject> pendingDestroys = new(16);
     private readonly List<(EngineObject Obj, double Due)> timedDestroys = new();
+    private IOverlay[] overlayScratch = new IOverlay[8];
     private int batchDepth;
     private double fixedAccumulator;
     private bool disposed;
@@ -77,6 +78,12 @@ public sealed partial class World : IDisposable
     /// <summary>Drawn and ticked above the game every frame, also while <see cref="Held"/>.</summary>
     public List<IOverlay> Overlays { get; } = new();
 
+    /// <summary>
+    /// True for this frame when an overlay took the pointer press or release, or a modal overlay is up:
+    /// the UI must then ignore the pointer.
+    /// </summary>
+    public bool PointerTakenByOverlay { get; private set; }
+
     /// <summary>Called by the frame loop where drawing belongs; the desktop host renders here.</summary>
     public Action<World>? RenderHook { get; set; }
 
@@ -111,6 +118,7 @@ public sealed partial class World : IDisposable
         {
             Time.DeltaTime = 0;
             Input.BeginFrame();
+            RouteOverlayPointer();
             TickOverlays(unscaled);
             RenderHook?.Invoke(this);
             Input.EndFrame();
@@ -120,6 +128,7 @@ public sealed partial class World : IDisposable
         Time.DeltaTime = unscaled * Time.TimeScale;
         Time.GameTime += Time.DeltaTime;
         Input.BeginFrame();
+        RouteOverlayPointer();
 
         Scenes.ActivatePending();
         RunPendingStarts();
@@ -163,6 +172,48 @@ public sealed partial class World : IDisposable
         Physics.Step(Time.FixedDeltaTime);
         Routines.Tick(Routine.WaitKind.FixedStep);
         Time.InFixedStep = false;
+    }
+
+    // Overlays are asked top-most first (highest Order); the first that takes the press or release, or is modal,
+    // ends the search. Runs in held frames too, so a full-screen ad's close button works while the game is held.
+    private void RouteOverlayPointer()
+    {
+        PointerTakenByOverlay = false;
+        int n = Overlays.Count;
+        if (n == 0) return;
+        bool pressed = Input.GetMouseButtonDown(0);
+        bool released = Input.GetMouseButtonUp(0);
+        if (overlayScratch.Length < n) overlayScratch = new IOverlay[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            var o = Overlays[i];
+            int j = i - 1;
+            while (j >= 0 && overlayScratch[j].Order < o.Order)
+            {
+                overlayScratch[j + 1] = overlayScratch[j];
+                j--;
+            }
+            overlayScratch[j + 1] = o;
+        }
+        var position = Input.PointerPosition;
+        for (int i = 0; i < n; i++)
+        {
+            var o = overlayScratch[i];
+            bool taken = false;
+            try
+            {
+                if (pressed) taken |= o.HandlePointer(position, true);
+                if (released) taken |= o.HandlePointer(position, false);
+                taken |= o.IsModal;
+            }
+            catch (Exception e) { Log.Exception(e); }
+            if (taken)
+            {
+                PointerTakenByOverlay = true;
+                break;
+            }
+        }
+        Array.Clear(overlayScratch, 0, n);
     }
 
     private void TickOverlays(float realDelta)
