@@ -13,27 +13,19 @@ namespace Harbor.Platform.Remote;
 /// start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
 /// refused as throttled. Task completions happen on the main thread; time is the world's real clock.
 /// </summary>
-public sealed class RemoteConfig : IPumpClient
+public sealed class RemoteConfig
 {
     public const string FileName = "remote_config.json";
     public const int ThrottleLimit = 5;
     public const int MaxDocumentBytes = 1024 * 1024;
     public static readonly TimeSpan ThrottleWindow = TimeSpan.FromHours(1);
-    private const double BundledLatencySeconds = 0.25;
-
-    private sealed class FileRead
-    {
-        public required Task<string> Task;
-        public required double Deadline;
-        public required string Path;
-        public required TaskCompletionSource Completion;
-    }
+    // Local sources answer after a short, fixed delay, as a nearby server would.
+    private const double BundledLatencySeconds = 0.25, LocalLatencySeconds = 0.1;
 
     private readonly PlatformServices platform;
     private readonly WebGet web;
     private readonly string? statePath;
     private readonly List<double> fetchTimes = new();
-    private readonly List<FileRead> fileReads = new();
     private OrderedDictionary<string, ConfigValue> active = new(StringComparer.Ordinal);
     private Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private OrderedDictionary<string, string>? fetched;
@@ -51,7 +43,6 @@ public sealed class RemoteConfig : IPumpClient
         statePath = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
         SourceUrl = platform.Options.RemoteConfigUrl;
         BundledDocument = platform.Options.BundledRemoteConfig ?? ReadBundledDefault();
-        platform.Pump.AddClient(this);
         Restore();
     }
 
@@ -173,8 +164,15 @@ public sealed class RemoteConfig : IPumpClient
                 platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, $"'{path}' is not a regular file"));
                 return;
             }
-            var read = Task.Run(() => ReadCapped(path));
-            fileReads.Add(new FileRead { Task = read, Deadline = now + timeout, Path = path, Completion = done });
+            // A regular local file answers at once; reading it here keeps the outcome on the world's clock.
+            string text;
+            try { text = ReadCapped(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, $"'{path}' could not be read: {e.Message}"));
+                return;
+            }
+            platform.Pump.After(LocalLatencySeconds, () => Received(done, text, path));
             return;
         }
         platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, $"'{url}' is not an http, https or file URL"));
@@ -207,25 +205,6 @@ public sealed class RemoteConfig : IPumpClient
         while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
         if (total > MaxDocumentBytes) throw new IOException($"the document is larger than {MaxDocumentBytes} bytes");
         return new UTF8Encoding(false).GetString(buffer, 0, total);
-    }
-
-    public void PumpTick(double now)
-    {
-        for (int i = 0; i < fileReads.Count; i++)
-        {
-            var r = fileReads[i];
-            if (r.Task.IsCompleted)
-            {
-                fileReads.RemoveAt(i--);
-                if (r.Task.IsCompletedSuccessfully) Received(r.Completion, r.Task.Result, r.Path);
-                else Fail(r.Completion, FetchFailureReason.Error, $"'{r.Path}' could not be read: {r.Task.Exception?.InnerException?.Message}");
-            }
-            else if (now >= r.Deadline)
-            {
-                fileReads.RemoveAt(i--);
-                Fail(r.Completion, FetchFailureReason.Error, $"'{r.Path}' did not answer within the fetch time-out");
-            }
-        }
     }
 
     private void Received(TaskCompletionSource done, string text, string source)

@@ -31,8 +31,14 @@ public sealed class VehicleController : Behaviour
 
     public bool UseKeyboard { get; set; } = true;
 
-    /// <summary>Signed speed along the car's forward axis (negative when reversing).</summary>
-    public float Speed { get; private set; }
+    /// <summary>Signed speed along the car's forward axis (negative when reversing); 0 at once when the body is kinematic.</summary>
+    public float Speed
+    {
+        get => Body is { IsKinematic: true } ? 0 : speed;
+        private set => speed = value;
+    }
+
+    private float speed;
 
     public float SpeedKmh => Speed * 3.6f;
 
