@@ -175,4 +175,33 @@ public class FullScreenShowTests
         Assert.Null(t.Platform.Ads.ShowingAd);
         Assert.Equal(["focus:False", "pause:True", "opened", "impression", "paid:5000", "pause:False", "focus:True"], rec.Events);
     }
+
+    private sealed class ShowsInUpdate : Behaviour
+    {
+        public InterstitialAd? Ad;
+        public List<string> Events = new();
+
+        protected override void Update()
+        {
+            if (Ad is null || !Ad.CanShowAd()) return;
+            Ad.Show();
+            Events.Add("after Show");
+        }
+
+        protected override void OnApplicationFocus(bool hasFocus) => Events.Add("focus:" + hasFocus);
+    }
+
+    [Fact]
+    public void Showing_from_an_update_covers_the_game_after_that_update_returns()
+    {
+        using var t = new TestPlatform();
+        var ad = LoadOne<InterstitialAd>(t, AdFormat.Interstitial, InterstitialAd.Load);
+        var shower = new GameObject("Shower").AddComponent<ShowsInUpdate>();
+        shower.Ad = ad;
+
+        t.Host.Frame();
+
+        Assert.Equal(["after Show", "focus:False"], shower.Events);
+        Assert.True(t.World.Held);
+    }
 }

@@ -75,7 +75,8 @@ public abstract class FullScreenAd
             RaiseFailed(new AdError(1, was == Showing ? "The ad is already showing." : "The ad has already been shown."));
             return;
         }
-        Sdk.Pump.RunOnMain(() => Sdk.BeginShow(this, userEarnedReward));
+        // Covered at the pump's tick later in this frame, not inside the caller's Update, as a phone's activity switch is.
+        Sdk.Pump.Post(() => Sdk.BeginShow(this, userEarnedReward));
     }
 
     internal void MarkUsed() => Volatile.Write(ref state, Used);
