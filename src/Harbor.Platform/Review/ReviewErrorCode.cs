@@ -1,0 +1,9 @@
+namespace Harbor.Platform.Review;
+
+public enum ReviewErrorCode
+{
+    NoError,
+    ErrorRequestingFlow,
+    ErrorLaunchingFlow,
+    InvalidRequest,
+}

@@ -1,0 +1,101 @@
+using Harbor.Platform.Consent;
+
+namespace Harbor.Platform.Tests;
+
+public class ConsentTests
+{
+    private static FormError? UpdateAndWait(TestPlatform t, ConsentRequestParameters? request = null)
+    {
+        FormError? error = null;
+        bool answered = false;
+        ConsentInformation.Update(request ?? new ConsentRequestParameters(), e => { error = e; answered = true; });
+        Assert.True(t.Host.RunUntil(() => answered, 5));
+        return error;
+    }
+
+    [Theory]
+    [InlineData(ConsentRegion.InsideConsentArea, ConsentStatus.Required, true)]
+    [InlineData(ConsentRegion.OutsideConsentArea, ConsentStatus.NotRequired, false)]
+    public void Update_sets_the_status_and_form_availability_of_the_consent_profile(ConsentRegion region, ConsentStatus status, bool form)
+    {
+        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.On, ConsentRegion = region });
+        Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
+
+        Assert.Null(UpdateAndWait(t));
+
+        Assert.Equal(status, ConsentInformation.ConsentStatus);
+        Assert.Equal(form, ConsentInformation.IsConsentFormAvailable());
+        Assert.Equal(!form, ConsentInformation.CanRequestAds());
+        FormError? loadError = null;
+        ConsentForm? loaded = null;
+        ConsentForm.Load((f, e) => { loaded = f; loadError = e; });
+        t.Host.RunSeconds(1);
+        Assert.Equal(form, loaded is not null);
+        Assert.Equal(!form, loadError is not null);
+    }
+
+    [Fact]
+    public void The_form_is_a_modal_panel_whose_answer_is_stored_and_read_at_the_next_start()
+    {
+        var options = new PlatformOptions { Internet = InternetMode.On, ConsentRegion = ConsentRegion.InsideConsentArea };
+        using var first = new TestPlatform(options, withDataDirectory: true);
+        UpdateAndWait(first);
+        ConsentForm? form = null;
+        ConsentForm.Load((f, _) => form = f);
+        first.Host.RunSeconds(1);
+        var dismissals = new List<FormError?>();
+        form!.Show(e => dismissals.Add(e));
+        first.Host.Frame();
+
+        var panel = first.Platform.Consent.ShowingForm!;
+        Assert.True(panel.IsModal);
+        Assert.Empty(dismissals);
+        first.Host.ClickAt(panel.ButtonCenter(ConsentFormOverlay.DoNotConsentButton));
+
+        Assert.Equal([null], dismissals);
+        Assert.Null(first.Platform.Consent.ShowingForm);
+        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+        Assert.False(first.Platform.Consent.Consented);
+        form.Show(e => dismissals.Add(e));
+        first.Host.Frame();
+        Assert.Equal(3, dismissals[^1]!.ErrorCode);
+
+        first.Restart(out var second, options);
+        using (second)
+        {
+            Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+            UpdateAndWait(second);
+            Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+            Assert.False(second.Platform.Consent.Consented);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, ConsentStatus.Required)]
+    [InlineData(false, ConsentStatus.NotRequired)]
+    public void The_debug_geography_applies_only_to_a_listed_test_device(bool listed, ConsentStatus expected)
+    {
+        using var t = new TestPlatform();
+        var debug = new ConsentDebugSettings { DebugGeography = DebugGeography.EEA };
+        debug.TestDeviceHashedIds.Add(listed ? t.Platform.Consent.DeviceHashedId : "11111111-2222-3333-4444-555555555555");
+
+        UpdateAndWait(t, new ConsentRequestParameters { ConsentDebugSettings = debug });
+
+        Assert.Equal(expected, ConsentInformation.ConsentStatus);
+        Assert.Contains("DebugGeography = EEA", debug.ToString());
+    }
+
+    [Theory]
+    [InlineData(InternetMode.Off, null, 2)]
+    [InlineData(InternetMode.On, "Internal error.", 1)]
+    public void A_failed_update_answers_with_an_error_and_leaves_the_status(InternetMode mode, string? scriptedError, int code)
+    {
+        using var t = new TestPlatform(new PlatformOptions { Internet = mode, ConsentRegion = ConsentRegion.InsideConsentArea });
+        t.Platform.Consent.NextUpdateError = scriptedError;
+
+        var error = UpdateAndWait(t);
+
+        Assert.Equal(code, error!.ErrorCode);
+        Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
+    }
+}
