@@ -172,23 +172,7 @@ public sealed partial class World
     private void DestroySubtree(GameObject go)
     {
         go.destroyed = true;
-        for (int i = 0; i < go.components.Count; i++)
-        {
-            var c = go.components[i];
-            if (c is Behaviour b)
-            {
-                Routines.StopAll(b);
-                DelayedCalls.Cancel(b, null);
-                if (b.awakened)
-                {
-                    try { b.CallOnDestroy(); }
-                    catch (Exception e) { Log.Exception(e); }
-                }
-            }
-            try { if (c.awakened) c.EngineDestroy(); }
-            catch (Exception e) { Log.Exception(e); }
-            c.destroyed = true;
-        }
+        for (int i = 0; i < go.components.Count; i++) FinishComponent(go.components[i]);
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) DestroySubtree(t.GetChild(i).GameObject);
         int idx = objects.IndexOf(go);
@@ -201,9 +185,16 @@ public sealed partial class World
 
     internal void DestroyComponentNow(Component c)
     {
+        if (c is Behaviour b) DisableBehaviour(b);
+        FinishComponent(c);
+        c.GameObject.components.Remove(c);
+    }
+
+    // The last steps of a component's life: its routines and delayed calls end, then OnDestroy (only after Awake ran).
+    private void FinishComponent(Component c)
+    {
         if (c is Behaviour b)
         {
-            DisableBehaviour(b);
             Routines.StopAll(b);
             DelayedCalls.Cancel(b, null);
             if (b.awakened)
@@ -215,7 +206,6 @@ public sealed partial class World
         try { if (c.awakened) c.EngineDestroy(); }
         catch (Exception e) { Log.Exception(e); }
         c.destroyed = true;
-        c.GameObject.components.Remove(c);
     }
 
     /// <summary>Destroys every root object that is not kept across loads (scene unload).</summary>
