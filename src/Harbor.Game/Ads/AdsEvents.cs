@@ -1,0 +1,70 @@
+using System.Collections;
+using Harbor.Engine;
+
+namespace Harbor.Game;
+
+/// <summary>
+/// Runs editor-configured action lists at its object's lifecycle points, after a delay, on trigger contact with a
+/// tagged collider, or at the end of an animation. Both timed steps run on the game clock and stop with the object.
+/// </summary>
+public sealed class AdsEvents : Behaviour
+{
+    public bool DisableOrNot;
+
+    // Seconds on the game clock after the first frame.
+    public float TimeToDisable = 5f;
+    public float DelayEventTime = 5f;
+    public string TriggerTagToDetect = "Player";
+    public ActionList AwakeEvent = new();
+    public ActionList OnStartEvent = new();
+    public ActionList OnEnableEvent = new();
+    public ActionList OnDisableEvent = new();
+    public ActionList OnDestroyEvent = new();
+    public ActionList OnTriggerEnterEvent = new();
+    public ActionList EventAfterTime = new();
+    public ActionList OntriggerExitEvent = new();
+    public ActionList onAnimationEndEvent = new();
+
+    protected override void Awake()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+    }
+
+    protected override void Start()
+    {
+    }
+
+    protected override void OnDisable()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>Called from an animation's end.</summary>
+    public void AnimationEndEvent()
+    {
+    }
+
+    public IEnumerator PerformActionAfterTime()
+    {
+        yield break;
+    }
+
+    public IEnumerator DisableThisObject()
+    {
+        yield break;
+    }
+}

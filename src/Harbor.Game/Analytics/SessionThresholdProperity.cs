@@ -1,0 +1,11 @@
+namespace Harbor.Game;
+
+/// <summary>One play-time milestone.</summary>
+[Serializable]
+public sealed class SessionThresholdProperity
+{
+    // Minutes since the app started.
+    public int SessionThreshold;
+    public SessionThreshold thresholdsState;
+    public bool isDone;
+}

@@ -1,0 +1,12 @@
+using Harbor.Platform.Video;
+
+namespace Harbor.Game;
+
+/// <summary>An entry of a video promotion widget.</summary>
+[Serializable]
+public sealed class CustomVideoWidget
+{
+    public VideoClip? videoClip;
+    public string bundleId = "";
+    public string appId = "";
+}

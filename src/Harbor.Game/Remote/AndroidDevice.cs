@@ -1,0 +1,9 @@
+namespace Harbor.Game;
+
+/// <summary>A first-platform entry of the evaluated device settings.</summary>
+[Serializable]
+public sealed class AndroidDevice
+{
+    public AndroidOS os;
+    public DeviceHardwareSettings deviceHardware = new();
+}

@@ -1,0 +1,9 @@
+namespace Harbor.Game;
+
+/// <summary>What a threshold hit means for this device.</summary>
+[Serializable]
+public sealed class DeviceLowMemorySettings
+{
+    public bool lowEndDevice;
+    public bool limitAds;
+}

@@ -1,0 +1,9 @@
+namespace Harbor.Game;
+
+/// <summary>A second-platform entry of the evaluated device settings.</summary>
+[Serializable]
+public sealed class IOSDevice
+{
+    public IOSOS os;
+    public DeviceHardwareSettings deviceHardware = new();
+}

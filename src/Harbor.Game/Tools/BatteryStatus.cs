@@ -1,0 +1,10 @@
+namespace Harbor.Game;
+
+/// <summary>The meaning of <see cref="iOSPlugin.GetBatteryStatus"/>.</summary>
+public enum BatteryStatus
+{
+    UIDeviceBatteryStateUnknown = 0,
+    UIDeviceBatteryStateUnplugged = 1,
+    UIDeviceBatteryStateCharging = 2,
+    UIDeviceBatteryStateFull = 3,
+}

@@ -1,0 +1,30 @@
+namespace Harbor.Game;
+
+/// <summary>
+/// Player preferences behind a facade a cloud key-value store can stand behind on the second platform; here
+/// every call goes to the settings store. None of them saves the store explicitly.
+/// </summary>
+public static class ICloudPrefs
+{
+    public static void SetString(string key, string value)
+    {
+    }
+
+    /// <summary>"" when absent.</summary>
+    public static string GetString(string key) => "";
+
+    public static void SetInt(string key, int value)
+    {
+    }
+
+    /// <summary>0 when absent.</summary>
+    public static int GetInt(string key) => 0;
+
+    /// <summary><paramref name="showAlertOnFailure"/> has no effect on this platform.</summary>
+    public static void SetFloat(string key, float value, bool showAlertOnFailure = false)
+    {
+    }
+
+    /// <summary>0 when absent.</summary>
+    public static float GetFloat(string key) => 0f;
+}
