@@ -1,3 +1,4 @@
+using Harbor.Engine;
 using VelmoraInternetAvailability;
 
 namespace Harbor.Game;
@@ -5,11 +6,8 @@ namespace Harbor.Game;
 // On-demand internet checks that only log their answer.
 public sealed partial class AdController
 {
-    public void CheckMyInternet()
-    {
-    }
+    public void CheckMyInternet() => Network.IsAvailable(OnInternetResponse);
 
     public void OnInternetResponse(ConnectionResult result)
-    {
-    }
+        => Log.Info(result == ConnectionResult.Working ? "Internet Available" : "Internet Not Available");
 }

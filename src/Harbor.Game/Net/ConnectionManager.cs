@@ -1,5 +1,6 @@
 using System.Collections;
 using Harbor.Engine;
+using Harbor.Game;
 
 namespace VelmoraInternetAvailability;
 
@@ -10,6 +11,13 @@ namespace VelmoraInternetAvailability;
 /// </summary>
 public sealed class ConnectionManager : Behaviour
 {
+    public const string WebsiteSettingsResource = "WebsiteSettingsData";
+    public const string DispatcherResource = "MainThreadDispatcher";
+
+    // Seconds of real time.
+    private const float PageTimeout = 7f;
+    private const float SettleWait = 2f;
+
     public static ConnectionManager? instance;
 
     // Pages of the current check whose test has not failed yet.
@@ -18,18 +26,126 @@ public sealed class ConnectionManager : Behaviour
     // The current check's answer has been delivered; later outcomes of the same check are ignored.
     public bool isInternetAvailable;
 
-    public static ConnectionManager Instance => instance!;
+    // Each check gets a number; a page test that outlives its check (a new check was started directly) stays silent.
+    private int checkNumber;
+    private World? world;
+
+    /// <summary>The instance, created on a new object "ConnectionManager" of the current scene when there is none.</summary>
+    public static ConnectionManager Instance
+    {
+        get
+        {
+            var current = instance;
+            if (current == null || !ReferenceEquals(current.world, World.Current))
+            {
+                current = new GameObject("ConnectionManager").AddComponent<ConnectionManager>();
+                current.world = World.Current;
+                instance = current;
+            }
+            return current;
+        }
+    }
+
+    protected override void Awake()
+    {
+        world = World.Current;
+        if (instance == null || !ReferenceEquals(instance.world, world)) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        // A check cut short (its object went with a scene) would otherwise hold every later check back for good.
+        if (!isInternetAvailable && availableServers > 0) AdConstants.isInternetBeingChecked = false;
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     public void CheckConnection(Action<ConnectionResult>? completeMethod)
     {
+        isInternetAvailable = false;
+        checkNumber++;
+        var settings = Resources.Load<WebsiteSettings>(WebsiteSettingsResource);
+        EnsureDispatcher();
+        var pages = settings?.websitesToPing is { } list ? list.ToArray() : [];
+        availableServers = pages.Length;
+        if (pages.Length == 0)
+        {
+            // Nothing to ask would leave the caller waiting for ever: answer that no page could be reached.
+            Log.Warning("Internet check: \"" + WebsiteSettingsResource + "\" lists no page to fetch");
+            isInternetAvailable = true;
+            AdConstants.isInternetAvaialble = false;
+            AdConstants.isInternetBeingChecked = false;
+            Answer(completeMethod, ConnectionResult.CannotReachWebsite);
+            return;
+        }
+        // Each routine runs its first step now, so the check counts as running when this returns.
+        foreach (var url in pages) StartCoroutine(TestURL(url ?? "", completeMethod));
     }
 
     public IEnumerator TestURL(string url, Action<ConnectionResult>? completeMethod)
     {
-        yield break;
+        int check = checkNumber;
+        AdConstants.isInternetBeingChecked = true;
+        Log.Info("=============== Checking Internet at " + url + " ===============");
+        WebRequest.ClearCookieCache();
+        var request = WebRequest.Get(url, PageTimeout);
+        try
+        {
+            yield return request;
+            yield return new WaitForSecondsRealtime(SettleWait);
+            if (isInternetAvailable || check != checkNumber) yield break;
+            if (!request.IsSuccess || request.Error.Length > 0)
+            {
+                Log.Info("=============== Failed Internet at " + url + " ===============");
+                ConnectionFailed(completeMethod);
+                yield break;
+            }
+            isInternetAvailable = true;
+            AdConstants.isInternetBeingChecked = false;
+            AdConstants.isInternetAvaialble = true;
+            Log.Info("=============== Working Internet at " + url + " ===============");
+            if (url.Contains("google", StringComparison.Ordinal)) Log.Info("=============== GOOGLE IS WORKING ===============");
+            else if (url.Contains("baidu", StringComparison.Ordinal)) Log.Info("=============== BAIDU IS WORKING ===============");
+            Answer(completeMethod, ConnectionResult.Working);
+        }
+        finally
+        {
+            request.Dispose();
+        }
     }
 
     public void ConnectionFailed(Action<ConnectionResult>? completeMethod)
     {
+        int before = availableServers--;
+        if (before != 1) return;
+        isInternetAvailable = true;
+        AdConstants.isInternetAvaialble = false;
+        AdConstants.isInternetBeingChecked = false;
+        Answer(completeMethod, ConnectionResult.CannotReachWebsite);
+    }
+
+    // The caller's handler runs on the main thread; its failure is logged, never thrown into the check.
+    internal static void Answer(Action<ConnectionResult>? completeMethod, ConnectionResult result)
+    {
+        if (completeMethod is null) return;
+        try
+        {
+            completeMethod(result);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private static void EnsureDispatcher()
+    {
+        if (MainThreadDispatcher.Exists()) return;
+        var world = World.Current;
+        if (world is not null && world.Resources.Contains(DispatcherResource) && Resources.Load(DispatcherResource) is GameObject prefab)
+        {
+            Instantiate(prefab);
+            if (MainThreadDispatcher.Exists()) return;
+        }
+        MainThreadDispatcher.Instance();
     }
 }

@@ -2,7 +2,11 @@ using Harbor.Engine;
 
 namespace Harbor.Game;
 
-/// <summary>Paces garbage collection by the managed heap's size instead of leaving it to the automatic collector.</summary>
+/// <summary>
+/// Paces garbage collection by the managed heap's size instead of leaving it to the automatic collector: a short
+/// collection step after every <see cref="kCollectAfterAllocating"/> bytes, a full collection above
+/// <see cref="kHighWater"/>. The low-memory warning switches automatic collection back on (<see cref="AdConstants.EnableGC"/>).
+/// </summary>
 public sealed class GarbageMemoryManager : Behaviour
 {
     // Bytes.
@@ -15,9 +19,16 @@ public sealed class GarbageMemoryManager : Behaviour
 
     protected override void Start()
     {
+        GarbageCollector.GCMode = GCMode.Disabled;
     }
 
     protected override void Update()
     {
+        long used = GarbageCollector.UsedHeapSizeBytes;
+        // Less in use than last frame: a collection ran; allow the next allocation budget from here.
+        if (used < lastFrameMemory) nextCollectAt = used + kCollectAfterAllocating;
+        if (used > kHighWater) GarbageCollector.CollectNow();
+        else if (used >= nextCollectAt) GarbageCollector.CollectIncremental(GarbageCollector.IncrementalTimeSliceNanoseconds);
+        lastFrameMemory = used;
     }
 }
