@@ -93,7 +93,7 @@ public sealed class DeviceSettingsTests : IDisposable
     // No entry named for this OS: the Any entries are evaluated in a second pass.
     [InlineData("Android", "Android OS 13 / API-33", 2048, 1024, 0.9f, "Android_8_1:8192:4096:100:LL:LL:LL Any:4096:512:20:L-:--:--", LowEndProfile, true, false, "Any")]
     // A named entry hit: an Any entry is never evaluated.
-    [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "Any:8192:4096:20:-L:--:-- Android_8_1:4096:512:20:L-:--:--", LowEndProfile, true, false, "Android_8_1")]
+    [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "Android_8_1:4096:512:20:L-:--:-- Any:8192:4096:20:-L:--:--", LowEndProfile, true, false, "Android_8_1")]
     // A named entry matched without a hit: the second pass still runs.
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "Android_8_1:1024:256:10:LL:LL:LL Any:4096:512:20:-L:--:--", LimitProfile, false, true, "Any")]
     // Battery: unknown counts low, 15 % is under the default 20 %, 25 % is not.
