@@ -60,7 +60,7 @@ public sealed partial class AdController
                     break;
                 case LastFetchStatus.Failure:
                     Log.Info(AdConstants.Colorize("Remote Config: Local JSON Activated", "Red", true));
-                    InitializeAdmob();
+                    ContinueStartUp();
                     switch (info.LastFetchFailureReason)
                     {
                         case FetchFailureReason.Throttled:
@@ -114,7 +114,20 @@ public sealed partial class AdController
             Log.Error(e.Message);
         }
         Log.Info(AdConstants.Colorize("Remote Config: Online JSON Activated", "Green", true));
-        InitializeAdmob();
+        ContinueStartUp();
+    }
+
+    // Start-up goes on with the ads SDK; a failure there is its own and is only logged here.
+    private void ContinueStartUp()
+    {
+        try
+        {
+            InitializeAdmob();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
     }
 
     public string getJsonRemoteConfigValue() => jsonDefaultValue;
