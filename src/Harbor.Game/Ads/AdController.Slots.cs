@@ -389,6 +389,14 @@ public sealed partial class AdController
         if (methodstobeloaded.Remove(AdType.INTERSTITIAL)) RequestAndLoadInterstitialAd();
     }
 
+    // A full-screen close keeps the return to the game that goes with it from bringing up an app-open ad. When the
+    // platform reported that return before the close (the app has its focus already), it has passed and was skipped
+    // through the flag the show set; raising the flag again would skip the player's next real return as well.
+    private static void MarkAdWasShowingOnClose()
+    {
+        if (!Application.IsFocused) AdConstants.IsAdWasShowing = true;
+    }
+
     private static string ResponseText(FullScreenAd ad) => ad.GetResponseInfo()?.ToString() ?? "";
 
     private static string PaidText(string format, AdValue value)
@@ -429,7 +437,7 @@ public sealed partial class AdController
         {
             Log.Info("(------ CLOSED STATIC AD ------");
             isStaticAdBeingRequested = false;
-            AdConstants.IsAdWasShowing = true;
+            MarkAdWasShowingOnClose();
             RequestAndLoadStaticlAd();
             StaticAdClosed();
         });
@@ -462,7 +470,7 @@ public sealed partial class AdController
         {
             Log.Info("(------ CLOSED INTERSTITIAL AD ------");
             isInterstitialAdBeingRequested = false;
-            AdConstants.IsAdWasShowing = true;
+            MarkAdWasShowingOnClose();
             VideoAdClosed();
             RequestAndLoadInterstitialAd();
         });
@@ -530,7 +538,7 @@ public sealed partial class AdController
         {
             Log.Info("(------ CLOSED REWARDED INTERSTITIAL AD ------");
             isRewardedInterstitialAdBeingRequested = false;
-            AdConstants.IsAdWasShowing = true;
+            MarkAdWasShowingOnClose();
             EnqueueRewardDecision();
             // A rewarded interstitial is shown once; the slot forgets it without destroying it.
             if (ReferenceEquals(rewardedInterstitialAd, ad)) rewardedInterstitialAd = null;
