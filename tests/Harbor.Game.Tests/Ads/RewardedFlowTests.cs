@@ -56,6 +56,45 @@ public sealed class RewardedFlowTests
         }
     }
 
+    [Fact]
+    public void SDK_callbacks_from_worker_threads_still_deliver_the_reward_once_on_the_main_thread()
+    {
+        DailReward? screen = null;
+        using var t = WorldInScene("MainMenu", () => screen = new GameObject("DailyReward").AddComponent<DailReward>());
+        t.Ads.Profile = AdNetworkProfile.Default.WithCallbacks(CallbackThread.Worker);
+        int mainThread = Environment.CurrentManagedThreadId, rewardThread = -1;
+        AdController.rewardedVideoWatched onGave = () => rewardThread = Environment.CurrentManagedThreadId;
+        AdController.gaveRewardMethod += onGave;
+        try
+        {
+            void Run(double seconds)
+            {
+                for (int i = 0; i < (int)(seconds * 60); i++)
+                {
+                    t.Host.Frame();
+                    Assert.True(t.Ads.WaitForWorkerCallbacks(TimeSpan.FromSeconds(10)));
+                }
+            }
+            t.Script.Fill(AdFormat.RewardedInterstitial, "Vantix", 1);
+            t.Controller.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
+            t.Controller.ShowRewardedAdWithOrWithoutConfirmatation(false);
+            Run(1.5);
+            Assert.Equal(AdFormat.RewardedInterstitial, t.Ads.ShowingAd?.Format);
+            Run(t.Ads.ShowingAd!.DurationSeconds + 0.1);
+            Assert.True(t.Ads.CloseShowingAd());
+            Run(1);
+
+            Assert.Equal(1, screen!.Rewards);
+            Assert.Equal(mainThread, rewardThread);
+            Assert.Null(t.Controller.rewardedInterstitialAd);
+            Assert.Equal(AdConstants.RewardedAdsShowState.RewardedInterstitial, AdConstants.previousRewardedAdShown);
+        }
+        finally
+        {
+            AdController.gaveRewardMethod -= onGave;
+        }
+    }
+
     [Theory]
     [InlineData("MainMenu", "DailReward", 1)]
     [InlineData("AreaSelection", "AreaSelection", 1)]
