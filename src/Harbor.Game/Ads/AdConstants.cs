@@ -1,4 +1,5 @@
 using Harbor.Engine;
+using Harbor.Platform;
 
 namespace Harbor.Game;
 
@@ -45,10 +46,15 @@ public static class AdConstants
     public static bool isUiOverNgui;
 
     /// <summary>The internet condition of every ad request and show decision.</summary>
-    public static bool GetInternetStatus() => false;
+    public static bool GetInternetStatus() => isInternetAvaialble && isInternetReachable();
 
     /// <summary>The device reports reachability through a carrier data network or a local area network.</summary>
-    public static bool isInternetReachable() => false;
+    public static bool isInternetReachable()
+    {
+        if (World.Current is null) return false;
+        var r = Application.InternetReachability;
+        return r == NetworkReachability.ReachableViaCarrierDataNetwork || r == NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
 
     public static bool shouldDisplayAds() => Settings.GetInt(ADS_KEY, 1) == 1;
 
@@ -76,9 +82,9 @@ public static class AdConstants
 
     public static bool shouldDisplayCPMenu() => Settings.GetInt(CP_MENU_KEY, 1) == 1;
 
-    public static bool checkPackageAppIsPresent(string package) => false;
+    public static bool checkPackageAppIsPresent(string package) => IsInstalled(package);
 
-    public static bool IsCurrentPackageAvailable(string packageName) => false;
+    public static bool IsCurrentPackageAvailable(string packageName) => IsInstalled(packageName);
 
     /// <summary>Wraps <paramref name="text"/> in rich-text colour markup; <paramref name="color"/> is a colour name or hex value, passed unchanged.</summary>
     public static string Colorize(string text, string color, bool bold)
@@ -86,6 +92,22 @@ public static class AdConstants
 
     public static void EnableGC()
     {
+        GarbageCollector.GCMode = GCMode.Enabled;
+        GarbageCollector.CollectNow();
+    }
+
+    // Walks the platform's installed-package list (flags 0) once, comparing ids exactly. Without the platform's
+    // package manager (no platform installed) nothing counts as installed.
+    private static bool IsInstalled(string? package)
+    {
+        if (string.IsNullOrEmpty(package)) return false;
+        var manager = PlatformServices.Current?.Packages;
+        if (manager is null) return false;
+        var packages = manager.GetInstalledPackages(0);
+        int size = packages.Count;
+        for (int i = 0; i < size; i++)
+            if (string.Equals(packages[i].PackageName, package, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     /// <summary>The moment of the game that an ad decision is made for.</summary>

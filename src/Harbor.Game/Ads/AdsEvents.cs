@@ -25,46 +25,43 @@ public sealed class AdsEvents : Behaviour
     public ActionList OntriggerExitEvent = new();
     public ActionList onAnimationEndEvent = new();
 
-    protected override void Awake()
-    {
-    }
+    protected override void Awake() => AwakeEvent.Invoke();
 
-    protected override void OnEnable()
-    {
-    }
+    protected override void OnEnable() => OnEnableEvent.Invoke();
 
     protected override void Start()
     {
+        OnStartEvent.Invoke();
+        StartCoroutine(PerformActionAfterTime());
+        if (DisableOrNot) StartCoroutine(DisableThisObject());
     }
 
-    protected override void OnDisable()
-    {
-    }
+    protected override void OnDisable() => OnDisableEvent.Invoke();
 
-    protected override void OnDestroy()
-    {
-    }
+    protected override void OnDestroy() => OnDestroyEvent.Invoke();
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (string.Equals(other.Tag, TriggerTagToDetect, StringComparison.Ordinal)) OnTriggerEnterEvent.Invoke();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (string.Equals(other.Tag, TriggerTagToDetect, StringComparison.Ordinal)) OntriggerExitEvent.Invoke();
     }
 
     /// <summary>Called from an animation's end.</summary>
-    public void AnimationEndEvent()
-    {
-    }
+    public void AnimationEndEvent() => onAnimationEndEvent.Invoke();
 
     public IEnumerator PerformActionAfterTime()
     {
-        yield break;
+        yield return new WaitForSeconds(DelayEventTime);
+        EventAfterTime.Invoke();
     }
 
     public IEnumerator DisableThisObject()
     {
-        yield break;
+        yield return new WaitForSeconds(TimeToDisable);
+        GameObject.SetActive(false);
     }
 }
