@@ -7,9 +7,10 @@ namespace Harbor.Game.Tests.Ads;
 /// <summary>
 /// A headless world with the platform installed, an empty scripted ad network and one ad controller with unit ids
 /// for every kind and its two countdown objects (1 s each, inactive until the controller activates them).
-/// The internet test's answer is given through <see cref="AdConstants.isInternetAvaialble"/>; the controller's own
-/// check is kept from starting (it answers at once). Unless <c>startUp</c> is set the SDK start-up is skipped, so a
-/// test drives the slots itself.
+/// The internet test's answer is given through <see cref="AdConstants.isInternetAvaialble"/>. Without <c>startUp</c>
+/// the controller's own check answers at once and the SDK start-up is skipped, so a test drives the slots itself;
+/// with it, the controller's own check stays pending (its one page never answers) so that the test gives the
+/// answer itself through <see cref="AdController.OnInternetProcessComplete"/>.
 /// </summary>
 internal sealed class AdTestWorld : IDisposable
 {
@@ -24,13 +25,24 @@ internal sealed class AdTestWorld : IDisposable
         Action<AdController>? configure = null)
     {
         AdStatics.Reset();
-        AdConstants.isInternetAvaialble = internetTestPassed;
-        AdConstants.isInternetBeingChecked = true;
+        // with startUp the controller's own check must start (and hang): it only starts while neither flag is set
+        AdConstants.isInternetAvaialble = internetTestPassed && !startUp;
+        AdConstants.isInternetBeingChecked = !startUp;
         if (!startUp) AdController.isInitialized = true;
 
         Host = new HeadlessHost();
         Platform = PlatformServices.Install(World, (options ?? new PlatformOptions()) with { Internet = internet });
         Platform.Ads.Script = Script;
+        if (startUp)
+        {
+            World.Services.Web = new SilentWeb();
+            World.Resources.Register("WebsiteSettingsData", () =>
+            {
+                var pages = new VelmoraInternetAvailability.WebsiteSettings();
+                pages.websitesToPing.Add("https://pages.test/");
+                return pages;
+            });
+        }
         World.Resources.Register("RemoteDeviceSettings", () =>
         {
             var p = GameObject.CreatePrefab("RemoteDeviceSettings");
@@ -65,6 +77,7 @@ internal sealed class AdTestWorld : IDisposable
             configure?.Invoke(c);
         }
         Host.Frame();
+        AdConstants.isInternetAvaialble = internetTestPassed;
     }
 
     public HeadlessHost Host { get; }
@@ -118,4 +131,11 @@ internal sealed class AdTestWorld : IDisposable
         Host.Dispose();
         AdStatics.Reset();
     }
+}
+
+/// <summary>A web that takes every request and never answers: the internet check stays pending until its time-out.</summary>
+internal sealed class SilentWeb : IWebBackend
+{
+    public Task<WebResult> GetAsync(string url, TimeSpan timeout, CancellationToken cancel)
+        => new TaskCompletionSource<WebResult>().Task;
 }

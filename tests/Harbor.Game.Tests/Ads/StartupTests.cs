@@ -81,7 +81,7 @@ public sealed class StartupTests
         Assert.False(AdController.isInitialized);
         Assert.False(t.Ads.IsInitialized);
         Assert.Equal(0, hub.LoadNextScene);
-        Assert.Equal(routines, t.World.RoutineCount);
+        Assert.True(t.World.RoutineCount <= routines, "no start-up routine may begin"); // the hanging internet check may end meanwhile
         Assert.False(t.Controller.canShowAds);
     }
 
