@@ -59,13 +59,13 @@ public sealed partial class AdController
     /// <summary>The standard banner, when the remote switch "Banner_Ad_Active" is on.</summary>
     public void ShowBannerAd()
     {
-        if (RemoteSwitch("Banner_Ad_Active")) ShowBannerAd(BannerAdTypes.BANNER);
+        if (GetRemoteConfigBool("Banner_Ad_Active")) ShowBannerAd(BannerAdTypes.BANNER);
     }
 
     /// <summary>The native banner, when the remote switch "BigBanner_Ad_Active" is on.</summary>
     public void showNativeBannerAd()
     {
-        if (RemoteSwitch("BigBanner_Ad_Active")) ShowBannerAd(BannerAdTypes.NATIVE);
+        if (GetRemoteConfigBool("BigBanner_Ad_Active")) ShowBannerAd(BannerAdTypes.NATIVE);
     }
 
     public void ShowBanner() => ShowBannerAd(BannerAdTypes.BANNER);
@@ -344,17 +344,4 @@ public sealed partial class AdController
     }
 
     // A remote switch read at the moment of use; an absent key, or a remote-config service that fails, reads false.
-    private static bool RemoteSwitch(string key)
-    {
-        if (PlatformServices.Current is null) return false;
-        try
-        {
-            return RemoteConfig.DefaultInstance.GetValue(key).BooleanValue;
-        }
-        catch (Exception e)
-        {
-            Log.Error("Remote config: cannot read '" + key + "': " + e.Message);
-            return false;
-        }
-    }
 }
