@@ -25,6 +25,8 @@ public sealed class IOSRateMenuSupportManager : Behaviour
 
     protected override void Update()
     {
+        // Closed earlier in this frame (the panel goes at its end): the game stays resumed.
+        if (closed) return;
         Time.TimeScale = 0f;
         if (timer >= 0f) timer -= CountdownRate * Time.UnscaledDeltaTime;
         if (timer < 0f)
