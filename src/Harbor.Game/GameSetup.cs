@@ -1,5 +1,6 @@
 using Harbor.Engine;
 using Harbor.Platform;
+using Harbor.Platform.Devices;
 
 namespace Harbor.Game;
 
@@ -9,7 +10,8 @@ namespace Harbor.Game;
 /// <para>
 /// First scene: "AdTest" for now; it becomes "Splash" once the game shell's scenes exist. A launch with
 /// <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead. Whichever scene comes first holds
-/// the ad controller, which then keeps itself across every later load.
+/// the ad controller, which then keeps itself across every later load. Keep "AdTest" last in the build order:
+/// its event listener moves on to the scene after it once the ads SDK has started.
 /// </para>
 /// </summary>
 public static class GameSetup
@@ -20,12 +22,15 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(launch);
+        // An unknown device name throws here, before anything is installed.
+        var platform = DeviceSettingsDocument.PlatformOf(DeviceProfiles.Get(launch.DeviceProfile).Platform);
         PlatformServices.Install(world, new PlatformOptions
         {
             Internet = launch.Internet,
             AdsProfilePath = launch.AdsProfilePath,
             RemoteConfigUrl = launch.RemoteConfigUrl,
             DeviceProfile = launch.DeviceProfile,
+            BundledRemoteConfig = RemoteConfigDocument.Create(platform),
         });
         GameResources.Register(world);
         world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);

@@ -3,5 +3,6 @@ namespace Harbor.Game;
 // Whether the maker's own promotions may stand in for an ad.
 public sealed partial class AdController
 {
-    public bool CanShowCrossPromotions() => false;
+    /// <summary>Promotions are switched on, a manager sits on this object and the internet check passed.</summary>
+    public bool CanShowCrossPromotions() => showCrossPromotions && crossPromoManager != null && AdConstants.GetInternetStatus();
 }

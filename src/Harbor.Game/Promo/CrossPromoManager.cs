@@ -8,6 +8,9 @@ namespace Harbor.Game;
 /// </summary>
 public sealed class CrossPromoManager : Behaviour
 {
+    public const string CardsFolder = "Cross Promotions/Cards";
+    public const string DialogResource = "Cross Promotions/Prefabs/VelmoraCrossPromotions";
+
     public static CrossPromoManager? instance;
     public List<CrossPromoCreater> crossPromos = new();
 
@@ -37,24 +40,46 @@ public sealed class CrossPromoManager : Behaviour
         set => CPObbject = value;
     }
 
-    protected override void Awake()
-    {
-    }
+    protected override void Awake() => instance = this;
 
-    public void ShowCrossPromotion(bool isRewarded)
-    {
-    }
+    public void ShowCrossPromotion(bool isRewarded) => ShowCrossPromo(isRewarded);
 
     public void ShowCrossPromo(bool isRewarded)
     {
+        if (CPObbject != null || crossPromos.Count == 0) return;
+
+        if (VelmoraAnalysisManager.Instance != null)
+            VelmoraAnalysisManager.Instance.AdAnalysis(isRewarded ? "CP_REWARD" : "CP_INTERSTITIAL");
+
+        // A list that shrank since the last turn has no card at the old index: that turn shows nothing.
+        var card = seq_CrossPromo >= 0 && seq_CrossPromo < crossPromos.Count ? crossPromos[seq_CrossPromo] : null;
+        if (card != null)
+        {
+            card.isRewarded = isRewarded;
+            var prefab = Resources.Load<GameObject>(DialogResource);
+            if (prefab != null)
+            {
+                var controller = AdController.instance;
+                var parent = controller != null ? controller.Transform.Parent : null;
+                CPObbject = Instantiate(prefab, parent);
+                var dialog = CPObbject.GetComponent<CrossPromotionDialog>();
+                if (dialog != null) dialog.SetCrossPromotion(card);
+            }
+        }
+
+        seq_CrossPromo = seq_CrossPromo < crossPromos.Count - 1 ? seq_CrossPromo + 1 : 0;
     }
 
     public void DestroyCrossPromotion()
     {
+        if (CPObbject != null) Destroy(CPObbject);
+        CPObbject = null;
     }
 
+    /// <summary>Appends every card of the resource folder, in the catalog's order.</summary>
     public void FetchCrossPromos()
     {
+        foreach (var card in Resources.LoadAll<CrossPromoCreater>(CardsFolder)) crossPromos.Add(card);
     }
 
     public List<CrossPromoCreater> GetCrossPromotions() => crossPromos;

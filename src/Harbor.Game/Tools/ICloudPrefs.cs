@@ -1,3 +1,5 @@
+using Harbor.Engine;
+
 namespace Harbor.Game;
 
 /// <summary>
@@ -6,25 +8,19 @@ namespace Harbor.Game;
 /// </summary>
 public static class ICloudPrefs
 {
-    public static void SetString(string key, string value)
-    {
-    }
+    public static void SetString(string key, string value) => Settings.SetString(key, value);
 
     /// <summary>"" when absent.</summary>
-    public static string GetString(string key) => "";
+    public static string GetString(string key) => Settings.GetString(key, "");
 
-    public static void SetInt(string key, int value)
-    {
-    }
+    public static void SetInt(string key, int value) => Settings.SetInt(key, value);
 
     /// <summary>0 when absent.</summary>
-    public static int GetInt(string key) => 0;
+    public static int GetInt(string key) => Settings.GetInt(key, 0);
 
     /// <summary><paramref name="showAlertOnFailure"/> has no effect on this platform.</summary>
-    public static void SetFloat(string key, float value, bool showAlertOnFailure = false)
-    {
-    }
+    public static void SetFloat(string key, float value, bool showAlertOnFailure = false) => Settings.SetFloat(key, value);
 
     /// <summary>0 when absent.</summary>
-    public static float GetFloat(string key) => 0f;
+    public static float GetFloat(string key) => Settings.GetFloat(key, 0f);
 }

@@ -1,3 +1,5 @@
+using Harbor.Platform.Native;
+
 namespace Harbor.Game;
 
 /// <summary>
@@ -6,34 +8,26 @@ namespace Harbor.Game;
 /// </summary>
 public static class iOSPlugin
 {
-    public static void ShowAlert(string title, string message)
-    {
-    }
+    public static void ShowAlert(string title, string message) => IosNativeBridge.ShowAlert(title, message);
 
-    public static void ShowAlertConfirmation(string title, string message)
-    {
-    }
+    public static void ShowAlertConfirmation(string title, string message) => IosNativeBridge.ShowAlertConfirmation(title, message);
 
-    public static void ShareMessage(string title, string url)
-    {
-    }
+    public static void ShareMessage(string title, string url) => IosNativeBridge.ShareMessage(title, url);
 
     /// <summary>A <see cref="BatteryStatus"/> value.</summary>
-    public static int GetBatteryStatus() => 0;
+    public static int GetBatteryStatus() => IosNativeBridge.GetBatteryStatus();
 
-    public static void GetBatteryLevel()
-    {
-    }
+    public static void GetBatteryLevel() => IosNativeBridge.GetBatteryLevel();
 
-    public static string iCloudGetValue(string key) => "";
+    public static string iCloudGetValue(string key) => IosNativeBridge.CloudGetValue(key);
 
-    public static bool iCloudSaveValue(string key, string value) => false;
+    public static bool iCloudSaveValue(string key, string value) => IosNativeBridge.CloudSaveValue(key, value);
 
-    public static int iCloudGetIntValue(string key) => 0;
+    public static int iCloudGetIntValue(string key) => IosNativeBridge.CloudGetIntValue(key);
 
-    public static bool iCloudSaveIntValue(string key, int value) => false;
+    public static bool iCloudSaveIntValue(string key, int value) => IosNativeBridge.CloudSaveIntValue(key, value);
 
-    public static bool iCloudGetBoolValue(string key) => false;
+    public static bool iCloudGetBoolValue(string key) => IosNativeBridge.CloudGetBoolValue(key);
 
-    public static bool iCloudSaveBoolValue(string key, bool value) => false;
+    public static bool iCloudSaveBoolValue(string key, bool value) => IosNativeBridge.CloudSaveBoolValue(key, value);
 }

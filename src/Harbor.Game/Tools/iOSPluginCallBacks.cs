@@ -14,17 +14,17 @@ public sealed class iOSPluginCallBacks : Behaviour
 
     protected override void Update()
     {
+        if (rotatorObject == null) return;
+        float dt = Time.DeltaTime;
+        var speed = rotationSpeed;
+        if (!rotateUp) speed.X = -speed.X;
+        rotatorObject.Transform.Rotate(speed * dt, Space.World);
     }
 
-    public void CallBack()
-    {
-    }
+    /// <summary>Called from the native side: shows an alert naming this method.</summary>
+    public void CallBack() => iOSPlugin.ShowAlert("Callback Executed...", "Void CallBack()");
 
-    public void RotateUpCallBack()
-    {
-    }
+    public void RotateUpCallBack() => rotateUp = true;
 
-    public void RotateDownCallBack()
-    {
-    }
+    public void RotateDownCallBack() => rotateUp = false;
 }
