@@ -27,13 +27,6 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         public Material Material;
     }
 
-    private sealed class FarthestFirst : IComparer<Pending>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Pending a, Pending b) => b.Distance.CompareTo(a.Distance);
-    }
-
     private sealed class TextRuns
     {
         public int Version = -1;
@@ -114,7 +107,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
         if (transparentCount > 0)
         {
-            Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+            SortFarthestFirst();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparentCount; i++)
             {
@@ -125,6 +118,22 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Insertion sort by distance, farthest first: few transparent surfaces, nearly sorted from frame to frame, no allocation.</summary>
+    private void SortFarthestFirst()
+    {
+        for (int i = 1; i < transparentCount; i++)
+        {
+            var item = transparent[i];
+            int j = i - 1;
+            while (j >= 0 && transparent[j].Distance < item.Distance)
+            {
+                transparent[j + 1] = transparent[j];
+                j--;
+            }
+            transparent[j + 1] = item;
+        }
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -105,7 +105,7 @@ internal sealed class UiRenderer(World world, TextureCache textures, TextPainter
             Bold = t.Bold,
             Italic = t.Italic,
         };
-        text.DrawInBox(TextPainter.RunsOf(t), style, item.Rect, t.Alignment, item.Rotation, item.Pivot);
+        text.DrawInBox(text.RunsOf(t), style, item.Rect, t.Alignment, item.Rotation, item.Pivot);
         var field = t.InputField;
         if (field is not null && ReferenceEquals(field.TextComponent, t) && field.CaretVisible)
         {

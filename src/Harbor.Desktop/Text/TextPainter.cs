@@ -19,9 +19,20 @@ internal sealed class TextPainter(FontLibrary fonts)
 
     public FontLibrary Fonts => fonts;
 
-    /// <summary>Runs of a UI text (parsed and kept by the text itself).</summary>
-    public static ReadOnlySpan<RichText.Run> RunsOf(Text text)
-        => text.GetRuns() is List<RichText.Run> list ? CollectionsMarshal.AsSpan(list) : ReadOnlySpan<RichText.Run>.Empty;
+    /// <summary>
+    /// Runs of a UI text: markup is parsed (and kept) by the text itself; a text without markup is one run of its
+    /// string, so a label that changes every frame (a counter, a percentage) costs no parsing.
+    /// </summary>
+    public ReadOnlySpan<RichText.Run> RunsOf(Text text)
+    {
+        var value = text.Value;
+        if (!text.SupportRichText || value.IndexOf('<') < 0)
+        {
+            single[0] = new RichText.Run(value, text.Color, text.Bold, false);
+            return value.Length == 0 ? ReadOnlySpan<RichText.Run>.Empty : single;
+        }
+        return text.GetRuns() is List<RichText.Run> list ? CollectionsMarshal.AsSpan(list) : ReadOnlySpan<RichText.Run>.Empty;
+    }
 
     /// <summary>Runs of a string drawn by a command (markup parsed once and cached).</summary>
     public ReadOnlySpan<RichText.Run> RunsOf(string text, bool rich)
