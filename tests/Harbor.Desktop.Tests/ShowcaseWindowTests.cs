@@ -49,6 +49,9 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         var banner = BannerOrigin(Width, Height);
         AssertColor(png, banner + new Vector2(12, 40), ShowcaseLayout.BannerColor, "banner inside");
         AssertColor(png, banner + new Vector2(1, 25), ShowcaseLayout.BannerBorderColor, "banner frame");
+        // an overlay is drawn over the GUI pass: where it covers the banner's corner, it shows
+        var toast = ShowcaseLayout.ToastRect(Width, Height);
+        AssertColor(png, new Vector2(toast.XMax - 6, toast.YMax - 5), ShowcaseLayout.ToastColor, "overlay over the banner");
     }
 
     [SkippableFact]
@@ -91,6 +94,35 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         x11!.Button(1, press: false);
         var up = game.WaitForLine(l => l.StartsWith("Showcase: pointer up on Volume value "), "'pointer up on Volume'");
         Assert.InRange(ValueAtEnd(up), target - 0.03f, target + 0.03f);
+    }
+
+    [SkippableFact]
+    public void Typing_into_the_input_field_edits_it_and_return_ends_the_edit()
+    {
+        RequireDisplay(needInput: true);
+        using var game = StartInteractive();
+        var window = FindWindow(game);
+
+        Press(window, ShowcaseLayout.InPanel(ShowcaseLayout.InputRect));
+        game.WaitForLine("Showcase: pointer down on Name");
+        x11!.Button(1, press: false);
+        // typed characters are queued by the window, so they may come in quick succession; the end of the edit
+        // tells whether every one of them arrived
+        foreach (var c in "Ann")
+        {
+            ulong keysym = c;
+            bool shift = char.IsUpper(c);
+            if (shift) { keysym = char.ToLowerInvariant(c); x11.Key(X11.KeyShift, press: true); }
+            x11.Key(keysym, press: true);
+            x11.Key(keysym, press: false);
+            if (shift) x11.Key(X11.KeyShift, press: false);
+        }
+        x11.Key(X11.KeyF12, press: true);
+        game.WaitForLine(l => l.StartsWith("Screenshot saved to "), "'Screenshot saved to'");
+        x11.Key(X11.KeyF12, press: false);
+        x11.Key(X11.KeyReturn, press: true);
+        game.WaitForLine("Showcase: name entered 'Ann'");
+        x11.Key(X11.KeyReturn, press: false);
     }
 
     [SkippableFact]

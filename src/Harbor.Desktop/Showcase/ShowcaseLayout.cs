@@ -41,6 +41,16 @@ internal static class ShowcaseLayout
     public static readonly Color BannerColor = new(0.13f, 0.14f, 0.2f);
     public static readonly Color BannerBorderColor = new(0.98f, 0.77f, 0.2f);
 
+    // an overlay's note over the banner's top-left corner (screen pixels)
+    public static readonly Vector2 ToastSize = new(110, 30);
+    public static readonly Color ToastColor = new(0.85f, 0.2f, 0.45f);
+
+    public static Rect ToastRect(float screenWidth, float screenHeight)
+    {
+        var banner = new Vector2(screenWidth - BannerMargin - BannerSize.X, screenHeight - BannerMargin - BannerSize.Y);
+        return new Rect(banner.X - 30, banner.Y - 16, ToastSize.X, ToastSize.Y);
+    }
+
     // the camera-mode backdrop: a sky from top to bottom
     public static readonly Color SkyTop = new(0.33f, 0.6f, 0.92f);
     public static readonly Color SkyBottom = new(0.86f, 0.94f, 1f);

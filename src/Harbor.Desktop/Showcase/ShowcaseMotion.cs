@@ -34,6 +34,19 @@ internal sealed class ShowcaseMotion : Behaviour
     public Material? Suit { get; set; }
     public Texture2D[] SuitTextures { get; set; } = [];
 
+    /// <summary>An overlay shown while the showcase runs.</summary>
+    public IOverlay? Toast { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (Toast is not null && World.Current is { } w && !w.Overlays.Contains(Toast)) w.Overlays.Add(Toast);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Toast is not null) World.Current?.Overlays.Remove(Toast);
+    }
+
     protected override void Start()
     {
         PaintScreen();

@@ -44,8 +44,11 @@ public static class ShowcaseScene
         motion.Screen = screen;
         motion.Suit = suit;
         motion.SuitTextures = suitTextures;
+        motion.Toast = new ShowcaseToast();
         motion.GameObject.AddComponent<ShowcaseGui>();
-        motion.GameObject.AddComponent<ShowcaseOrbit>().Follow = follow;
+        var orbit = motion.GameObject.AddComponent<ShowcaseOrbit>();
+        orbit.Follow = follow;
+        orbit.Pivot = follow.Target;
 
         BuildBackdrop();
         BuildOverlay(motion);
@@ -161,7 +164,7 @@ public static class ShowcaseScene
         Color[] hairs = [new(0.3f, 0.18f, 0.1f), new(0.95f, 0.8f, 0.45f), new(0.12f, 0.1f, 0.1f), new(0.7f, 0.3f, 0.15f)];
         HairStyle[] styles = [HairStyle.Long, HairStyle.Ponytail, HairStyle.Bun, HairStyle.Short];
 
-        const float z = 8f, spacing = 0.95f, startX = -2.5f;
+        const float z = 8f, spacing = 0.93f, startX = -2.2f;
         for (int i = 0; i <= Poses.Length; i++)
         {
             bool blend = i == Poses.Length;
@@ -288,6 +291,7 @@ public static class ShowcaseScene
         InPanel(field.GameObject, ShowcaseLayout.InputRect);
         field.CaretWidth = 2f;
         field.OnEndEdit.AddListener(name => Log.Info("Showcase: name entered '" + name + "'"));
+        field.GameObject.AddComponent<ShowcaseProbe>();
 
         var volume = UiObject.CreateText("Volume Label", p, "Volume", 16, TextAnchor.MiddleLeft);
         InPanel(volume.GameObject, new Rect(24, 156, 150, 22));

@@ -86,6 +86,8 @@ public sealed unsafe partial class X11 : IDisposable
     }
 
     public const ulong KeyF12 = 0xFFC9;
+    public const ulong KeyReturn = 0xFF0D;
+    public const ulong KeyShift = 0xFFE1;
 
     public void Key(ulong keysym, bool press)
     {
