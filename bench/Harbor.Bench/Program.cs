@@ -10,8 +10,10 @@ public static class Program
             case "engine":
                 EngineFrameBench.Run();
                 return 0;
+            case "render":
+                return RenderFrameBench.Run();
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render");
                 return 2;
         }
     }

@@ -1,13 +1,7 @@
-using Harbor.Engine;
-
 namespace Harbor.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
-    {
-        using var host = new HeadlessHost(logToConsole: true);
-        host.RunFrames(1);
-        return 0;
-    }
+        => HarborCommandLine.Invoke(args, o => Launcher.Run(o, Environment.GetEnvironmentVariable, Console.Error), Environment.GetEnvironmentVariable);
 }

@@ -23,9 +23,10 @@ public static class RichText
                 if (close > i)
                 {
                     var tag = text.AsSpan(i + 1, close - i - 1);
+                    // the text before a tag keeps the style it was written in
+                    Flush(runs, sb, colors, bold, baseColor);
                     if (TryApply(tag, colors, ref bold))
                     {
-                        Flush(runs, sb, colors, bold, baseColor);
                         i = close + 1;
                         continue;
                     }

@@ -1,0 +1,127 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Harbor.Engine;
+
+namespace Harbor.Desktop;
+
+/// <summary>
+/// The command line:
+/// <code>
+/// harbor [--headless] [--seconds N] [--frames N] [--scene NAME] [--data-dir DIR]
+///        [--internet real|on|lan|off] [--ads-profile FILE] [--remote-config URL] [--device PROFILE]
+///        [--script FILE] [--screenshot PATH] [--seed N] [--window WxH] [--fullscreen]
+/// </code>
+/// Response files (@file) are not expanded: every argument means what it says.
+/// </summary>
+public static class HarborCommandLine
+{
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The options of one command; made per command, as an option belongs to the command it was added to.</summary>
+    private sealed class Definition
+    {
+        public readonly Option<bool> Headless = new("--headless") { Description = "Run without a window at a fixed frame time, as fast as the machine allows" };
+        public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time when headless)", HelpName = "N" };
+        public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+        public readonly Option<string?> Scene = new("--scene") { Description = "Load this scene first instead of the game's first scene", HelpName = "NAME" };
+        public readonly Option<string?> DataDir = new("--data-dir") { Description = "Settings, log, consent, remote values and analytics (default: the user's data directory)", HelpName = "DIR" };
+        public readonly Option<string> Internet = new("--internet") { Description = "Internet for the game: real, on (every page answers), lan (network, no internet) or off", HelpName = "real|on|lan|off", DefaultValueFactory = _ => "real" };
+        public readonly Option<string?> AdsProfile = new("--ads-profile") { Description = "Ad-network profile (JSON) instead of the bundled one", HelpName = "FILE" };
+        public readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration source (http, https or file URL)", HelpName = "URL" };
+        public readonly Option<string?> Device = new("--device") { Description = "Device profile to simulate", HelpName = "PROFILE" };
+        public readonly Option<string?> Script = new("--script") { Description = "Play a script of timed input", HelpName = "FILE" };
+        public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame (after --frames N) in a window", HelpName = "PATH" };
+        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 12345 };
+        public readonly Option<string?> Window = new("--window") { Description = "Window size", HelpName = "WxH" };
+        public readonly Option<bool> FullScreen = new("--fullscreen") { Description = "Start in full screen" };
+        public readonly RootCommand Root;
+
+        public Definition()
+        {
+            Internet.AcceptOnlyFromAmong("real", "on", "lan", "off");
+            Seconds.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && double.IsFinite(s))) r.AddError("--seconds must be a positive number");
+            });
+            Frames.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+            });
+            Window.Validators.Add(r =>
+            {
+                var text = r.GetValueOrDefault<string?>();
+                if (text is not null && !WindowSize.TryParse(text, out _))
+                    r.AddError($"--window must be WIDTHxHEIGHT with each side from {WindowSize.Min} to {WindowSize.Max} pixels, e.g. 1280x720");
+            });
+            Scene.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<string?>() is { } s && s.Trim().Length == 0) r.AddError("--scene needs a scene name");
+            });
+            RemoteConfig.Validators.Add(r =>
+            {
+                var url = r.GetValueOrDefault<string?>();
+                if (url is null) return;
+                if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file"))
+                    r.AddError("--remote-config must be an http, https or file URL");
+            });
+            Root = new RootCommand("Harbor: a 3D game. Without --headless it opens a window.")
+            {
+                Headless, Seconds, Frames, Scene, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
+            };
+        }
+
+        public RunOptions ToOptions(ParseResult r, Func<string, string?> environment)
+        {
+            static string? Full(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+            var size = r.GetValue(Window) is { } w && WindowSize.TryParse(w, out var s) ? s : new WindowSize(1280, 720);
+            return new RunOptions
+            {
+                Headless = r.GetValue(Headless),
+                Seconds = r.GetValue(Seconds),
+                Frames = r.GetValue(Frames),
+                Scene = r.GetValue(Scene)?.Trim(),
+                DataDirectory = Full(r.GetValue(DataDir)) ?? DataDirectories.Default(environment),
+                Internet = r.GetValue(Internet) switch
+                {
+                    "on" => InternetMode.On,
+                    "lan" => InternetMode.Lan,
+                    "off" => InternetMode.Off,
+                    _ => InternetMode.Real,
+                },
+                AdsProfile = Full(r.GetValue(AdsProfile)),
+                RemoteConfig = r.GetValue(RemoteConfig),
+                Device = r.GetValue(Device),
+                Script = Full(r.GetValue(Script)),
+                Screenshot = Full(r.GetValue(Screenshot)),
+                Seed = r.GetValue(Seed),
+                Window = size,
+                FullScreen = r.GetValue(FullScreen),
+            };
+        }
+    }
+
+    /// <summary>Parses and runs; parse errors are reported on standard error with exit code 1.</summary>
+    public static int Invoke(string[] args, Func<RunOptions, int> run, Func<string, string?> environment, TextWriter? output = null, TextWriter? error = null)
+    {
+        var d = new Definition();
+        d.Root.SetAction(result => run(d.ToOptions(result, environment)));
+        var invocation = new InvocationConfiguration();
+        if (output is not null) invocation.Output = output;
+        if (error is not null) invocation.Error = error;
+        return d.Root.Parse(args, Configuration).Invoke(invocation);
+    }
+
+    /// <summary>The options <paramref name="args"/> ask for, or the parse errors.</summary>
+    public static (RunOptions? Options, IReadOnlyList<string> Errors) Parse(string[] args, Func<string, string?> environment)
+    {
+        var d = new Definition();
+        var result = d.Root.Parse(args, Configuration);
+        if (result.Errors.Count > 0)
+        {
+            var errors = new List<string>();
+            foreach (var e in result.Errors) errors.Add(e.Message);
+            return (null, errors);
+        }
+        return (d.ToOptions(result, environment), []);
+    }
+}

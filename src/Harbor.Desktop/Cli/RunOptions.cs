@@ -1,0 +1,50 @@
+namespace Harbor.Desktop;
+
+/// <summary>One run of the game as the command line asks for it. Paths are absolute.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many seconds (game time when headless, real time in a window); null: no limit.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Stop after this many frames; null: no limit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Scene to load first; null: the game's first scene (the showcase when no game is installed).</summary>
+    public string? Scene { get; init; }
+
+    public string DataDirectory { get; init; } = "";
+
+    public Harbor.Engine.InternetMode Internet { get; init; } = Harbor.Engine.InternetMode.Real;
+
+    public string? AdsProfile { get; init; }
+
+    public string? RemoteConfig { get; init; }
+
+    public string? Device { get; init; }
+
+    public string? Script { get; init; }
+
+    /// <summary>PNG to write of the last frame (after <see cref="Frames"/>), window only.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Seed { get; init; } = 12345;
+
+    public WindowSize Window { get; init; } = new(1280, 720);
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>The part of the options the game and its platform layer act on.</summary>
+    public Harbor.Engine.LaunchOptions ToLaunchOptions() => new()
+    {
+        Internet = Internet,
+        AdsProfile = AdsProfile,
+        RemoteConfig = RemoteConfig,
+        Device = Device,
+        Scene = Scene,
+        Headless = Headless,
+        DataDirectory = DataDirectory,
+        Seed = Seed,
+    };
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using Harbor.Engine;
+using Raylib_cs;
+
+namespace Harbor.Desktop;
+
+/// <summary>
+/// The frame loop of <see cref="HeadlessHost"/> in a window: the same <see cref="World.Tick"/> on the machine's
+/// clock, with the window's keyboard, mouse and typed text fed into the engine's input, the world drawn by
+/// raylib in the frame loop's render hook and sound played on the sound device. F11 toggles full screen, F12
+/// saves a screenshot into the data directory. Closing the window ends the loop; disposing quits the world
+/// cleanly (its behaviours hear the quit, the settings store is closed, the log flushed).
+/// One window per process: raylib keeps its window in process-wide state.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly SystemClock clock = new();
+    private readonly RaylibInput input;
+    private readonly RaylibAudioOutput? audio;
+    private readonly Action beforePresent;
+    private readonly string? dataDirectory;
+    private double lastTime;
+    private bool first = true;
+    private bool closeRequested;
+    private bool everFocused;
+    private string? pendingScreenshot;
+    private bool disposed;
+
+    public DesktopHost(DesktopHostOptions? options = null)
+    {
+        options ??= new DesktopHostOptions();
+        dataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
+        if (dataDirectory is not null)
+        {
+            Directory.CreateDirectory(dataDirectory);
+            // raylib saves its own captures (F12, Ctrl+F12) beside the working directory it finds at start:
+            // keep them in the data directory rather than wherever the game was started from
+            Directory.SetCurrentDirectory(dataDirectory);
+        }
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("cannot open a window on this display");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        if (options.FullScreen) ToggleFullScreen();
+
+        World = new World(new WorldOptions
+        {
+            RealClock = clock,
+            DataDirectory = dataDirectory,
+            Seed = options.Seed,
+            LogToConsole = options.LogToConsole,
+            ProductName = options.ProductName,
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            Headless = false,
+        });
+        RaylibLog.Target = World.Logger;
+        World.Screen.FullScreen = options.FullScreen;
+        Renderer = new RaylibRenderer(World);
+        World.RenderHook = Renderer.RenderHook;
+        input = new RaylibInput(World.Input);
+        if (options.Audio)
+        {
+            audio = RaylibAudioOutput.TryOpen(World.Logger);
+            if (audio is not null) World.Audio.Output = audio;
+        }
+        beforePresent = CaptureIfPending;
+        World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
+        lastTime = clock.Seconds;
+    }
+
+    public World World { get; }
+
+    internal RaylibRenderer Renderer { get; }
+
+    /// <summary>Timed input played into the world, one step per frame; null when none.</summary>
+    public ScriptRunner? Script { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>The window was closed or the game asked to quit: the loop should end.</summary>
+    public bool ShouldStop => closeRequested || World.QuitRequested;
+
+    /// <summary>Where the last screenshot was written; null before the first.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Screenshots asked for that could not be written.</summary>
+    public int FailedScreenshots { get; private set; }
+
+    /// <summary>Runs one frame: window events and input, the world's frame (which draws), the GUI pass and overlays, the swap.</summary>
+    public void Frame()
+    {
+        if (disposed) return;
+        if (Raylib.WindowShouldClose())
+        {
+            if (!closeRequested) World.Logger.Write(LogLevel.Info, "Window closed");
+            closeRequested = true;
+            return;
+        }
+        SyncWindow();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(DefaultScreenshotPath());
+        input.Feed();
+
+        double now = clock.Seconds;
+        float dt = first ? 1f / 60f : (float)(now - lastTime);
+        first = false;
+        lastTime = now;
+        Script?.Update(World);
+        World.Tick(dt);
+        Renderer.Present(beforePresent);
+        FramesRun++;
+    }
+
+    /// <summary>Saves the picture of the current frame (once it is complete) as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = Path.GetFullPath(path);
+
+    private string DefaultScreenshotPath()
+    {
+        var name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+        return Path.Combine(dataDirectory ?? Directory.GetCurrentDirectory(), name);
+    }
+
+    private unsafe void CaptureIfPending()
+    {
+        var path = pendingScreenshot;
+        if (path is null) return;
+        pendingScreenshot = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok;
+            try { ok = Raylib.ExportImage(image, path); }
+            finally { Raylib.UnloadImage(image); }
+            if (!ok) throw new IOException("the image could not be written");
+            LastScreenshot = path;
+            World.Logger.Write(LogLevel.Info, "Screenshot saved to " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FailedScreenshots++;
+            World.Logger.Write(LogLevel.Error, $"Screenshot not saved to {path}: {e.Message}");
+        }
+    }
+
+    private void SyncWindow()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0 && (w != World.Screen.Width || h != World.Screen.Height))
+        {
+            World.Screen.Resize(w, h);
+            World.Logger.Write(LogLevel.Info, $"Window resized to {w}x{h}");
+        }
+        bool focused = Raylib.IsWindowFocused();
+        // a display without a window manager never gives focus: only a focus once had can be lost
+        if (focused) everFocused = true;
+        if (everFocused && focused != World.HasFocus) World.SetFocus(focused);
+        World.SetPaused(Raylib.IsWindowMinimized());
+    }
+
+    private void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        if (World is not null) World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Services.RequestQuit();
+        World.Logger.Write(LogLevel.Info, "Quit");
+        World.Dispose();
+        RaylibLog.Target = null;
+        audio?.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

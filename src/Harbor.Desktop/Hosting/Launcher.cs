@@ -1,0 +1,158 @@
+using Harbor.Engine;
+
+namespace Harbor.Desktop;
+
+/// <summary>
+/// Runs the game as <see cref="RunOptions"/> say: headless on the <see cref="HeadlessHost"/> or in a window on the
+/// <see cref="DesktopHost"/>, with the same set-up (the installed game's scenes and configuration, the showcase,
+/// the first scene, an input script). Exit codes: 0 done, 1 failed (unknown scene, unreadable script, screenshot not
+/// written), 2 no display to open a window on.
+/// </summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 2;
+
+    /// <summary>Frame at which <c>--screenshot</c> is taken when neither --frames nor --seconds ends the run.</summary>
+    public const int DefaultScreenshotFrame = 120;
+
+    private static volatile bool interrupted;
+
+    public static int Run(RunOptions o, Func<string, string?> environment, TextWriter error)
+    {
+        if (!o.Headless && !DisplayCheck.HasDisplay(environment))
+        {
+            error.WriteLine("harbor: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run without a window");
+            return ExitNoDisplay;
+        }
+        GameAssembly.Install();
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            return o.Headless ? RunHeadless(o) : RunWindow(o, error);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    private static void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // end the loop at the next frame so the settings store closes and the log is flushed
+        e.Cancel = true;
+        interrupted = true;
+    }
+
+    private static int RunHeadless(RunOptions o)
+    {
+        using var host = new HeadlessHost(o.DataDirectory, 1f / 60f, o.Seed, logToConsole: true);
+        var world = host.World;
+        world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {o.DataDirectory}");
+        if (!Prepare(world, o, out var script)) return Finish(host.World, ExitFailed);
+        if (script is not null)
+        {
+            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + path);
+            host.Script = script;
+        }
+        if (o.Screenshot is not null) world.Logger.Write(LogLevel.Warning, "--screenshot needs a window; ignored with --headless");
+        long limit = long.MaxValue;
+        if (o.Frames is { } f) limit = f;
+        if (o.Seconds is { } s) limit = Math.Min(limit, (long)Math.Ceiling(s / host.FrameSeconds - 1e-3));
+        for (long n = 0; n < limit && !world.QuitRequested && !interrupted; n++) host.Frame();
+        return Finish(world, ExitOk);
+    }
+
+    private static int Finish(World world, int code)
+    {
+        world.Services.RequestQuit();
+        return code;
+    }
+
+    private static int RunWindow(RunOptions o, TextWriter error)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(new DesktopHostOptions
+            {
+                Width = o.Window.Width,
+                Height = o.Window.Height,
+                FullScreen = o.FullScreen,
+                DataDirectory = o.DataDirectory,
+                Seed = o.Seed,
+            });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            error.WriteLine("harbor: " + e.Message + "; use --headless to run without a window");
+            return ExitNoDisplay;
+        }
+        using (host)
+        {
+            var world = host.World;
+            world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {o.DataDirectory}");
+            if (!Prepare(world, o, out var script)) return ExitFailed;
+            if (script is not null)
+            {
+                script.Screenshot = host.RequestScreenshot;
+                host.Script = script;
+            }
+            double start = world.Time.RealtimeSinceStartup;
+            bool shot = false;
+            while (!host.ShouldStop && !interrupted)
+            {
+                int next = host.FramesRun + 1;
+                bool last = (o.Frames is { } f && next >= f) || (o.Seconds is { } s && world.Time.RealtimeSinceStartup - start >= s);
+                if (o.Screenshot is not null && !shot && (last || (o.Frames is null && o.Seconds is null && next == DefaultScreenshotFrame)))
+                {
+                    host.RequestScreenshot(o.Screenshot);
+                    shot = true;
+                }
+                host.Frame();
+                if (last) break;
+            }
+            if (o.Screenshot is not null && (!shot || host.LastScreenshot is null))
+            {
+                world.Logger.Write(LogLevel.Error, "The screenshot was not taken: " + o.Screenshot);
+                return ExitFailed;
+            }
+            return host.FailedScreenshots > 0 ? ExitFailed : ExitOk;
+        }
+    }
+
+    /// <summary>Installs the game's and the launcher's scenes, loads the first one and reads the script.</summary>
+    private static bool Prepare(World world, RunOptions o, out ScriptRunner? script)
+    {
+        script = null;
+        var configure = GameInstaller.Configure;
+        if (configure is not null)
+        {
+            try { configure(world, o.ToLaunchOptions()); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        Showcase.ShowcaseScene.Register(world);
+        string first = o.Scene ?? (configure is not null && world.Scenes.SceneCount > 0
+            ? world.Scenes.GetSceneByBuildIndex(0).Name
+            : Showcase.ShowcaseScene.Name);
+        if (!world.Scenes.GetSceneByName(first).IsValid)
+        {
+            var known = new List<string>();
+            for (int i = 0; i < world.Scenes.SceneCount; i++) known.Add(world.Scenes.GetSceneByBuildIndex(i).Name);
+            world.Logger.Write(LogLevel.Error, $"No scene '{first}'; the scenes are: {string.Join(", ", known)}");
+            return false;
+        }
+        if (o.Script is not null)
+        {
+            try { script = ScriptRunner.Load(o.Script); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                world.Logger.Write(LogLevel.Error, $"Cannot read the script {o.Script}: {e.Message}");
+                return false;
+            }
+        }
+        world.Scenes.LoadImmediately(first);
+        return true;
+    }
+}

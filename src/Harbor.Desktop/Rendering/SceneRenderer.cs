@@ -1,0 +1,242 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Harbor.Engine;
+using Raylib_cs;
+using Camera = Harbor.Engine.Camera;
+using Color = Harbor.Engine.Color;
+using Material = Harbor.Engine.Material;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Harbor.Desktop;
+
+/// <summary>
+/// Draws what one camera sees: opaque primitives and posed characters (lit by the sun over the ambient light),
+/// then world texts, then transparent surfaces from the furthest to the nearest without writing depth. Objects
+/// outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
+/// mirrored in z (<see cref="RenderMath"/>), which keeps +X on the right of a camera looking along +Z.
+/// </summary>
+internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, TextureCache textures, TextPainter text)
+{
+    private struct Pending
+    {
+        public float Distance;
+        public PrimitiveType Mesh;
+        public Matrix4x4 LocalToWorld;
+        public Material Material;
+    }
+
+    private sealed class TextRuns
+    {
+        public int Version = -1;
+        public List<RichText.Run> Runs = new();
+    }
+
+    private Pending[] transparent = new Pending[64];
+    private int transparentCount;
+    private readonly Dictionary<TextMesh, TextRuns> textRuns = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextMesh> staleTexts = new();
+
+    /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts included).</summary>
+    public int DrawnMeshes { get; private set; }
+
+    /// <summary>Meshes skipped by the view volume in the last <see cref="Draw"/>.</summary>
+    public int CulledMeshes { get; private set; }
+
+    /// <summary>The camera as raylib sees it: position, target and up mirrored in z.</summary>
+    public static Camera3D ToRaylib(Camera cam)
+    {
+        var t = cam.Transform;
+        var pos = t.Position;
+        return new Camera3D
+        {
+            Position = RenderMath.FlipZ(pos),
+            Target = RenderMath.FlipZ(pos + t.Forward),
+            Up = RenderMath.FlipZ(t.Up),
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    public void Draw(Camera cam)
+    {
+        DrawnMeshes = CulledMeshes = 0;
+        transparentCount = 0;
+        var scene = world.Rendering;
+        Rlgl.SetClipPlanes(MathF.Max(1e-3f, cam.NearClipPlane), MathF.Max(cam.NearClipPlane + 1e-2f, cam.FarClipPlane));
+        Raylib.BeginMode3D(ToRaylib(cam));
+        Rlgl.EnableBackfaceCulling();
+        SetLight(scene);
+        var frustum = new Frustum(cam.ViewProjectionMatrix);
+        var eye = cam.Transform.Position;
+
+        var renderers = scene.MeshRenderers;
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
+            r.GetWorldBounds(out var min, out var max);
+            if (!frustum.Intersects(min, max)) { CulledMeshes++; continue; }
+            var material = r.SharedMaterial ?? scene.DefaultMaterial;
+            var m = r.Transform.LocalToWorldMatrix;
+            if (material.Transparent) Queue(r.Mesh, m, material, Vector3.Distance((min + max) * 0.5f, eye));
+            else DrawMesh(r.Mesh, m, material);
+        }
+
+        var rigs = scene.Characters;
+        for (int i = 0; i < rigs.Length; i++)
+        {
+            var rig = rigs[i];
+            if (!cam.DrawsLayer(rig.GameObject.Layer)) continue;
+            var p = rig.Transform.Position;
+            float reach = 2.2f * MathF.Max(1f, MaxAbs(rig.Transform.LossyScale));
+            if (!frustum.Intersects(p - new Vector3(reach), p + new Vector3(reach))) { CulledMeshes++; continue; }
+            var parts = rig.Parts;
+            for (int k = 0; k < parts.Length; k++)
+            {
+                ref readonly var part = ref parts[k];
+                var material = part.Material ?? scene.DefaultMaterial;
+                if (material.Transparent)
+                    Queue(part.Mesh, part.LocalToWorld, material, Vector3.Distance(part.LocalToWorld.Translation, eye));
+                else DrawMesh(part.Mesh, part.LocalToWorld, material);
+            }
+        }
+
+        DrawTexts(cam);
+
+        if (transparentCount > 0)
+        {
+            SortFarthestFirst();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparentCount; i++)
+            {
+                ref var q = ref transparent[i];
+                DrawMesh(q.Mesh, q.LocalToWorld, q.Material);
+                q.Material = null!;
+            }
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Insertion sort by distance, farthest first: few transparent surfaces, nearly sorted from frame to frame, no allocation.</summary>
+    private void SortFarthestFirst()
+    {
+        for (int i = 1; i < transparentCount; i++)
+        {
+            var item = transparent[i];
+            int j = i - 1;
+            while (j >= 0 && transparent[j].Distance < item.Distance)
+            {
+                transparent[j + 1] = transparent[j];
+                j--;
+            }
+            transparent[j + 1] = item;
+        }
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    private void SetLight(RenderScene scene)
+    {
+        var sun = scene.Sun;
+        var ambient = scene.AmbientColor;
+        Vector3 dir, color;
+        if (sun is not null && sun.Enabled)
+        {
+            dir = RenderMath.FlipZ(Vector3.Normalize(sun.Direction));
+            var c = sun.Color;
+            float k = MathF.Max(0f, sun.Intensity);
+            color = new Vector3(c.R * k, c.G * k, c.B * k);
+        }
+        else
+        {
+            // no sun: only the ambient light reaches the surfaces
+            dir = -Vector3.UnitY;
+            color = Vector3.Zero;
+        }
+        shader.SetLight(dir, color, new Vector3(ambient.R, ambient.G, ambient.B));
+    }
+
+    private void Queue(PrimitiveType mesh, in Matrix4x4 m, Material material, float distance)
+    {
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+        transparent[transparentCount++] = new Pending { Distance = distance, Mesh = mesh, LocalToWorld = m, Material = material };
+    }
+
+    /// <summary>Draws a primitive placed by an engine world matrix with an engine material.</summary>
+    public void DrawMesh(PrimitiveType type, in Matrix4x4 localToWorld, Material material)
+    {
+        RlMaterial target = material.Unlit ? shader.UnlitMaterial : shader.LitMaterial;
+        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRaylib(material.Color);
+        uint id = material.MainTexture is { } tex ? textures.Get(tex) : Draw2D.WhiteTexture;
+        map->Texture = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var m = RenderMath.FlipZ(localToWorld);
+        bool mirrored = m.GetDeterminant() < 0;
+        // a mirroring scale turns the triangles' winding: cull the other side for it
+        if (mirrored) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(meshes[type], target, Matrix4x4.Transpose(m));
+        if (mirrored) Rlgl.SetCullFace(1);
+        DrawnMeshes++;
+    }
+
+    public static RlColor ToRaylib(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private void DrawTexts(Camera cam)
+    {
+        var texts = world.Rendering.TextMeshes;
+        if (texts.Length == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var tm = texts[i];
+            if (!cam.DrawsLayer(tm.GameObject.Layer) || tm.Text.Length == 0) continue;
+            float em = MathF.Max(1, tm.FontSize);
+            var style = new TextStyle
+            {
+                EmPixels = em,
+                MaxWidth = float.PositiveInfinity,
+                LineSpacing = tm.LineSpacing,
+                BaseColor = tm.Color,
+                Alpha = tm.Color.A,
+            };
+            text.Layout.Layout(RunsOf(tm), style);
+            float metresPerPixel = tm.CharacterSize / (em * FontLibrary.LineHeightPerEm);
+            var toRenderer = tm.Transform.LocalToWorldMatrix * Matrix4x4.CreateScale(1, 1, -1);
+            text.DrawOnPlane(toRenderer, metresPerPixel, tm.Anchor);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private ReadOnlySpan<RichText.Run> RunsOf(TextMesh tm)
+    {
+        if (!tm.RichText) return text.RunsOf(tm.Text, rich: false);
+        if (!textRuns.TryGetValue(tm, out var entry))
+        {
+            entry = new TextRuns();
+            textRuns.Add(tm, entry);
+        }
+        if (entry.Version != tm.Version)
+        {
+            entry.Version = tm.Version;
+            entry.Runs = RichText.Parse(tm.Text, Color.White);
+        }
+        return CollectionsMarshal.AsSpan(entry.Runs);
+    }
+
+    /// <summary>Forgets the parsed texts of destroyed world texts.</summary>
+    public void Sweep()
+    {
+        foreach (var (tm, _) in textRuns)
+            if (tm.IsDestroyed) staleTexts.Add(tm);
+        for (int i = 0; i < staleTexts.Count; i++) textRuns.Remove(staleTexts[i]);
+        staleTexts.Clear();
+    }
+}

@@ -1,0 +1,105 @@
+using Harbor.Engine;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Harbor.Desktop;
+
+/// <summary>
+/// GPU copies of engine textures, keyed by the texture object. A texture is uploaded when first drawn and again
+/// when its <see cref="Harbor.Engine.Texture2D.Version"/> or size changes (pixel writes published by Apply).
+/// Copies not drawn for <see cref="EvictAfterFrames"/> frames, or whose texture was destroyed, are released.
+/// Rows are uploaded as stored (row 0 first), so texture coordinate t equals the engine's v (0 at the bottom).
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    public const int EvictAfterFrames = 600;
+    private const int SweepEveryFrames = 120;
+
+    private sealed class Entry
+    {
+        public RlTexture Gpu;
+        public int Version;
+        public int LastUsed;
+        public FilterMode Filter;
+    }
+
+    private readonly Dictionary<Harbor.Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Harbor.Engine.Texture2D> doomed = new();
+    private int frame;
+
+    public int Count => entries.Count;
+
+    /// <summary>Uploads so far (first uploads and re-uploads), for tests and the benchmark.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>The GL texture id to draw <paramref name="texture"/> with, uploading it first when needed.</summary>
+    public uint Get(Harbor.Engine.Texture2D texture)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Version = int.MinValue };
+            entries.Add(texture, e);
+        }
+        e.LastUsed = frame;
+        if (e.Version != texture.Version || e.Gpu.Width != texture.Width || e.Gpu.Height != texture.Height || e.Gpu.Id == 0)
+            Upload(texture, e);
+        if (e.Filter != texture.FilterMode)
+        {
+            e.Filter = texture.FilterMode;
+            Raylib.SetTextureFilter(e.Gpu, e.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+        return e.Gpu.Id;
+    }
+
+    private unsafe void Upload(Harbor.Engine.Texture2D texture, Entry e)
+    {
+        var pixels = texture.RawPixels;
+        fixed (Color32* data = pixels)
+        {
+            if (e.Gpu.Id != 0 && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(e.Gpu, data);
+            }
+            else
+            {
+                if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+                var image = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                e.Gpu = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureWrap(e.Gpu, TextureWrap.Repeat);
+                e.Filter = texture.FilterMode;
+                Raylib.SetTextureFilter(e.Gpu, e.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            }
+        }
+        e.Version = texture.Version;
+        Uploads++;
+    }
+
+    /// <summary>Called once per presented frame: counts frames and now and then releases unused copies.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames != 0) return;
+        foreach (var (texture, e) in entries)
+            if (texture.IsDestroyed || frame - e.LastUsed > EvictAfterFrames) doomed.Add(texture);
+        for (int i = 0; i < doomed.Count; i++)
+        {
+            var t = doomed[i];
+            if (entries.Remove(t, out var e) && e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        }
+        doomed.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}

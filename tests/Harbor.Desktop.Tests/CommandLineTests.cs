@@ -1,0 +1,124 @@
+using Harbor.Engine;
+
+namespace Harbor.Desktop.Tests;
+
+/// <summary>The command line: what it parses to, what it refuses, and the game run from it without a display.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly TempDirectory temp = new();
+
+    private static string? NoEnvironment(string name) => name == "HOME" ? "/home/player" : null;
+
+    [Fact]
+    public void No_arguments_open_a_window_of_the_reference_size_with_data_in_the_users_directory()
+    {
+        var (o, errors) = HarborCommandLine.Parse([], NoEnvironment);
+        Assert.Empty(errors);
+        Assert.NotNull(o);
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seconds);
+        Assert.Null(o.Scene);
+        Assert.Equal(InternetMode.Real, o.Internet);
+        Assert.Equal(12345, o.Seed);
+        Assert.Equal(new WindowSize(1280, 720), o.Window);
+        Assert.Equal("/home/player/.local/share/harbor", o.DataDirectory);
+    }
+
+    [Fact]
+    public void Every_option_is_read_and_paths_become_absolute()
+    {
+        string[] args =
+        [
+            "--headless", "--frames", "10", "--seconds", "2.5", "--scene", "GamePlay", "--internet", "lan", "--seed", "7",
+            "--window", "1024x600", "--fullscreen", "--data-dir", "rel/data", "--script", "play.txt", "--screenshot", "out.png",
+            "--device", "phone-low", "--ads-profile", "ads.json", "--remote-config", "https://config.example/rc.json",
+        ];
+        var (o, errors) = HarborCommandLine.Parse(args, NoEnvironment);
+        Assert.Empty(errors);
+        Assert.NotNull(o);
+        Assert.True(o.Headless);
+        Assert.Equal(10, o.Frames);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal("GamePlay", o.Scene);
+        Assert.Equal(InternetMode.Lan, o.Internet);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal(new WindowSize(1024, 600), o.Window);
+        Assert.True(o.FullScreen);
+        Assert.Equal(Path.GetFullPath("rel/data"), o.DataDirectory);
+        Assert.Equal(Path.GetFullPath("play.txt"), o.Script);
+        Assert.Equal(Path.GetFullPath("out.png"), o.Screenshot);
+        Assert.Equal(Path.GetFullPath("ads.json"), o.AdsProfile);
+        var launch = o.ToLaunchOptions();
+        Assert.Equal(("phone-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", true), (launch.Device, launch.RemoteConfig, launch.Internet, launch.Scene, launch.Headless));
+    }
+
+    [Theory]
+    [InlineData("--internet", "wifi")]
+    [InlineData("--window", "12x12")]
+    [InlineData("--window", "wide")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seed", "seven")]
+    [InlineData("--remote-config", "javascript:alert(1)")]
+    [InlineData("--remote-config", "config.json")]
+    [InlineData("--scene", " ")]
+    [InlineData("--no-such-option", "x")]
+    public void Bad_arguments_are_refused(string option, string value)
+    {
+        var (o, errors) = HarborCommandLine.Parse([option, value], NoEnvironment);
+        Assert.Null(o);
+        Assert.NotEmpty(errors);
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", "/home/u", "/xdg/data/harbor")]
+    [InlineData("relative/data", "/home/u", "/home/u/.local/share/harbor")]
+    [InlineData(null, "/home/u", "/home/u/.local/share/harbor")]
+    public void The_default_data_directory_follows_the_xdg_rules(string? xdg, string home, string expected)
+        => Assert.Equal(expected, DataDirectories.Default(n => n switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null }));
+
+    [Fact]
+    public void Without_a_display_a_window_run_exits_2_with_one_line_on_standard_error()
+    {
+        using var game = GameProcess.Start(display: null, temp.Path, "--data-dir", temp.Path);
+        Assert.Equal(Launcher.ExitNoDisplay, game.WaitForExit());
+        var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains("no display", line);
+        Assert.Contains("--headless", line);
+        Assert.Equal("", game.Output);
+    }
+
+    [Fact]
+    public void A_headless_run_needs_no_display_and_stops_after_its_frames()
+    {
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "10", "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Showcase ready", game.Output);
+        var log = File.ReadAllLines(temp.File("player.log"));
+        Assert.Contains("Showcase ready", log);
+        Assert.Equal("Showcase: application quit", log[^1]);
+    }
+
+    [Fact]
+    public void A_headless_script_plays_on_game_time_until_the_seconds_run_out()
+    {
+        var script = temp.File("play.txt");
+        File.WriteAllText(script, "wait 0.3\nlog early marker\nwait 0.4\nlog late marker\n");
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--seconds", "0.5", "--script", script, "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("early marker", game.Output);
+        Assert.DoesNotContain("late marker", game.Output);
+    }
+
+    [Fact]
+    public void An_unknown_scene_fails_and_names_the_scenes_there_are()
+    {
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", temp.Path);
+        Assert.Equal(Launcher.ExitFailed, game.WaitForExit());
+        Assert.Contains("No scene 'Nowhere'; the scenes are: Showcase", game.Errors);
+    }
+
+    public void Dispose() => temp.Dispose();
+}
