@@ -1,3 +1,4 @@
+using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Devices;
 

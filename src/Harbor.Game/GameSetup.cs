@@ -18,7 +18,15 @@ public static class GameSetup
 {
     public const string DefaultFirstScene = AdTestScene.Name;
 
+    /// <summary>Installs everything and asks for the first scene (it is built at the start of the next frame).</summary>
     public static void Install(World world, GameLaunch launch)
+    {
+        Register(world, launch);
+        world.Scenes.LoadScene(launch.FirstScene ?? DefaultFirstScene);
+    }
+
+    /// <summary>Installs the platform, the resources and the scenes without loading one (the launcher loads it).</summary>
+    public static void Register(World world, GameLaunch launch)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(launch);
@@ -31,9 +39,10 @@ public static class GameSetup
             RemoteConfigUrl = launch.RemoteConfigUrl,
             DeviceProfile = launch.DeviceProfile,
             BundledRemoteConfig = RemoteConfigDocument.Create(platform),
+            // fetch and throttle times read as dates on the world's local clock, less the time already run
+            ClockOriginUtc = Clock.Now.ToUniversalTime() - TimeSpan.FromSeconds(world.Time.RealtimeSinceStartup),
         });
         GameResources.Register(world);
         world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
-        world.Scenes.LoadScene(launch.FirstScene ?? DefaultFirstScene);
     }
 }

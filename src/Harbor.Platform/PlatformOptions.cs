@@ -1,3 +1,4 @@
+using Harbor.Engine;
 namespace Harbor.Platform;
 
 /// <summary>How the platform stand-ins are set up for one world (the host's command line maps onto these).</summary>

@@ -93,7 +93,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_needs_no_display_and_stops_after_its_frames()
     {
-        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "10", "--data-dir", temp.Path);
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "10", "--scene", "Showcase", "--data-dir", temp.Path);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("Showcase ready", game.Output);
         var log = File.ReadAllLines(temp.File("player.log"));

@@ -1,3 +1,4 @@
+using Harbor.Engine;
 using Harbor.Platform.Ads;
 
 namespace Harbor.Platform.Tests;

@@ -1,3 +1,4 @@
+using Harbor.Engine;
 using Harbor.Platform.Consent;
 
 namespace Harbor.Platform.Tests;

@@ -11,4 +11,7 @@ public static class GameInstaller
     public static Action<World, LaunchOptions>? Configure { get; set; }
 
     public static bool IsInstalled => Configure is not null;
+
+    /// <summary>The scene the installed game starts in when the command line names none.</summary>
+    public static string? FirstScene { get; set; }
 }
