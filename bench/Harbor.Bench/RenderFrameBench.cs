@@ -21,8 +21,8 @@ internal static class RenderFrameBench
 {
     private const int Extra = 2000;
     private const int WarmUp = 120;
-    private const int Rounds = 4;
-    private const int FramesPerBlock = 150;
+    private const int Rounds = 10;
+    private const int FramesPerBlock = 60;
 
     private struct RawDraw
     {

@@ -78,14 +78,20 @@ public sealed class CommandLineTests : IDisposable
     public void The_default_data_directory_follows_the_xdg_rules(string? xdg, string home, string expected)
         => Assert.Equal(expected, DataDirectories.Default(n => n switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null }));
 
-    [Fact]
-    public void Without_a_display_a_window_run_exits_2_with_one_line_on_standard_error()
+    [Theory]
+    // nothing names a display
+    [InlineData(null, null, "no display")]
+    // an X display nobody serves: the window layer must not be asked (it would crash the process)
+    [InlineData(":9999", null, "cannot connect to the display :9999")]
+    // a Wayland session without XWayland
+    [InlineData(null, "wayland-harbor-test", "no X display")]
+    public void Without_a_usable_display_a_window_run_exits_2_with_one_line_on_standard_error(string? display, string? wayland, string says)
     {
-        using var game = GameProcess.Start(display: null, temp.Path, "--data-dir", temp.Path);
+        using var game = GameProcess.Start(display, wayland, temp.Path, "--data-dir", temp.Path);
         Assert.Equal(Launcher.ExitNoDisplay, game.WaitForExit());
         var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
-        Assert.Contains("no display", line);
+        Assert.Contains(says, line);
         Assert.Contains("--headless", line);
         Assert.Equal("", game.Output);
     }

@@ -26,9 +26,13 @@ public sealed class DesktopHost : IDisposable
     private string? pendingScreenshot;
     private bool disposed;
 
+    private static bool windowOpen;
+
     public DesktopHost(DesktopHostOptions? options = null)
     {
         options ??= new DesktopHostOptions();
+        if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
+        if (!X11Probe.CanConnect(out var reason)) throw new DisplayUnavailableException(reason);
         dataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
         if (dataDirectory is not null)
         {
@@ -45,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("cannot open a window on this display");
+        windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
         if (options.FullScreen) ToggleFullScreen();
@@ -183,5 +188,6 @@ public sealed class DesktopHost : IDisposable
         audio?.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+        windowOpen = false;
     }
 }

@@ -27,6 +27,7 @@ public static class Launcher
             return ExitNoDisplay;
         }
         GameAssembly.Install();
+        interrupted = false;
         Console.CancelKeyPress += OnCancel;
         try
         {

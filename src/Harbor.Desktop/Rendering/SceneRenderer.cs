@@ -64,8 +64,10 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         DrawnMeshes = CulledMeshes = 0;
         transparentCount = 0;
         var scene = world.Rendering;
-        Rlgl.SetClipPlanes(MathF.Max(1e-3f, cam.NearClipPlane), MathF.Max(cam.NearClipPlane + 1e-2f, cam.FarClipPlane));
+        float near = MathF.Max(1e-3f, cam.NearClipPlane), far = MathF.Max(near + 1e-2f, cam.FarClipPlane);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(ToRaylib(cam));
+        if (cam.AspectOverride > 0) UseAspect(cam, near, far);
         Rlgl.EnableBackfaceCulling();
         SetLight(scene);
         var frustum = new Frustum(cam.ViewProjectionMatrix);
@@ -134,6 +136,25 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             }
             transparent[j + 1] = item;
         }
+    }
+
+    /// <summary>raylib projects with the window's aspect; a camera with its own aspect gets its projection replaced.</summary>
+    private static void UseAspect(Camera cam, float near, float far)
+    {
+        double aspect = cam.AspectOverride;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        if (cam.Orthographic)
+        {
+            double top = cam.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+        }
+        else
+        {
+            double top = near * Math.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Math.PI / 360.0), right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, near, far);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -27,6 +27,10 @@ public sealed class GameProcess : IDisposable
     /// removes every display variable (a machine without a desktop).
     /// </summary>
     public static GameProcess Start(string? display, string workingDirectory, params string[] args)
+        => Start(display, null, workingDirectory, args);
+
+    /// <summary>As <see cref="Start(string?, string, string[])"/>, with <paramref name="wayland"/> as WAYLAND_DISPLAY (null: unset).</summary>
+    public static GameProcess Start(string? display, string? wayland, string workingDirectory, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -39,6 +43,7 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add(HarborDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland is not null) info.Environment["WAYLAND_DISPLAY"] = wayland;
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
         var process = new Process { StartInfo = info, EnableRaisingEvents = true };
