@@ -87,7 +87,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(null, "wayland-harbor-test", "no X display")]
     public void Without_a_usable_display_a_window_run_exits_2_with_one_line_on_standard_error(string? display, string? wayland, string says)
     {
-        using var game = GameProcess.Start(display, wayland, temp.Path, "--data-dir", temp.Path);
+        using var game = GameProcess.StartWithWayland(display, wayland, temp.Path, "--data-dir", temp.Path);
         Assert.Equal(Launcher.ExitNoDisplay, game.WaitForExit());
         var lines = game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);

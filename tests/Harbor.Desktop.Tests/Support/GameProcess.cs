@@ -27,10 +27,10 @@ public sealed class GameProcess : IDisposable
     /// removes every display variable (a machine without a desktop).
     /// </summary>
     public static GameProcess Start(string? display, string workingDirectory, params string[] args)
-        => Start(display, null, workingDirectory, args);
+        => StartWithWayland(display, null, workingDirectory, args);
 
     /// <summary>As <see cref="Start(string?, string, string[])"/>, with <paramref name="wayland"/> as WAYLAND_DISPLAY (null: unset).</summary>
-    public static GameProcess Start(string? display, string? wayland, string workingDirectory, params string[] args)
+    public static GameProcess StartWithWayland(string? display, string? wayland, string workingDirectory, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
