@@ -211,12 +211,16 @@ public sealed class AdInspectorOverlay : IOverlay
         Line("methodstobeloaded  " + Deferred(r));
         Line("canShowAds " + OnOff(r.CanShowAds) + "   isFirstAdsFlowdone " + OnOff(r.FirstAdsFlowDone));
         Heading("Switches");
-        Line("  showBannerAd " + Sw(r, 0) + "   showAdaptiveBannerAd " + Sw(r, 1) + "   showNativeBannerAd " + Sw(r, 2));
-        Line("  showStaticAd " + Sw(r, 3) + "   showInterstitialAd " + Sw(r, 4) + "   showAppOpenAd " + Sw(r, 7));
+        // one short row each: a row wider than the panel would wrap over the next one
+        Line("  showBannerAd " + Sw(r, 0) + "   showAdaptiveBannerAd " + Sw(r, 1));
+        Line("  showNativeBannerAd " + Sw(r, 2) + "   showStaticAd " + Sw(r, 3));
+        Line("  showInterstitialAd " + Sw(r, 4) + "   showAppOpenAd " + Sw(r, 7));
         Line("  showRewardedAd " + Sw(r, 5) + "   showRewardedInterstitialAd " + Sw(r, 6));
         Heading("Internet");
-        Line("  isInternetAvaialble " + OnOff(r.InternetAvailable) + "   isInternetBeingChecked " + OnOff(r.InternetBeingChecked));
-        Line("  GetInternetStatus " + OnOff(r.InternetStatus) + "   reachability " + r.Reachability);
+        Line("  isInternetAvaialble " + OnOff(r.InternetAvailable));
+        Line("  isInternetBeingChecked " + OnOff(r.InternetBeingChecked));
+        Line("  GetInternetStatus " + OnOff(r.InternetStatus));
+        Line("  reachability " + r.Reachability);
         Line("previousRewardedAdShown  " + r.PreviousRewarded);
         Line("consent  " + (r.Consent < 0 ? "no consent facility" : ((ConsentStatus)r.Consent).ToString()));
         Heading("tROAS totals");
