@@ -43,6 +43,7 @@ public static class GameSetup
             ClockOriginUtc = Clock.Now.ToUniversalTime() - TimeSpan.FromSeconds(world.Time.RealtimeSinceStartup),
         });
         GameResources.Register(world);
+        world.Scenes.Register(BannerGalleryScene.Name, BannerGalleryScene.Build);
         world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
     }
 }
