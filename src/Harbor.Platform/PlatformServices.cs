@@ -34,12 +34,11 @@ public sealed class PlatformServices : IDisposable
         Internet = options.Internet;
         Pump = new PlatformPump(world);
         string? data = world.Options.DataDirectory;
-        Web = new WebGet(world, Pump);
         Analytics = new AnalyticsLog(world, data);
         Packages = new PackageManager(data, options.ApplicationId, world.Logger);
         Ads = new AdsSdk(this, adsProfile);
         Consent = new ConsentService(this, data) { Region = options.ConsentRegion };
-        RemoteConfig = new RemoteConfig(this, Web, data);
+        RemoteConfig = new RemoteConfig(this, data);
         Review = new ReviewService(this);
     }
 
@@ -112,7 +111,6 @@ public sealed class PlatformServices : IDisposable
 
     internal PlatformPump Pump { get; }
 
-    internal WebGet Web { get; }
 
     /// <summary>Whether requests that need the internet can get through (the SDKs' own view, not the game's test).</summary>
     internal bool InternetUsable => Internet switch

@@ -23,7 +23,6 @@ public sealed class RemoteConfig
     private const double BundledLatencySeconds = 0.25, LocalLatencySeconds = 0.1;
 
     private readonly PlatformServices platform;
-    private readonly WebGet web;
     private readonly string? statePath;
     private readonly List<double> fetchTimes = new();
     private OrderedDictionary<string, ConfigValue> active = new(StringComparer.Ordinal);
@@ -36,10 +35,9 @@ public sealed class RemoteConfig
     private DateTime throttledEnd = DateTime.UnixEpoch;
     private DateTime fetchTime = DateTime.UnixEpoch;
 
-    internal RemoteConfig(PlatformServices platform, WebGet web, string? dataDirectory)
+    internal RemoteConfig(PlatformServices platform, string? dataDirectory)
     {
         this.platform = platform;
-        this.web = web;
         statePath = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
         SourceUrl = platform.Options.RemoteConfigUrl;
         BundledDocument = platform.Options.BundledRemoteConfig ?? ReadBundledDefault();
@@ -150,11 +148,12 @@ public sealed class RemoteConfig
         }
         if (HttpUrl.TryParse(url, out _, out _))
         {
-            web.Get(url, timeout, result =>
+            // the engine's GET keeps the time-out on the world's real clock and answers on the main thread
+            platform.World.Services.StartGet(url, (float)timeout).Completed += op =>
             {
-                if (result.IsSuccess) Received(done, result.Text, url);
-                else Fail(done, FetchFailureReason.Error, $"'{url}' answered {Describe(result)}");
-            });
+                if (op.IsSuccess) Received(done, op.Text, url);
+                else Fail(done, FetchFailureReason.Error, $"'{url}' answered {Describe(op)}");
+            };
             return;
         }
         if (TryFilePath(url, out string path))
@@ -178,7 +177,7 @@ public sealed class RemoteConfig
         platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, $"'{url}' is not an http, https or file URL"));
     }
 
-    private static string Describe(WebResult r) => r.Kind == WebResultKind.ProtocolError ? $"HTTP {r.ResponseCode}" : r.Error;
+    private static string Describe(WebRequestOperation r) => r.Result == WebResultKind.ProtocolError ? $"HTTP {r.ResponseCode}" : r.Error;
 
     private static bool TryFilePath(string url, out string path)
     {
