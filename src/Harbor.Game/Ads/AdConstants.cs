@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using Harbor.Platform;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// The ad layer's process-wide state and vocabulary. The statics start from the values below when the class is

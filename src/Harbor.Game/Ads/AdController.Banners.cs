@@ -3,7 +3,7 @@ using Harbor.Platform;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Remote;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // The standard, adaptive and native banner slots: requested on first show, re-shown later, hidden and destroyed
 // on demand, with their backgrounds sized through the banner background manager.

@@ -1,6 +1,6 @@
 using Harbor.Platform.Remote;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // The ad layer's outbound channel: one static event per outcome. Subscribing and unsubscribing replace the
 // handler list atomically (compare-and-swap), so SDK callbacks on a worker thread may subscribe or raise while

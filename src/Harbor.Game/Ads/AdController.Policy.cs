@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using Harbor.Platform.Ads;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // What to show when a screen asks for an ad kind or reports a game moment; the pre-ad countdowns, the choice
 // between the two rewarded formats, the optional loading screen and the time-scale hook.
@@ -115,7 +115,7 @@ public sealed partial class AdController
 
     public void ShowAdsLoadingUI()
     {
-        var template = Resources.Load("AdsLoadingUI");
+        var template = Harbor.Engine.Resources.Load("AdsLoadingUI");
         if (template != null) Instantiate(template, Transform);
     }
 

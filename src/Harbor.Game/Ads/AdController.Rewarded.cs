@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // Rewarded videos end to end: on-demand request and countdown, the reward decision a quarter second after the
 // close (on the main thread), delivery to the screen of the active scene, and the no-ad / no-internet dialogs.

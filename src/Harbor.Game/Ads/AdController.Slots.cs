@@ -2,7 +2,7 @@ using System.Globalization;
 using Harbor.Engine;
 using Harbor.Platform.Ads;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // The five full-screen slots: request with gates and deferral between the two slot groups, load completion,
 // SDK event handlers, show and destroy.

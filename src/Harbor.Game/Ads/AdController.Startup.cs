@@ -5,7 +5,7 @@ using Harbor.Platform.Ads.Mediation;
 using Harbor.Platform.Consent;
 using VelmoraInternetAvailability;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // Creation, start-up sequence (internet test, consent gate, SDK initialization, first ads flow) and engine callbacks.
 public sealed partial class AdController
@@ -34,7 +34,7 @@ public sealed partial class AdController
         if (showBannerBackground)
             bannerBGScript = GetComponent<BannerBgManager>() ?? GameObject.AddComponent<BannerBgManager>();
 
-        var settingsTemplate = Resources.Load("RemoteDeviceSettings");
+        var settingsTemplate = Harbor.Engine.Resources.Load("RemoteDeviceSettings");
         if (settingsTemplate != null)
         {
             var copy = Instantiate(settingsTemplate, Transform);
@@ -202,7 +202,7 @@ public sealed partial class AdController
     private static void EnsureMainThreadDispatcher()
     {
         if (MainThreadDispatcher.Exists()) return;
-        var template = World.Current is { } w && w.Resources.Contains("MainThreadDispatcher") ? Resources.Load("MainThreadDispatcher") : null;
+        var template = World.Current is { } w && w.Resources.Contains("MainThreadDispatcher") ? Harbor.Engine.Resources.Load("MainThreadDispatcher") : null;
         if (template != null) Instantiate(template);
         // Without the resource the reward decision would have nowhere to run: make a bare dispatcher instead.
         if (!MainThreadDispatcher.Exists()) MainThreadDispatcher.Instance();

@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Remote;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// The one persistent owner of every ad object: start-up, full-screen slots, display policy, rewarded flow,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// The short countdown shown before a full-screen or rewarded ad (the controller's `AdsCounterPanel` and

@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// Runs editor-configured action lists at its object's lifecycle points, after a delay, on trigger contact with a

@@ -4,7 +4,7 @@ using Harbor.Engine;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Devices;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// Draws a framed "AD" area behind each banner slot at its anchor, so the slot stays marked even while no banner

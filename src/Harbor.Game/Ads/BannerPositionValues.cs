@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>Where a banner background and its "AD" label go: top-left corners in screen pixels, y downwards.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// A game screen that takes the reward of a rewarded video watched in its scene. The screen's component

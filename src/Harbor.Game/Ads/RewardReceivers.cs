@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 /// <summary>
 /// Which screen receives the rewards of rewarded videos in which scene: scene name (exact, letter case included)

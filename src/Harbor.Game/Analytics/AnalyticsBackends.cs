@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Analytics;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>
 /// The two analytics back ends behind one guard each: the analytics service ("service") and the engine's own

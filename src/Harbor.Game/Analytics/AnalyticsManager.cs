@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>Game-analytics hooks kept for hosts that call them; none reports anything in this game.</summary>
 public sealed class AnalyticsManager : GenericSingletonClass<AnalyticsManager>

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>
 /// A component that exists once per process: found in the loaded scenes or created on a new object named after

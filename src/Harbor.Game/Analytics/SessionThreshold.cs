@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>Play-time milestones; the value names are the events sent.</summary>
 public enum SessionThreshold

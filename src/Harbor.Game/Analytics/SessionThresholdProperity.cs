@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>One play-time milestone.</summary>
 [Serializable]

@@ -4,7 +4,7 @@ using Harbor.Engine;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Analytics;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>
 /// The one analytics dispatcher: forwards named events, ad reports, paid-impression revenue and device classes

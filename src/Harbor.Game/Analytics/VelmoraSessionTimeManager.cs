@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Analytics;
 
 /// <summary>
 /// Reports how long the app has been running: at 2 minutes, then every 5 minutes up to <see cref="maxSessionThreshold"/>,

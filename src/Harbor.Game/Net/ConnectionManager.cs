@@ -63,7 +63,7 @@ public sealed class ConnectionManager : Behaviour
     {
         isInternetAvailable = false;
         checkNumber++;
-        var settings = Resources.Load<WebsiteSettings>(WebsiteSettingsResource);
+        var settings = Harbor.Engine.Resources.Load<WebsiteSettings>(WebsiteSettingsResource);
         EnsureDispatcher();
         var pages = settings?.websitesToPing is { } list ? list.ToArray() : [];
         availableServers = pages.Length;
@@ -141,7 +141,7 @@ public sealed class ConnectionManager : Behaviour
     {
         if (MainThreadDispatcher.Exists()) return;
         var world = World.Current;
-        if (world is not null && world.Resources.Contains(DispatcherResource) && Resources.Load(DispatcherResource) is GameObject prefab)
+        if (world is not null && world.Resources.Contains(DispatcherResource) && Harbor.Engine.Resources.Load(DispatcherResource) is GameObject prefab)
         {
             Instantiate(prefab);
             if (MainThreadDispatcher.Exists()) return;

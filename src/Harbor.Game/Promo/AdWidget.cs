@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>
 /// A self-running image promotion: shows one not-installed game of the maker at a time for a minute, in turn,

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>One promotion card of the maker's other games, loaded from "Cross Promotions/Cards".</summary>
 public sealed class CrossPromoCreater : DataAsset

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>
 /// Shows one of the maker's own games in place of an ad that cannot be shown, taking the cards in turn. Lives on
@@ -56,7 +56,7 @@ public sealed class CrossPromoManager : Behaviour
         if (card != null)
         {
             card.isRewarded = isRewarded;
-            var prefab = Resources.Load<GameObject>(DialogResource);
+            var prefab = Harbor.Engine.Resources.Load<GameObject>(DialogResource);
             if (prefab != null)
             {
                 var controller = AdController.instance;
@@ -79,7 +79,7 @@ public sealed class CrossPromoManager : Behaviour
     /// <summary>Appends every card of the resource folder, in the catalog's order.</summary>
     public void FetchCrossPromos()
     {
-        foreach (var card in Resources.LoadAll<CrossPromoCreater>(CardsFolder)) crossPromos.Add(card);
+        foreach (var card in Harbor.Engine.Resources.LoadAll<CrossPromoCreater>(CardsFolder)) crossPromos.Add(card);
     }
 
     public List<CrossPromoCreater> GetCrossPromotions() => crossPromos;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Harbor.Engine;
 using Harbor.Platform.Ads;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>
 /// The promotion dialog: artwork, title, description, a button to the promoted game's store page and a close

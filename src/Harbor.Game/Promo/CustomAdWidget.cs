@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>An entry of an image promotion widget.</summary>
 [Serializable]

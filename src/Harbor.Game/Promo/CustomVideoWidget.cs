@@ -1,6 +1,6 @@
 using Harbor.Platform.Video;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>An entry of a video promotion widget.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>
 /// The turn rule of the promotion widgets: advance to the next entry; when that entry's game is installed, fall

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>
 /// Opens the store page of one of the maker's games. Package ids come from promotion data, so one that is not a

@@ -2,7 +2,7 @@ using System.Collections;
 using Harbor.Engine;
 using Harbor.Platform.Video;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>A self-running video promotion: plays one clip of a not-installed game at a time, in turn.</summary>
 public sealed class VideoAdWidget : Behaviour

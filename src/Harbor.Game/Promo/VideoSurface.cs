@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using Harbor.Platform.Video;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Promo;
 
 /// <summary>Shows a video player's picture in a raw image (the player paints its own texture while it plays).</summary>
 public sealed class VideoSurface : Behaviour

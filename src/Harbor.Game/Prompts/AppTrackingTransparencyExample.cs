@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using Harbor.Platform.Analytics;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Prompts;
 
 /// <summary>Reports the second platform's tracking-authorization answer; does nothing on its own on the first platform.</summary>
 public sealed class AppTrackingTransparencyExample : Behaviour

@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using Harbor.Platform.Consent;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Prompts;
 
 /// <summary>
 /// Gathers consent when its scene starts: asks for the current requirements, shows the form when consent is

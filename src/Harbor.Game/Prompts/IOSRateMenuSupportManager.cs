@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Prompts;
 
 /// <summary>A small wait-then-OK panel that holds the game paused.</summary>
 public sealed class IOSRateMenuSupportManager : Behaviour

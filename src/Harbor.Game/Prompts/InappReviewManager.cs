@@ -3,7 +3,7 @@ using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Review;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Prompts;
 
 /// <summary>Asks the platform for an in-app review; lives on the ad controller's object.</summary>
 public sealed class InappReviewManager : Behaviour

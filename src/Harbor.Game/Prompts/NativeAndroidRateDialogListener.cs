@@ -1,7 +1,7 @@
 using System.Globalization;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Prompts;
 
 /// <summary>
 /// The star-rating dialog: pauses the game while it lives, and for a rating above two stars asks for an in-app

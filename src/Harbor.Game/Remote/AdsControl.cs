@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>One ad profile: each member is copied onto the matching show switch of <see cref="AdConstants"/>.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>A first-platform entry of the evaluated device settings.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>First-platform OS versions of a device-settings entry; <c>Any</c> matches when no named entry hit.</summary>
 public enum AndroidOS

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>Whether the remote-configuration service's dependencies are usable on this device.</summary>
 public enum DependencyStatus

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>Thresholds of one OS entry; a device at or under a threshold gets that threshold's settings.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>An OS entry of the device-settings document; <c>os</c> is an enumeration name, <c>threshold_BatteryLevel</c> in percent.</summary>
 [Serializable]

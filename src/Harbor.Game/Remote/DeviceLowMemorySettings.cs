@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>What a threshold hit means for this device.</summary>
 [Serializable]

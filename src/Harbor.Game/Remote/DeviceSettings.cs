@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>The evaluated device settings: entries per platform in evaluation order and the three ad profiles.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>The device-settings document as read from JSON; <c>platform</c> is a <see cref="DeviceType"/> name.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>
 /// Reads the device-settings document, matches this device by OS text, memory, graphics memory and battery, and

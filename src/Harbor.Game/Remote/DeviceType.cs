@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>The platform a device-settings document is written for.</summary>
 public enum DeviceType

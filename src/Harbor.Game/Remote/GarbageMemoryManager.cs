@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>
 /// Paces garbage collection by the managed heap's size instead of leaving it to the automatic collector: a short

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>Second-platform OS versions of a device-settings entry.</summary>
 public enum IOSOS

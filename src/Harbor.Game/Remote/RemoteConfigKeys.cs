@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Remote;
 
 /// <summary>The boolean placement switches of the remote configuration; each is read when its screen decides, absent reads false.</summary>
 public static class RemoteConfigKeys

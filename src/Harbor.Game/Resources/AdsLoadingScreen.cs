@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The "AdsLoadingUI" overlay: shows "Loading ad…" with a filling ring for a moment of real time (the game clock

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>"AdsLoadingUI": a small "Loading ad…" card over a dimmed screen, on a canvas above the game's.</summary>
 public static class AdsLoadingUIPrefab

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The promotion cards of the maker's other games, one resource each under "Cross Promotions/Cards", in the order

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// "Cross Promotions/Prefabs/VelmoraCrossPromotions": the promotion dialog, a canvas of its own above the game.

@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using VelmoraInternetAvailability;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The game's resources loaded by path ("RemoteDeviceSettings", "MainThreadDispatcher", "AdsLoadingUI",

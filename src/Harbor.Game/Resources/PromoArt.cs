@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The pictures of the maker's promotions and of the ad layer's dialogs, painted from the engine's procedural

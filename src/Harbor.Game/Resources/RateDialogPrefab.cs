@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// "NativeAndroidRateDialogMenu" (landscape) and "PotraitNativeAndroidRateDialogMenu" (portrait): the star-rating

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The remote-configuration document bundled with the game: every placement switch the game reads, and the

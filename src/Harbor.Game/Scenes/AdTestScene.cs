@@ -2,7 +2,7 @@ using System.Numerics;
 using Harbor.Engine;
 using Harbor.Platform.Video;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Scenes;
 
 /// <summary>
 /// The ad layer's test scene, laid out at the 1280 × 720 reference (canvas units, y downwards from the top-left):

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Scenes;
 
 /// <summary>
 /// "BannerGallery": every banner size at every anchor, for looking at the banner stand-in in a window

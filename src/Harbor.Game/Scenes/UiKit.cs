@@ -1,7 +1,7 @@
 using System.Numerics;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Scenes;
 
 /// <summary>
 /// The flat look of the game's own panels and dialogs, and placement in the top-left terms a layout is read in:

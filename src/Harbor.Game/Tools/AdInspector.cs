@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// Toggles the ad inspector overlay with F3, in whatever scene is loaded: it lives on the ad controller's object,

@@ -5,7 +5,7 @@ using Harbor.Platform;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Consent;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// The ad inspector: a panel above the game (also above a full-screen ad, which it follows while that holds the

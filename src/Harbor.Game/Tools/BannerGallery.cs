@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Ads;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// A look at the banner stand-in: one banner of the chosen size at each of the seven anchors at once.

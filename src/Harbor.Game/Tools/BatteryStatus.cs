@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>The meaning of <see cref="iOSPlugin.GetBatteryStatus"/>.</summary>
 public enum BatteryStatus

@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using VelmoraInternetAvailability;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>A test panel that runs the internet check and shows its answer.</summary>
 public sealed class InternetAvailabilityTest : Behaviour

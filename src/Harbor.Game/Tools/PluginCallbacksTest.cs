@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// A persistent listener of the ad controller's events for the test scene: logs each outcome, and subscribes
@@ -143,7 +143,7 @@ public sealed class PluginCallbacksTest : Behaviour
         if (!AdConstants.shouldDisplayRateMenu()) return;
         Log.Info("Rate event called");
         bool portrait = Screen.Orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
-        var dialog = Resources.Load<GameObject>(portrait ? PortraitRateDialog : LandscapeRateDialog);
+        var dialog = Harbor.Engine.Resources.Load<GameObject>(portrait ? PortraitRateDialog : LandscapeRateDialog);
         if (dialog != null) Instantiate(dialog);
         DestroyBanner(AdController.BannerAdTypes.NATIVE);
     }

@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using VelmoraInternetAvailability;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// The ad test panel: one button per ad operation of the controller (or per game moment through the display

@@ -1,6 +1,6 @@
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// A sample panel that saves and restores a name, a chosen level and a volume through <see cref="ICloudPrefs"/>,

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>The sample panel's saved settings; written as one JSON object in JSON mode.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Harbor.Platform.Native;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>
 /// Bridge to the second platform's native services. On this platform every operation reports that it is not

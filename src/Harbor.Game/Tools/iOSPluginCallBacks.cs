@@ -1,7 +1,7 @@
 using System.Numerics;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Tools;
 
 /// <summary>Receives calls back from the second platform's native side in a demo scene.</summary>
 public sealed class iOSPluginCallBacks : Behaviour

@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Devices;
-using static Harbor.Game.AdController;
+using static Harbor.Game.Ads.AdController;
 
 namespace Harbor.Game.Tests.Ads;
 

@@ -1,8 +1,8 @@
 using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Ads;
-using static Harbor.Game.AdController;
-using static Harbor.Game.AdConstants;
+using static Harbor.Game.Ads.AdController;
+using static Harbor.Game.Ads.AdConstants;
 
 namespace Harbor.Game.Tests.Ads;
 

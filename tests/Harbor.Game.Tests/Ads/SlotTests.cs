@@ -1,5 +1,5 @@
 using Harbor.Platform.Ads;
-using static Harbor.Game.AdController;
+using static Harbor.Game.Ads.AdController;
 
 namespace Harbor.Game.Tests.Ads;
 

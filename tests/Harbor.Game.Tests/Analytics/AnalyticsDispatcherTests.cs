@@ -1,6 +1,6 @@
 using Harbor.Engine;
 using Harbor.Game.Tests.Net;
-using static Harbor.Game.VelmoraAnalysisManager;
+using static Harbor.Game.Analytics.VelmoraAnalysisManager;
 
 namespace Harbor.Game.Tests.Analytics;
 

@@ -4,7 +4,7 @@ using Harbor.Engine;
 using Harbor.Game.Tests.Net;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Ads.Mediation;
-using static Harbor.Game.VelmoraAnalysisManager;
+using static Harbor.Game.Analytics.VelmoraAnalysisManager;
 
 namespace Harbor.Game.Tests.Analytics;
 

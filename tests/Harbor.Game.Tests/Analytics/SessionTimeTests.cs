@@ -1,6 +1,6 @@
 using Harbor.Engine;
 using Harbor.Game.Tests.Net;
-using static Harbor.Game.VelmoraSessionTimeManager;
+using static Harbor.Game.Analytics.VelmoraSessionTimeManager;
 
 namespace Harbor.Game.Tests.Analytics;
 

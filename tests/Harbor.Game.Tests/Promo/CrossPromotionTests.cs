@@ -179,7 +179,7 @@ public sealed class CrossPromotionTests : IDisposable
     [Fact]
     public void Without_a_manager_a_closed_dialog_removes_itself()
     {
-        var prefab = Resources.Load<GameObject>(CrossPromoManager.DialogResource)!;
+        var prefab = Harbor.Engine.Resources.Load<GameObject>(CrossPromoManager.DialogResource)!;
         var dialog = EngineObject.Instantiate(prefab).GetComponent<CrossPromotionDialog>()!;
         dialog.SetCrossPromotion(CrossPromoCards.CreateTinyFarm());
 

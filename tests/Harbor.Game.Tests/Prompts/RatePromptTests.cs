@@ -14,7 +14,7 @@ public sealed class RatePromptTests : IDisposable
     {
         var controller = t.DormantController();
         controller.iapInstance = new GameObject("Review").AddComponent<InappReviewManager>();
-        var listener = EngineObject.Instantiate(Resources.Load<GameObject>(RateDialogPrefab.Landscape)!).GetComponent<NativeAndroidRateDialogListener>()!;
+        var listener = EngineObject.Instantiate(Harbor.Engine.Resources.Load<GameObject>(RateDialogPrefab.Landscape)!).GetComponent<NativeAndroidRateDialogListener>()!;
         t.Host.Frame();
         return listener;
     }

@@ -150,7 +150,7 @@ public sealed class AdControllerObjectTests : IDisposable
     [Fact]
     public void The_promotion_cards_are_three_games_of_the_maker_with_pictures()
     {
-        var cards = Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder);
+        var cards = Harbor.Engine.Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder);
 
         Assert.Equal(3, cards.Length);
         Assert.All(cards, card =>
@@ -172,15 +172,15 @@ public sealed class AdControllerObjectTests : IDisposable
         string[] paths = ["RemoteDeviceSettings", "MainThreadDispatcher", "AdsLoadingUI", "WebsiteSettingsData", "Cross Promotions/Prefabs/VelmoraCrossPromotions",
             "NativeAndroidRateDialogMenu", "PotraitNativeAndroidRateDialogMenu"];
 
-        Assert.NotNull(Resources.Load<GameObject>(paths[0])!.GetComponent<DeviceSettingsManager>());
-        Assert.NotNull(Resources.Load<GameObject>(paths[1])!.GetComponent<MainThreadDispatcher>());
-        Assert.NotNull(Resources.Load<GameObject>(paths[2])!.GetComponent<AdsLoadingScreen>());
+        Assert.NotNull(Harbor.Engine.Resources.Load<GameObject>(paths[0])!.GetComponent<DeviceSettingsManager>());
+        Assert.NotNull(Harbor.Engine.Resources.Load<GameObject>(paths[1])!.GetComponent<MainThreadDispatcher>());
+        Assert.NotNull(Harbor.Engine.Resources.Load<GameObject>(paths[2])!.GetComponent<AdsLoadingScreen>());
         Assert.Equal(["https://www.google.com", "https://www.baidu.com", "https://www.wikipedia.org"],
-            Resources.Load<VelmoraInternetAvailability.WebsiteSettings>(paths[3])!.websitesToPing);
-        Assert.NotNull(Resources.Load<GameObject>(paths[4])!.GetComponent<CrossPromotionDialog>());
+            Harbor.Engine.Resources.Load<VelmoraInternetAvailability.WebsiteSettings>(paths[3])!.websitesToPing);
+        Assert.NotNull(Harbor.Engine.Resources.Load<GameObject>(paths[4])!.GetComponent<CrossPromotionDialog>());
         foreach (var rate in paths[5..])
         {
-            var listener = Resources.Load<GameObject>(rate)!.GetComponent<NativeAndroidRateDialogListener>()!;
+            var listener = Harbor.Engine.Resources.Load<GameObject>(rate)!.GetComponent<NativeAndroidRateDialogListener>()!;
             Assert.Equal(["0", "1", "2", "3", "4"], listener.stars.Select(s => s.GameObject.Name));
             Assert.All(new object?[] { listener.finalPanel, listener.rateButton, listener.exitButton, listener.title, listener.activeStar, listener.passiveStar }, Assert.NotNull);
         }
@@ -192,7 +192,7 @@ public sealed class AdControllerObjectTests : IDisposable
         t.DormantController();
         int done = 0;
         AdController.adsLoadingUIMethod += () => done++;
-        var screen = EngineObject.Instantiate(Resources.Load<GameObject>(AdsLoadingUIPrefab.Path)!);
+        var screen = EngineObject.Instantiate(Harbor.Engine.Resources.Load<GameObject>(AdsLoadingUIPrefab.Path)!);
         Time.TimeScale = 0f;
 
         t.Host.RunSeconds(1.4);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Harbor.Engine;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // The entry point for asking the player to rate the game; a subscriber of reviewDialogMethod opens the dialog.
 public sealed partial class AdController

@@ -1,7 +1,7 @@
 using Harbor.Engine;
 using VelmoraInternetAvailability;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // On-demand internet checks that only log their answer.
 public sealed partial class AdController

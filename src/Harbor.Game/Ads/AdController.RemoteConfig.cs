@@ -3,7 +3,7 @@ using Harbor.Engine;
 using Harbor.Platform;
 using Harbor.Platform.Remote;
 
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // Remote configuration at start-up: fetch, completion, choice of the device-settings document, the success
 // event, and the reaction to the engine's low-memory warning. Every call into the remote-config service is

@@ -1,4 +1,4 @@
-namespace Harbor.Game;
+namespace Harbor.Game.Ads;
 
 // Whether the maker's own promotions may stand in for an ad.
 public sealed partial class AdController

@@ -1,0 +1,9 @@
+// The game's folders are namespaces of their own; every part of the game sees all of them.
+global using Harbor.Game.Ads;
+global using Harbor.Game.Analytics;
+global using Harbor.Game.Promo;
+global using Harbor.Game.Prompts;
+global using Harbor.Game.Remote;
+global using Harbor.Game.Resources;
+global using Harbor.Game.Scenes;
+global using Harbor.Game.Tools;

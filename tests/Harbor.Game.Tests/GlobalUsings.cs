@@ -1,0 +1,9 @@
+// The game's namespaces, seen by every test.
+global using Harbor.Game.Ads;
+global using Harbor.Game.Analytics;
+global using Harbor.Game.Promo;
+global using Harbor.Game.Prompts;
+global using Harbor.Game.Remote;
+global using Harbor.Game.Resources;
+global using Harbor.Game.Scenes;
+global using Harbor.Game.Tools;
