@@ -1,9 +1,12 @@
 // The game's namespaces, seen by every test.
+global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
+global using Harbor.Game.Mission;
 global using Harbor.Game.Promo;
 global using Harbor.Game.Prompts;
 global using Harbor.Game.Remote;
 global using Harbor.Game.Resources;
 global using Harbor.Game.Scenes;
+global using Harbor.Game.Shell;
 global using Harbor.Game.Tools;
