@@ -3,6 +3,7 @@ global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
 global using Harbor.Game.Mission;
+global using Harbor.Game.Prefabs;
 global using Harbor.Game.Promo;
 global using Harbor.Game.Prompts;
 global using Harbor.Game.Remote;
