@@ -66,7 +66,7 @@ public sealed class DesktopHost : IDisposable
             Headless = false,
         });
         RaylibLog.Target = World.Logger;
-        World.Screen.FullScreen = options.FullScreen;
+        World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Renderer = new RaylibRenderer(World);
         World.RenderHook = Renderer.RenderHook;
         input = new RaylibInput(World.Input);
@@ -169,6 +169,8 @@ public sealed class DesktopHost : IDisposable
         if (focused) everFocused = true;
         if (everFocused && focused != World.HasFocus) World.SetFocus(focused);
         World.SetPaused(Raylib.IsWindowMinimized());
+        // the game asked for the other mode (the settings' full-screen switch)
+        if (World.Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
     }
 
     private void ToggleFullScreen()
