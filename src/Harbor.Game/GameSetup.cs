@@ -8,15 +8,16 @@ namespace Harbor.Game;
 /// Installs the game into a world: the platform stand-ins, the resource catalog and the scenes, then asks for the
 /// first scene (it is built at the start of the next frame).
 /// <para>
-/// First scene: "AdTest" for now; it becomes "Splash" once the game shell's scenes exist. A launch with
-/// <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead. Whichever scene comes first holds
-/// the ad controller, which then keeps itself across every later load. Keep "AdTest" last in the build order:
-/// its event listener moves on to the scene after it once the ads SDK has started.
+/// Build order: 0 "Splash" (the first scene), 1 "MainMenu", 2 "CustomizatonScene" (where the location picker
+/// leads), 3 "AreaSelection", 4 "GamePlay", then the tool scenes. A launch with <see cref="GameLaunch.FirstScene"/>
+/// set (--scene NAME) starts there instead. Whichever scene comes first holds the ad controller, which then keeps
+/// itself across every later load. Keep "AdTest" last in the build order: its event listener moves on to the
+/// scene after it once the ads SDK has started.
 /// </para>
 /// </summary>
 public static class GameSetup
 {
-    public const string DefaultFirstScene = AdTestScene.Name;
+    public const string DefaultFirstScene = SplashScene.Name;
 
     /// <summary>Installs everything and asks for the first scene (it is built at the start of the next frame).</summary>
     public static void Install(World world, GameLaunch launch)
@@ -43,6 +44,12 @@ public static class GameSetup
             ClockOriginUtc = Clock.Now.ToUniversalTime() - TimeSpan.FromSeconds(world.Time.RealtimeSinceStartup),
         });
         GameResources.Register(world);
+        SceneActivationLog.Attach(world);
+        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        world.Scenes.Register(CharacterScene.Name, CharacterScene.Build);
+        world.Scenes.Register(AreaSelectionScene.Name, AreaSelectionScene.Build);
+        world.Scenes.Register(GamePlayPlaceholder.Name, GamePlayPlaceholder.Build);
         world.Scenes.Register(BannerGalleryScene.Name, BannerGalleryScene.Build);
         world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
     }

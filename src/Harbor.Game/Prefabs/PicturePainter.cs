@@ -65,6 +65,28 @@ public sealed class PicturePainter
         });
     }
 
+    /// <summary>A rounded rectangle blending from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public PicturePainter RoundRectGradient(float x, float y, float w, float h, float r, Color top, Color bottom)
+    {
+        var center = new Vector2(x + w * 0.5f, y + h * 0.5f);
+        var half = new Vector2(w * 0.5f, h * 0.5f);
+        r = Math.Clamp(r, 0f, MathF.Min(half.X, half.Y));
+        int ax = Math.Max(0, (int)MathF.Floor(x) - 1), ay = Math.Max(0, (int)MathF.Floor(y) - 1);
+        int bx = Math.Min(Width, (int)MathF.Ceiling(x + w) + 1), by = Math.Min(Height, (int)MathF.Ceiling(y + h) + 1);
+        for (int py = ay; py < by; py++)
+        {
+            var c = Color.Lerp(top, bottom, h <= 0 ? 0 : (py + 0.5f - y) / h);
+            for (int pxl = ax; pxl < bx; pxl++)
+            {
+                var d = Vector2.Abs(new Vector2(pxl + 0.5f, py + 0.5f) - center) - (half - new Vector2(r));
+                float dist = Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - r;
+                float cover = Math.Clamp(0.5f - dist, 0f, 1f);
+                if (cover > 0f) Blend(pxl, py, c, cover);
+            }
+        }
+        return this;
+    }
+
     public PicturePainter Circle(float cx, float cy, float r, Color c) => Ellipse(cx, cy, r, r, c);
 
     public PicturePainter Ellipse(float cx, float cy, float rx, float ry, Color c)
@@ -109,6 +131,40 @@ public sealed class PicturePainter
             maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
         }
         return Shape(minX, minY, maxX, maxY, c, p => PolygonDistance(p, points));
+    }
+
+    /// <summary>Makes a disc transparent again (a keyhole, a cut-out).</summary>
+    public PicturePainter CutCircle(float cx, float cy, float r)
+    {
+        var center = new Vector2(cx, cy);
+        int ax = Math.Max(0, (int)(cx - r) - 1), ay = Math.Max(0, (int)(cy - r) - 1);
+        int bx = Math.Min(Width, (int)(cx + r) + 2), by = Math.Min(Height, (int)(cy + r) + 2);
+        for (int y = ay; y < by; y++)
+            for (int x = ax; x < bx; x++)
+            {
+                float cover = Math.Clamp(0.5f - (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), center) - r), 0f, 1f);
+                ref var dst = ref px[y * Width + x];
+                dst = dst with { A = dst.A * (1f - cover) };
+            }
+        return this;
+    }
+
+    /// <summary>Makes everything outside a rounded rectangle of the picture's size transparent (rounded corners).</summary>
+    public PicturePainter RoundCorners(float r)
+    {
+        var half = new Vector2(Width * 0.5f, Height * 0.5f);
+        r = Math.Clamp(r, 0f, MathF.Min(half.X, half.Y));
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var d = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - (half - new Vector2(r));
+                if (d.X <= 0 || d.Y <= 0) continue;
+                float dist = d.Length() - r;
+                float keep = Math.Clamp(0.5f - dist, 0f, 1f);
+                ref var c = ref px[y * Width + x];
+                c = c with { A = c.A * keep };
+            }
+        return this;
     }
 
     /// <summary>Tiles of <paramref name="a"/> and <paramref name="b"/> over a rectangle.</summary>

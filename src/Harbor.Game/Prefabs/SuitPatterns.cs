@@ -40,18 +40,20 @@ public static class SuitPatterns
         _ => Paint("Skirt Blue pleats", (x, y) => Pleats(x, C(0.38f, 0.62f, 0.92f))),
     };
 
+    /// <summary>A button face for a simple suit: its fabric with rounded corners and a darker lip.</summary>
+    public static Texture2D SimpleSwatch(Texture2D fabric) => Swatch("Swatch " + fabric.Name, y => fabric, Size);
+
     /// <summary>A button face for a school suit: the jacket above, its skirt below.</summary>
-    public static Texture2D SchoolSwatch(Texture2D top, Texture2D skirt)
+    public static Texture2D SchoolSwatch(Texture2D top, Texture2D skirt) => Swatch("Swatch " + top.Name, y => y < Size * 0.56f ? top : skirt, Size * 0.56f);
+
+    private static Texture2D Swatch(string name, Func<float, Texture2D> source, float seam)
     {
         var p = new PicturePainter(Size, Size);
-        p.Fill((x, y) =>
-        {
-            var source = y < Size * 0.56f ? top : skirt;
-            // painter rows run downwards, texture rows upwards
-            return source.GetPixel((int)x, Size - 1 - (int)y);
-        });
-        p.Rect(0, Size * 0.56f - 1, Size, 2, C(0.1f, 0.1f, 0.12f, 0.45f));
-        return p.ToTexture("Swatch " + top.Name);
+        // painter rows run downwards, texture rows upwards
+        p.Fill((x, y) => source(y).GetPixel((int)x, Size - 1 - (int)y));
+        if (seam < Size) p.Rect(0, seam - 1, Size, 2, C(0.1f, 0.1f, 0.12f, 0.45f));
+        p.Rect(0, Size - 5, Size, 5, C(0f, 0f, 0f, 0.25f));
+        return p.RoundCorners(12).ToTexture(name);
     }
 
     // ------------------------------------------------------------------ patterns (pixel centres, 0..64)

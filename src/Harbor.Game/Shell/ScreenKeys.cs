@@ -4,9 +4,10 @@ namespace Harbor.Game.Shell;
 
 /// <summary>
 /// The keyboard on a screen: Esc is Back and Enter confirms the focused default, both for the top-most open panel
-/// of <see cref="panels"/> (the last one in the list whose object is shown). The default button of that panel
-/// shows its focus ring (a child named <see cref="FocusRingName"/>). Keys do nothing while a modal dialog or a
-/// full-screen ad has the screen.
+/// of <see cref="panels"/> (the last one in the list whose object is shown). A panel without a fixed default
+/// confirms its first shown button that can be pressed (the daily reward: today's). The default button of the top
+/// panel shows its focus ring (a child named <see cref="FocusRingName"/>). Keys do nothing while a modal dialog
+/// or a full-screen ad has the screen.
 /// </summary>
 public sealed class ScreenKeys : Behaviour
 {
@@ -15,16 +16,35 @@ public sealed class ScreenKeys : Behaviour
 
     public const string FocusRingName = "Focus";
 
-    private int ringed = -2;
+    private Button? ringed;
 
     protected override void Update()
     {
         int top = TopPanel();
-        if (top != ringed) Ring(top);
+        var confirm = top < 0 ? null : Confirm(panels[top]);
+        if (!ReferenceEquals(confirm, ringed)) Ring(confirm);
         if (top < 0 || World.Current is not { } world || world.Ui.Blocked) return;
-        var entry = panels[top];
-        if (Input.GetKeyDown(KeyCode.Escape)) Press(entry.back);
-        else if (Input.GetKeyDown(KeyCode.Return)) Press(entry.confirm);
+        if (Input.GetKeyDown(KeyCode.Escape)) Press(panels[top].back);
+        else if (Input.GetKeyDown(KeyCode.Return)) Press(confirm);
+    }
+
+    /// <summary>The button Enter presses on <paramref name="entry"/>'s panel.</summary>
+    public static Button? Confirm(KeyPanel entry)
+    {
+        if (entry.confirm != null) return entry.confirm;
+        return entry.panel != null ? FirstPressable(entry.panel.Transform) : null;
+    }
+
+    private static Button? FirstPressable(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!child.ActiveInHierarchy) continue;
+            if (child.GetComponent<Button>() is { } b && b.IsInteractable()) return b;
+            if (FirstPressable(child.Transform) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>Index of the top-most shown panel; -1 when none is.</summary>
@@ -41,15 +61,10 @@ public sealed class ScreenKeys : Behaviour
         button.OnClick.Invoke();
     }
 
-    private void Ring(int top)
+    private void Ring(Button? confirm)
     {
-        ringed = top;
-        for (int i = 0; i < panels.Length; i++)
-        {
-            var confirm = panels[i].confirm;
-            if (confirm == null) continue;
-            var ring = confirm.Transform.Find(FocusRingName);
-            ring?.GameObject.SetActive(i == top);
-        }
+        if (ringed != null) ringed.Transform.Find(FocusRingName)?.GameObject.SetActive(false);
+        ringed = confirm;
+        if (confirm != null) confirm.Transform.Find(FocusRingName)?.GameObject.SetActive(true);
     }
 }

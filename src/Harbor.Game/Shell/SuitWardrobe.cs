@@ -32,7 +32,7 @@ public sealed class SuitWardrobe : DataAsset
             SimpleSuitTextures[i] = SuitPatterns.Simple(i);
             SchoolSuitTextures1[i] = SuitPatterns.SchoolTop(i);
             SchoolSuitTextures2[i] = SuitPatterns.SchoolSkirt(i);
-            SimpleSwatches[i] = new Sprite(SimpleSuitTextures[i]);
+            SimpleSwatches[i] = new Sprite(SuitPatterns.SimpleSwatch(SimpleSuitTextures[i]));
             SchoolSwatches[i] = new Sprite(SuitPatterns.SchoolSwatch(SchoolSuitTextures1[i], SchoolSuitTextures2[i]));
         }
         SimpleSuitMaterial.MainTexture = SimpleSuitTextures[0];

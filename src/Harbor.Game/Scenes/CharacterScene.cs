@@ -1,0 +1,178 @@
+using Harbor.Engine;
+
+namespace Harbor.Game.Scenes;
+
+/// <summary>
+/// "CustomizatonScene": the girls on a podium in a lit dressing room, the suits beside them.
+/// <code>
+/// CustomizatonScene         CharacterSelection, OutfitPreview, PriceCheck, ScreenKeys
+/// DressingRoom              camera, lights, podium, plant, lamp; RoomCanvas (the painted room)
+/// Girls/Mia, Zoe, Aisha     Animator (humanoid), CharacterRig, CharacterSelecAnimations; her chair
+/// CharacterCanvas           the screen canvas: camera mode while browsing, overlay mode under the unlock panel
+///   Back, Title, CoinCounter/Coins
+///   Profiles/Mia …          one name card per girl (CustomizationPanel)
+///   Previous, Next          the arrows either side of the podium
+///   SuitPanel               Simple/Suit1…5 and School/Suit1…5, each with its lock icon as first child
+///   Select                  "Let's go!" (Enter)
+///   NotEnoughCoinsPanel     "You need 500 coins" for 4 s
+///   AdPanel                 unlock: watch a video, pay 500 coins, close (Esc)
+///   LoadingPanel            loads "GamePlay"
+/// </code>
+/// </summary>
+public static class CharacterScene
+{
+    public const string Name = "CustomizatonScene";
+    public const string CanvasName = "CharacterCanvas";
+    public const string NextScene = "GamePlay";
+
+    private const float SwatchSize = 76, SwatchGap = 12, PanelX = 784, PanelW = 472;
+
+    public static void Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        using var batch = world.Batch();
+        var go = new GameObject(Name);
+        var screen = go.AddComponent<CharacterSelection>();
+        var preview = go.AddComponent<OutfitPreview>();
+        var price = go.AddComponent<PriceCheck>();
+        var keys = go.AddComponent<ScreenKeys>();
+        var wardrobe = SuitWardrobe.Load() ?? new SuitWardrobe();
+        screen.SimpleSuitMaterial = wardrobe.SimpleSuitMaterial;
+        screen.SchoolSuitMaterial1 = wardrobe.SchoolSuitMaterial1;
+        screen.SchoolSuitMaterial2 = wardrobe.SchoolSuitMaterial2;
+        screen.SimpleSuitTexture = [.. wardrobe.SimpleSuitTextures];
+        screen.SchoolSuitTexture1 = [.. wardrobe.SchoolSuitTextures1];
+        screen.SchoolSuitTexture2 = [.. wardrobe.SchoolSuitTextures2];
+
+        DressingRoom.Build(world);
+        var girls = new GameObject("Girls");
+        var controller = HumanoidAnimator.Create();
+        var chair = new Material("Chair") { Color = new Color(0.98f, 0.97f, 0.95f) };
+        screen.AllGirls = new GameObject?[Girls.Count];
+        preview.rigs = new CharacterRig?[Girls.Count];
+        for (int i = 0; i < Girls.Count; i++)
+        {
+            var girl = Girls.Build(i, girls.Transform, DressingRoom.Spot, 180f, controller, chair);
+            girl.AddComponent<CharacterSelecAnimations>();
+            preview.rigs[i] = girl.GetComponent<CharacterRig>();
+            screen.AllGirls[i] = girl;
+        }
+
+        var canvas = GameStyle.ScreenCanvas(CanvasName, 0, RenderMode.ScreenSpaceCamera);
+        screen.Canvas = canvas.GameObject;
+        var root = canvas.Transform;
+        var back = GameStyle.BackButton(root);
+        back.OnClick.Persistent.Add(screen, nameof(CharacterSelection.Back));
+        back.OnClick.Persistent.Add(screen, nameof(CharacterSelection.Click));
+        GameStyle.ScreenTitle(root, "Choose your look");
+        screen.Coins = GameStyle.CoinCounter(root);
+
+        screen.CustomizationPanel = Profiles(root);
+        var prev = GameStyle.IconButton("Previous", root, GameIcon.Back, 290, 330, 64, ButtonKind.Neutral);
+        prev.OnClick.Persistent.Add(screen, nameof(CharacterSelection.PreviousArrow));
+        var next = GameStyle.IconButton("Next", root, GameIcon.Next, 590, 330, 64, ButtonKind.Neutral);
+        next.OnClick.Persistent.Add(screen, nameof(CharacterSelection.NextArrow));
+
+        SuitPanel(root, screen, preview, wardrobe);
+        var select = GameStyle.Button("Select", root, "Let's go!", PanelX, 588, PanelW, 72, ButtonKind.Primary, GameIcon.Next, 30, focusRing: true);
+        select.OnClick.Persistent.Add(screen, nameof(CharacterSelection.Select));
+        select.OnClick.Persistent.Add(screen, nameof(CharacterSelection.Click));
+        screen.SelectBtn = select.GameObject;
+
+        screen.NotEnoughCoinsPanel = Notice(root);
+        screen.AdPanel = UnlockPanel(root, screen, price, out var close);
+        price.price = GameKeys.SuitPrice;
+        price.notEnough.Add(screen, nameof(CharacterSelection.NotEnoughCoins));
+        screen.LoadingPanel = LoadingScreen.Build(root, NextScene, out _);
+
+        keys.panels =
+        [
+            new KeyPanel(canvas.GameObject, select, back),
+            new KeyPanel(screen.AdPanel, null, close),
+        ];
+    }
+
+    private static GameObject?[] Profiles(Transform root)
+    {
+        var holder = GameStyle.FullGroup("Profiles", root);
+        var panels = new GameObject?[Girls.Count];
+        for (int i = 0; i < Girls.Count; i++)
+        {
+            var (name, line) = Girls.Profiles[i];
+            var card = GameStyle.Card(name, holder.Transform, GameStyle.Margin, 100, 340, 82, blocksPointer: false);
+            GameStyle.Label("Name", card.Transform, name, GameStyle.HeadingSize, 24, 6, 200, 40, bold: true);
+            GameStyle.Label("Line", card.Transform, line, GameStyle.SmallSize, 24, 44, 300, 28, color: GameStyle.InkSoft);
+            GameStyle.Label("Count", card.Transform, (i + 1) + " / " + Girls.Count, GameStyle.SmallSize, 220, 6, 96, 40, TextAnchor.MiddleRight, GameStyle.InkSoft);
+            panels[i] = card;
+        }
+        return panels;
+    }
+
+    private static void SuitPanel(Transform root, CharacterSelection screen, OutfitPreview preview, SuitWardrobe wardrobe)
+    {
+        var panel = GameStyle.Card("SuitPanel", root, PanelX, 96, PanelW, 472);
+        var p = panel.Transform;
+        float rowX = (PanelW - (5 * SwatchSize + 4 * SwatchGap)) * 0.5f;
+        GameStyle.Label("SimpleHeading", p, "Everyday outfits", GameStyle.HeadingSize, rowX, 20, 400, 40, bold: true);
+        GameStyle.Label("SimpleLine", p, "Wear them at home, at the gym and in town.", GameStyle.SmallSize, rowX, 58, 420, 26, color: GameStyle.InkSoft);
+        var simple = GameStyle.Group("Simple", p, rowX, 92, 5 * SwatchSize + 4 * SwatchGap, SwatchSize);
+        GameStyle.Label("SchoolHeading", p, "School uniforms", GameStyle.HeadingSize, rowX, 204, 400, 40, bold: true);
+        GameStyle.Label("SchoolLine", p, "Jacket and skirt, for lessons and the yard.", GameStyle.SmallSize, rowX, 242, 420, 26, color: GameStyle.InkSoft);
+        var school = GameStyle.Group("School", p, rowX, 276, 5 * SwatchSize + 4 * SwatchGap, SwatchSize);
+        for (int n = 0; n < GameKeys.SuitCount; n++)
+        {
+            var a = Swatch(simple.Transform, n, wardrobe.SimpleSwatches[n]);
+            a.OnClick.Persistent.Add(screen, nameof(CharacterSelection.SimpleSuitButtons), n);
+            a.OnClick.Persistent.Add(preview, nameof(OutfitPreview.WearSimple));
+            screen.AllSimpleBtn[n] = a.GameObject;
+            var b = Swatch(school.Transform, n, wardrobe.SchoolSwatches[n]);
+            b.OnClick.Persistent.Add(screen, nameof(CharacterSelection.SchoolSuitButtons), n);
+            b.OnClick.Persistent.Add(preview, nameof(OutfitPreview.WearSchool));
+            screen.AllSchoolBtn[n] = b.GameObject;
+        }
+        var hint = GameStyle.Plate("Price", p, new Color(1f, 0.79f, 0.26f, 0.22f), rowX, 392, 5 * SwatchSize + 4 * SwatchGap, 56, 14);
+        GameStyle.Icon("Lock", hint.Transform, GameIcon.Lock, 14, 14, 28, GameStyle.Ink);
+        GameStyle.Label("Text", hint.Transform, "Locked outfits: 500 coins or one short video.", GameStyle.SmallSize, 52, 0, 370, 56, color: GameStyle.Ink);
+    }
+
+    // A suit button showing its fabric; its first child is the lock icon, drawn over the fabric.
+    private static Button Swatch(Transform row, int n, Sprite fabric)
+    {
+        var go = UiObject.Create("Suit" + (n + 1), row);
+        UiKit.Place(go, n * (SwatchSize + SwatchGap), 0, SwatchSize, SwatchSize);
+        var face = go.AddComponent<Image>();
+        face.Sprite = fabric;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = GameStyle.Tints;
+        go.AddComponent<ButtonFeel>();
+        var badge = GameStyle.Plate("Lock", go.Transform, new Color(0.1f, 0.12f, 0.25f, 0.82f), SwatchSize - 34, -6, 40, 40, 20);
+        GameStyle.Icon("Icon", badge.Transform, GameIcon.Lock, 8, 7, 24);
+        return button;
+    }
+
+    private static GameObject Notice(Transform root)
+    {
+        var plate = GameStyle.Plate("NotEnoughCoinsPanel", root, GameStyle.Danger, 390, 96, 500, 60, 30);
+        GameStyle.Icon("Coin", plate.Transform, GameIcon.Coin, 16, 10, 40);
+        GameStyle.Label("Text", plate.Transform, "Not enough coins: an outfit costs 500.", GameStyle.BodySize, 66, 0, 420, 60, color: Color.White, bold: true);
+        plate.GameObject.SetActive(false);
+        return plate.GameObject;
+    }
+
+    private static GameObject UnlockPanel(Transform root, CharacterSelection screen, PriceCheck price, out Button close)
+    {
+        var panel = GameStyle.Modal("AdPanel", root, 600, 330, "Unlock this outfit", out var card, GameIcon.Lock);
+        close = GameStyle.IconButton("Close", card, GameIcon.Close, 600 - 76, 20, 52, ButtonKind.Neutral);
+        close.OnClick.Persistent.Add(screen, nameof(CharacterSelection.cross));
+        GameStyle.Label("Line", card, "Watch a short video, or pay with your coins. It stays yours.", GameStyle.BodySize, 32, 88, 536, 64,
+            TextAnchor.UpperLeft, GameStyle.InkSoft);
+        var video = GameStyle.Button("WatchVideo", card, "Watch video", 32, 186, 260, 84, ButtonKind.Reward, GameIcon.Video);
+        video.OnClick.Persistent.Add(screen, nameof(CharacterSelection.videoRewardClick));
+        var coins = GameStyle.Button("Unlock500", card, "500 coins", 308, 186, 260, 84, ButtonKind.Coins, GameIcon.Coin);
+        // say why first when the balance is short, then try the purchase (which refuses it)
+        coins.OnClick.Persistent.Add(price, nameof(PriceCheck.Check));
+        coins.OnClick.Persistent.Add(screen, nameof(CharacterSelection.UnlockwithDollerBtn));
+        return panel;
+    }
+}
