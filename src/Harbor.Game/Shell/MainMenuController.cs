@@ -52,10 +52,18 @@ public sealed class MainMenuController : Behaviour
             Settings.SetFloat(GameKeys.Music, 1f);
             Settings.SetFloat(GameKeys.Volume, 1f);
         }
-        // a stored value out of range (edited by hand) is clamped by the slider and written back clamped
-        if (MusicSlider != null) MusicSlider.Value = Settings.GetFloat(GameKeys.Music);
-        if (VolumeSlider != null) VolumeSlider.Value = Settings.GetFloat(GameKeys.Volume);
+        if (MusicSlider != null) MusicSlider.Value = StoredVolume(GameKeys.Music);
+        if (VolumeSlider != null) VolumeSlider.Value = StoredVolume(GameKeys.Volume);
         ApplyVolumes();
+    }
+
+    // A stored volume out of 0..1 (edited by hand) is clamped and written back clamped.
+    private static float StoredVolume(string key)
+    {
+        float stored = Settings.GetFloat(key);
+        float v = AudioManger.Volume01(stored);
+        if (!v.Equals(stored)) Settings.SetFloat(key, v);
+        return v;
     }
 
     private void ApplyVolumes()
