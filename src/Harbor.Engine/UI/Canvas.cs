@@ -134,8 +134,15 @@ public sealed class Canvas : Behaviour
         if (w == layoutScreenW && h == layoutScreenH) return;
         layoutScreenW = w;
         layoutScreenH = h;
+        float previous = scaleFactor;
         scaleFactor = ComputeScale(w, h);
         Transform.MarkDirty();
+        if (GameObject.world is { } world && !GameObject.isPrefab)
+        {
+            // groups stretched with the canvas change size; texts are measured at the new pixel size
+            if (scaleFactor != previous) world.Ui.Layout.MarkAll();
+            world.Ui.Layout.RequestPoll();
+        }
     }
 
     private float ComputeScale(int w, int h)
