@@ -158,7 +158,10 @@ public sealed class Canvas : Behaviour
     internal void Invalidate()
     {
         layoutScreenW = layoutScreenH = -1;
-        if (IsAttached) Transform.MarkDirty();
+        if (!IsAttached) return;
+        Transform.MarkDirty();
+        // the next layout pass compares the groups' sizes, which brings the scale up to date first
+        if (GameObject.world is { } world && !GameObject.isPrefab) world.Ui.Layout.RequestPoll();
     }
 
     private void OrderChanged()
