@@ -79,7 +79,7 @@ public sealed class AdTestSceneTests : IDisposable
         var platform = PlatformServices.Current!;
         var states = new List<AdConstants.States>();
 
-        foreach (var (name, _) in AdTestScene.Buttons)
+        foreach (var name in AdTestScene.Buttons.Select(b => b.Name))
         {
             Assert.True(host.Click(AdTestScene.GridPath + "/" + name), name);
             if (name.StartsWith("Show", StringComparison.Ordinal) && name.EndsWith("Ad", StringComparison.Ordinal)) states.Add(AdConstants.currentState);
