@@ -34,24 +34,11 @@ public sealed class ContentSizeFitter : Behaviour
         rt.SetSizeDriven(axis, size);
     }
 
-    private void MarkDirty()
-    {
-        if (Rect is { } rt) rt.LayoutScheduler?.MarkForRebuild(rt);
-    }
+    private void MarkDirty() => LayoutScheduler.Mark(this);
 
-    internal override void EngineEnable()
-    {
-        if (Rect is not { } rt || rt.LayoutScheduler is not { } layout) return;
-        layout.AddWatch(this, rt);
-        layout.MarkForRebuild(rt);
-    }
+    internal override void EngineEnable() => LayoutScheduler.ControllerEnabled(this);
 
-    internal override void EngineDisable()
-    {
-        if (Rect is not { } rt || rt.LayoutScheduler is not { } layout) return;
-        layout.RemoveWatch(this);
-        layout.MarkForRebuild(rt);
-    }
+    internal override void EngineDisable() => LayoutScheduler.ControllerDisabled(this);
 
-    internal override void EngineDestroy() => GameObject.world?.Ui.Layout.RemoveWatch(this);
+    internal override void EngineDestroy() => LayoutScheduler.ControllerDestroyed(this);
 }

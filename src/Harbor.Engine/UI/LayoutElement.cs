@@ -71,10 +71,7 @@ public sealed class LayoutElement : Behaviour, ILayoutElement
         MarkDirty();
     }
 
-    private void MarkDirty()
-    {
-        if (Transform is RectTransform rt) rt.LayoutScheduler?.MarkForRebuild(rt);
-    }
+    private void MarkDirty() => LayoutScheduler.Mark(this);
 
     internal override void EngineEnable() => MarkDirty();
 

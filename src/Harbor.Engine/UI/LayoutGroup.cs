@@ -160,27 +160,13 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
         MarkDirty();
     }
 
-    private protected void MarkDirty()
-    {
-        if (Rect is { } rt) rt.LayoutScheduler?.MarkForRebuild(rt);
-    }
+    private protected void MarkDirty() => LayoutScheduler.Mark(this);
 
-    internal override void EngineEnable()
-    {
-        if (Rect is not { } rt || rt.LayoutScheduler is not { } layout) return;
-        layout.AddWatch(this, rt);
-        layout.MarkForRebuild(rt);
-    }
+    internal override void EngineEnable() => LayoutScheduler.ControllerEnabled(this);
 
-    internal override void EngineDisable()
-    {
-        if (Rect is not { } rt || rt.LayoutScheduler is not { } layout) return;
-        layout.RemoveWatch(this);
-        // the children keep where they are; a group around this one lays out without it
-        layout.MarkForRebuild(rt);
-    }
+    internal override void EngineDisable() => LayoutScheduler.ControllerDisabled(this);
 
-    internal override void EngineDestroy() => GameObject.world?.Ui.Layout.RemoveWatch(this);
+    internal override void EngineDestroy() => LayoutScheduler.ControllerDestroyed(this);
 
     internal override void OnCloned()
     {

@@ -131,7 +131,12 @@ internal sealed class LayoutScheduler
         }
     }
 
-    private void Poll()
+    private void Poll() => CompareWatches(markChanged: true);
+
+    // After a pass every watched rect is where the pass left it: only later changes count.
+    private void Commit() => CompareWatches(markChanged: false);
+
+    private void CompareWatches(bool markChanged)
     {
         var span = CollectionsMarshal.AsSpan(watches);
         for (int i = 0; i < span.Length; i++)
@@ -142,20 +147,7 @@ internal sealed class LayoutScheduler
             var size = w.Rect.RawSize;
             if (size == w.Size) continue;
             w.Size = size;
-            MarkForRebuild(w.Rect);
-        }
-    }
-
-    // After a pass every watched rect is where the pass left it: only later changes count.
-    private void Commit()
-    {
-        var span = CollectionsMarshal.AsSpan(watches);
-        for (int i = 0; i < span.Length; i++)
-        {
-            ref var w = ref span[i];
-            if (w.Rect.Version == w.Version) continue;
-            w.Version = w.Rect.Version;
-            w.Size = w.Rect.RawSize;
+            if (markChanged) MarkForRebuild(w.Rect);
         }
     }
 
@@ -193,6 +185,32 @@ internal sealed class LayoutScheduler
             if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled) g.SetLayout(axis);
         for (int i = 0; i < t.ChildCount; i++) Control(t.GetChild(i), axis);
     }
+
+    // ------------------------------------------------------------------ for the layout components
+
+    /// <summary>The layout <paramref name="component"/>'s object takes part in lays out again.</summary>
+    internal static void Mark(Component component)
+    {
+        if (component.Transform is RectTransform rt) rt.LayoutScheduler?.MarkForRebuild(rt);
+    }
+
+    /// <summary>A group or fitter went live: its rect is watched, and laid out.</summary>
+    internal static void ControllerEnabled(Behaviour controller)
+    {
+        if (controller.Transform is not RectTransform rt || rt.LayoutScheduler is not { } layout) return;
+        layout.AddWatch(controller, rt);
+        layout.MarkForRebuild(rt);
+    }
+
+    /// <summary>A group or fitter stopped: what it placed stays where it is; a group around it lays out without it.</summary>
+    internal static void ControllerDisabled(Behaviour controller)
+    {
+        if (controller.Transform is not RectTransform rt || rt.LayoutScheduler is not { } layout) return;
+        layout.RemoveWatch(controller);
+        layout.MarkForRebuild(rt);
+    }
+
+    internal static void ControllerDestroyed(Behaviour controller) => controller.GameObject.world?.Ui.Layout.RemoveWatch(controller);
 
     internal static bool HasLiveGroup(RectTransform rect)
     {

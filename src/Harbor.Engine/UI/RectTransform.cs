@@ -110,13 +110,15 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Makes the rectangle <paramref name="size"/> units along an axis, keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size) => SizeDelta = SizeDeltaFor(axis, size);
+
+    private Vector2 SizeDeltaFor(RectAxis axis, float size)
     {
         var parentSize = ParentRect().Size;
         var d = sizeDelta;
         if (axis == RectAxis.Horizontal) d.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
         else d.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
-        SizeDelta = d;
+        return d;
     }
 
     /// <summary>The rectangle in its own space: canvas units, y up, origin at the pivot (x, y = bottom-left corner).</summary>
@@ -241,10 +243,7 @@ public sealed class RectTransform : Transform
     /// <summary><see cref="SetSizeWithCurrentAnchors"/> for a fitter: marks no layout.</summary>
     internal void SetSizeDriven(RectAxis axis, float size)
     {
-        var parentSize = ParentRect().Size;
-        var d = sizeDelta;
-        if (axis == RectAxis.Horizontal) d.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
-        else d.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
+        var d = SizeDeltaFor(axis, size);
         if (d == sizeDelta) return;
         sizeDelta = d;
         MarkDirty();
