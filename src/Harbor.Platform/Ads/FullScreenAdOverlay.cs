@@ -9,7 +9,8 @@ namespace Harbor.Platform.Ads;
 /// over everything. While it is up the game is covered as a phone's would be: every behaviour hears focus lost and
 /// pause, and the game's frame loop is held, whatever the window does meanwhile; on close they hear resume and focus
 /// gained, in that order, before the ad's closed event (as far as the window allows: a minimised window keeps the
-/// game paused until it is restored). A rewarded format earns its reward when the countdown ends; closing earlier earns nothing.
+/// game paused until it is restored). A rewarded format earns its reward when the countdown ends; closing earlier
+/// earns nothing.
 /// </summary>
 public sealed class FullScreenAdOverlay : IOverlay
 {

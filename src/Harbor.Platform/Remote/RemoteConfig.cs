@@ -9,9 +9,9 @@ namespace Harbor.Platform.Remote;
 /// <summary>
 /// Remote configuration of one world. A fetch reads the source — an http(s) URL through the world's web back end,
 /// a file URL (local: it answers offline too), or the document bundled with the game (it stands for the remote
-/// service: it answers only while the internet is usable) — and keeps the values until <see cref="ActivateAsync"/> makes
-/// them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the next
-/// start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
+/// service: it answers only while the internet is usable) — and keeps the values until <see cref="ActivateAsync"/>
+/// makes them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the
+/// next start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
 /// refused as throttled. Task completions happen on the main thread; time is the world's real clock.
 /// </summary>
 public sealed class RemoteConfig
