@@ -169,7 +169,8 @@ public sealed class DesktopHost : IDisposable
         bool focused = Raylib.IsWindowFocused();
         // a display without a window manager never gives focus: only a focus once had can be lost
         if (focused) everFocused = true;
-        if (everFocused && focused != World.HasFocus) World.SetFocus(focused);
+        // the window's own state; the world combines it with what covers the game (a full-screen ad)
+        if (everFocused) World.SetFocus(focused);
         World.SetPaused(Raylib.IsWindowMinimized());
     }
 
