@@ -220,6 +220,23 @@ public sealed class LayoutGroupTests : UiScene
         AssertAt(bottom, 4, 30, 90, 30);
     }
 
+    [Fact]
+    public void A_template_with_a_column_lays_out_each_copy_on_its_own()
+    {
+        var template = UiObject.CreatePrefab("Dialog");
+        var column = UiObject.CreateColumn("Buttons", template.Transform, spacing: 12);
+        UiObject.CreateButton("Yes", column.Transform, "Yes");
+        UiObject.CreateButton("No", column.Transform, "No");
+
+        var first = EngineObject.Instantiate(template, canvas.Transform);
+        var second = EngineObject.Instantiate(template, canvas.Transform);
+        second.Transform.Find("Buttons/Yes")!.GameObject.SetActive(false);
+
+        AssertAt(first.Transform.Find("Buttons/No")!, 0, 52, 160, 40);
+        AssertAt(second.Transform.Find("Buttons/No")!, 0, 0, 160, 40);
+        Assert.Empty(template.GetComponentInChildren<VerticalLayoutGroup>()!.RectChildren);
+    }
+
     [Theory]
     [InlineData("switched off")]
     [InlineData("ignoring layout")]
