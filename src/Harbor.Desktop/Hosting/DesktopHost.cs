@@ -69,6 +69,8 @@ public sealed class DesktopHost : IDisposable
         World.Screen.FullScreen = options.FullScreen;
         Renderer = new RaylibRenderer(World);
         World.RenderHook = Renderer.RenderHook;
+        // layout measures texts in the fonts they are drawn with
+        World.Ui.TextMeasurer = new FontTextMeasurer(Renderer.Fonts);
         input = new RaylibInput(World.Input);
         if (options.Audio)
         {
