@@ -127,18 +127,16 @@ public static class Launcher
     private static bool Prepare(World world, RunOptions o, out ScriptRunner? script)
     {
         script = null;
-        // The game's scenes take the build positions from 0 (its scenes load each other by position); the
-        // launcher's own scene comes after them.
+        // The launcher's own scene goes first in the build order, so the game's scenes keep their order after it.
+        Showcase.ShowcaseScene.Register(world);
         var configure = GameInstaller.Configure;
         if (configure is not null)
         {
             try { configure(world, o.ToLaunchOptions()); }
             catch (Exception e) { Log.Exception(e); }
         }
-        bool gameScenes = configure is not null && world.Scenes.SceneCount > 0;
-        Showcase.ShowcaseScene.Register(world);
-        string first = o.Scene ?? (gameScenes
-            ? GameInstaller.FirstScene ?? world.Scenes.GetSceneByBuildIndex(0).Name
+        string first = o.Scene ?? (configure is not null && world.Scenes.SceneCount > 1
+            ? GameInstaller.FirstScene ?? world.Scenes.GetSceneByBuildIndex(1).Name
             : Showcase.ShowcaseScene.Name);
         if (!world.Scenes.GetSceneByName(first).IsValid)
         {
