@@ -32,13 +32,13 @@ public static class HarborBackdrop
 
         var camGo = new GameObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50;
+        cam.FieldOfView = 46;
         cam.ClearColor = SkyBottom;
         cam.FarClipPlane = 400;
         motion.cameraRig = camGo.Transform;
-        motion.lookAt = new Vector3(0, 2f, 14f);
-        motion.distance = 24f;
-        motion.height = 3.6f;
+        motion.lookAt = new Vector3(1.5f, 2.2f, 17f);
+        motion.distance = 27f;
+        motion.height = 5.2f;
 
         var sun = new GameObject("Sun", root.Transform).AddComponent<Light>();
         sun.Transform.Rotation = Rot.Euler(28, -40, 0);
@@ -175,31 +175,37 @@ public static class HarborBackdrop
     {
         (Vector3 Pos, float Yaw, Color Hull, Color Sail)[] boats =
         [
-            (new(-8f, 0.25f, 10f), 80, new(0.9f, 0.3f, 0.3f), new(0.98f, 0.96f, 0.9f)),
-            (new(0f, 0.25f, 8f), 100, new(0.2f, 0.45f, 0.75f), new(1f, 0.85f, 0.45f)),
-            (new(6f, 0.25f, 4f), 70, new(0.98f, 0.96f, 0.92f), new(0.3f, 0.75f, 0.7f)),
+            (new(-8f, 0.2f, 11f), 80, new(0.9f, 0.3f, 0.3f), new(0.98f, 0.96f, 0.9f)),
+            (new(1f, 0.2f, 9f), 105, new(0.2f, 0.45f, 0.75f), new(1f, 0.85f, 0.45f)),
+            (new(7f, 0.2f, 5.5f), 70, new(0.98f, 0.96f, 0.92f), new(0.3f, 0.75f, 0.7f)),
         ];
         var result = new Transform?[boats.Length];
         var mast = Mat("Mast", new Color(0.5f, 0.38f, 0.28f));
+        var deck = Mat("Deck", new Color(0.72f, 0.55f, 0.38f));
         for (int i = 0; i < boats.Length; i++)
         {
             var (pos, yaw, hullColor, sailColor) = boats[i];
             var boat = new GameObject("Boat " + (i + 1), root);
             boat.Transform.Position = pos;
             boat.Transform.Rotation = Rot.Euler(0, yaw, 0);
-            var hull = Primitives.Create(PrimitiveType.Capsule, "Hull", boat.Transform, Mat("Hull", hullColor), withCollider: false);
-            hull.Transform.LocalPosition = Vector3.Zero;
-            hull.Transform.LocalRotation = Rot.Euler(90, 0, 0);
-            hull.Transform.LocalScale = new Vector3(1.2f, 1.6f, 0.6f);
-            var m = Primitives.Create(PrimitiveType.Cylinder, "Mast", boat.Transform, mast, withCollider: false);
-            m.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-            m.Transform.LocalScale = new Vector3(0.1f, 1.5f, 0.1f);
-            var sail = Primitives.Create(PrimitiveType.Cube, "Sail", boat.Transform, Mat("Sail", sailColor), withCollider: false);
-            sail.Transform.LocalPosition = new Vector3(0, 1.8f, -0.6f);
-            sail.Transform.LocalScale = new Vector3(0.05f, 2f, 1.1f);
+            var hullMat = Mat("Hull", hullColor);
+            // a hull narrowing to a bow: the body, a turned block at the front, the deck on top
+            Part(boat.Transform, PrimitiveType.Cube, "Hull", hullMat, new Vector3(0, 0.05f, -0.2f), new Vector3(0.9f, 0.5f, 1.8f));
+            Part(boat.Transform, PrimitiveType.Cube, "Bow", hullMat, new Vector3(0, 0.05f, 0.75f), new Vector3(0.64f, 0.5f, 0.64f), new Vector3(0, 45, 0));
+            Part(boat.Transform, PrimitiveType.Cube, "Deck", deck, new Vector3(0, 0.31f, -0.1f), new Vector3(0.8f, 0.04f, 2f));
+            Part(boat.Transform, PrimitiveType.Cylinder, "Mast", mast, new Vector3(0, 1.5f, 0.1f), new Vector3(0.08f, 1.2f, 0.08f));
+            Part(boat.Transform, PrimitiveType.Cube, "Sail", Mat("Sail", sailColor), new Vector3(0, 1.4f, -0.42f), new Vector3(0.03f, 1.7f, 0.95f));
             result[i] = boat.Transform;
         }
         return result;
+    }
+
+    private static void Part(Transform boat, PrimitiveType type, string name, Material m, Vector3 local, Vector3 scale, Vector3? euler = null)
+    {
+        var p = Primitives.Create(type, name, boat, m, withCollider: false);
+        p.Transform.LocalPosition = local;
+        p.Transform.LocalRotation = euler is { } e ? Rot.Euler(e) : Quaternion.Identity;
+        p.Transform.LocalScale = scale;
     }
 
     private static Transform?[] Clouds(Transform root)

@@ -12,7 +12,7 @@ namespace Harbor.Game.Scenes;
 ///   Back, Title, CoinCounter/Coins
 ///   AreaSelectionPanel
 ///     Areas/Home … Pool     cards passing modes 0, 1, 2, 3, 6 (Enter: the first)
-///     BonusMap              the map with the Park (4) and Shopping street (5) pins
+///     BonusMap              the map with the Park (4) and Shopping street (5) pins, and a button for each
 ///   IncreaseTimePanel       more time for a video: Watch (Enter), Later (Esc)
 ///   LoadingPanel            loads "CustomizatonScene"
 /// </code>
@@ -63,7 +63,7 @@ public static class AreaSelectionScene
 
         var panel = GameStyle.FullGroup("AreaSelectionPanel", root);
         screen.AreaSelectionPanel = panel;
-        var areas = GameStyle.Group("Areas", panel.Transform, (1280 - (5 * CardW + 4 * Gap)) * 0.5f, CardsY, 5 * CardW + 4 * Gap, CardH);
+        var areas = GameStyle.Row("Areas", panel.Transform, GameStyle.Margin, CardsY, 1280 - 2 * GameStyle.Margin, CardH, Gap, TextAnchor.MiddleCenter);
         for (int i = 0; i < Areas.Length; i++) AreaCard(areas.Transform, i, screen);
         picker.gameObjects = BonusMap(panel.Transform, picker, screen);
 
@@ -83,18 +83,19 @@ public static class AreaSelectionScene
     {
         var (mode, name, line) = Areas[i];
         var card = UiObject.CreateButton(name, row, "");
-        UiKit.Place(card.GameObject, i * (CardW + Gap), 0, CardW, CardH);
+        UiKit.Place(card.GameObject, 0, 0, CardW, CardH);
         GameStyle.Dress(card, CardW, CardH, ButtonKind.Neutral);
         // the button's own label is not used: the card carries its own texts
         card.Transform.Find("Text")!.GameObject.SetActive(false);
         card.OnClick.Persistent.Add(screen, nameof(AreaSelection.ModeSelect), mode);
-        var c = card.Transform;
-        GameStyle.Picture("Picture", c, AreaPictures.For(mode), 12, 12, CardW - 24, (CardW - 24) * AreaPictures.Height / AreaPictures.Width);
-        GameStyle.Label("Name", c, name, GameStyle.HeadingSize, 16, 168, CardW - 32, 36, bold: true);
-        GameStyle.Label("Line", c, line, GameStyle.SmallSize, 16, 204, CardW - 32, 48, TextAnchor.UpperLeft, GameStyle.InkSoft);
-        var go = GameStyle.Plate("Go", c, GameStyle.Coral, 16, 258, CardW - 32, 44, 14);
-        GameStyle.Label("Text", go.Transform, "PLAY", GameStyle.BodySize, 0, 0, CardW - 32, 44, TextAnchor.MiddleCenter, Color.White, bold: true);
-        GameStyle.FocusRing(c, CardW, CardH);
+        const float inner = CardW - 24;
+        var c = GameStyle.Column("Content", card.Transform, 6, new RectOffset(12, 12, 12, 12)).Transform;
+        GameStyle.Picture("Picture", c, AreaPictures.For(mode), 0, 0, inner, inner * AreaPictures.Height / AreaPictures.Width);
+        GameStyle.Label("Name", c, name, GameStyle.HeadingSize, 0, 0, inner, 36, bold: true);
+        GameStyle.Label("Line", c, line, GameStyle.SmallSize, 0, 0, inner, 48, TextAnchor.UpperLeft, GameStyle.InkSoft);
+        var go = GameStyle.Plate("Go", c, GameStyle.Coral, 0, 0, inner, 44, 14);
+        GameStyle.Label("Text", go.Transform, "PLAY", GameStyle.BodySize, 0, 0, inner, 44, TextAnchor.MiddleCenter, Color.White, bold: true);
+        GameStyle.FocusRing(card.Transform, CardW, CardH);
     }
 
     private static GameObject?[] BonusMap(Transform panel, LocationManager picker, AreaSelection screen)
@@ -112,12 +113,14 @@ public static class AreaSelectionScene
             pin.OnClick.Persistent.Add(picker, nameof(LocationManager.ButtonClicked), mode);
             pin.OnClick.Persistent.Add(screen, nameof(AreaSelection.Click));
         }
-        GameStyle.Label("Heading", s, "Bonus places", GameStyle.HeadingSize, 404, 16, 400, 40, color: Color.White, bold: true);
-        GameStyle.Label("Line", s, "Two more places on the map. Tap a pin to go straight there:", GameStyle.BodySize, 404, 56, 740, 32, color: GameStyle.Paper);
-        for (int i = 0; i < BonusPlaces.Length; i++)
+        var side = GameStyle.Group("Side", s, 404, 16, 740, 148);
+        var column = GameStyle.Column("Content", side.Transform, 8, new RectOffset(0, 0, 0, 0)).Transform;
+        GameStyle.Label("Heading", column, "Bonus places", GameStyle.HeadingSize, 0, 0, 740, 36, color: Color.White, bold: true);
+        GameStyle.Label("Line", column, "Two more places on the map. Tap a pin to go straight there:", GameStyle.BodySize, 0, 0, 740, 32, color: GameStyle.Paper);
+        var buttons = UiObject.CreateRow("Buttons", column, 20).Sized(740, 56);
+        foreach (var (mode, name, _, _) in BonusPlaces)
         {
-            var (mode, name, _, _) = BonusPlaces[i];
-            var go = GameStyle.Button("Go" + mode, s, name, 404 + i * 300, 104, 280, 56, ButtonKind.Secondary, GameIcon.Pin, GameStyle.BodySize);
+            var go = GameStyle.Button("Go" + mode, buttons.Transform, name, 0, 0, 280, 56, ButtonKind.Secondary, GameIcon.Pin, GameStyle.BodySize);
             go.OnClick.Persistent.Add(picker, nameof(LocationManager.ButtonClicked), mode);
             go.OnClick.Persistent.Add(screen, nameof(AreaSelection.Click));
         }
@@ -126,12 +129,14 @@ public static class AreaSelectionScene
 
     private static GameObject TimePanel(Transform root, AreaSelection screen, out Button watch, out Button later)
     {
-        var panel = GameStyle.Modal("IncreaseTimePanel", root, 600, 310, "Need more time?", out var card, GameIcon.Clock);
+        const float w = 600, h = 310;
+        var panel = GameStyle.Modal("IncreaseTimePanel", root, w, h, "Need more time?", out var card, GameIcon.Clock);
         GameStyle.Label("Line", card, "Watch a short video and your mission's clock starts at 33:20 instead of 16:40.",
-            GameStyle.BodySize, 32, 88, 536, 70, TextAnchor.UpperLeft, GameStyle.InkSoft);
-        later = GameStyle.Button("Later", card, "Play now", 32, 214, 232, 64, ButtonKind.Secondary);
+            GameStyle.BodySize, 32, 88, w - 64, 70, TextAnchor.UpperLeft, GameStyle.InkSoft);
+        var buttons = GameStyle.ButtonRow(card, w, h).Transform;
+        later = GameStyle.Button("Later", buttons, "Play now", 0, 0, 232, 64, ButtonKind.Secondary);
         later.OnClick.Persistent.Add(screen, nameof(AreaSelection.watchLater));
-        watch = GameStyle.Button("WatchNow", card, "Watch video", 284, 214, 284, 64, ButtonKind.Reward, GameIcon.Video, focusRing: true);
+        watch = GameStyle.Button("WatchNow", buttons, "Watch video", 0, 0, 284, 64, ButtonKind.Reward, GameIcon.Video, focusRing: true);
         watch.OnClick.Persistent.Add(screen, nameof(AreaSelection.watchNow));
         return panel;
     }

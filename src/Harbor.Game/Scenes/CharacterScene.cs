@@ -110,15 +110,17 @@ public static class CharacterScene
 
     private static void SuitPanel(Transform root, CharacterSelection screen, OutfitPreview preview, SuitWardrobe wardrobe)
     {
+        const float inner = 5 * SwatchSize + 4 * SwatchGap;
         var panel = GameStyle.Card("SuitPanel", root, PanelX, 96, PanelW, 472);
-        var p = panel.Transform;
-        float rowX = (PanelW - (5 * SwatchSize + 4 * SwatchGap)) * 0.5f;
-        GameStyle.Label("SimpleHeading", p, "Everyday outfits", GameStyle.HeadingSize, rowX, 20, 400, 40, bold: true);
-        GameStyle.Label("SimpleLine", p, "Wear them at home, at the gym and in town.", GameStyle.SmallSize, rowX, 58, 420, 26, color: GameStyle.InkSoft);
-        var simple = GameStyle.Group("Simple", p, rowX, 92, 5 * SwatchSize + 4 * SwatchGap, SwatchSize);
-        GameStyle.Label("SchoolHeading", p, "School uniforms", GameStyle.HeadingSize, rowX, 204, 400, 40, bold: true);
-        GameStyle.Label("SchoolLine", p, "Jacket and skirt, for lessons and the yard.", GameStyle.SmallSize, rowX, 242, 420, 26, color: GameStyle.InkSoft);
-        var school = GameStyle.Group("School", p, rowX, 276, 5 * SwatchSize + 4 * SwatchGap, SwatchSize);
+        var p = GameStyle.Column("Content", panel.Transform, 6, new RectOffset((PanelW - inner) * 0.5f, 0, 18, 0)).Transform;
+        GameStyle.Label("SimpleHeading", p, "Everyday outfits", GameStyle.HeadingSize, 0, 0, inner, 40, bold: true);
+        GameStyle.Label("SimpleLine", p, "Wear them at home, at the gym and in town.", GameStyle.SmallSize, 0, 0, inner, 24, color: GameStyle.InkSoft);
+        var simple = UiObject.CreateRow("Simple", p, SwatchGap).Sized(inner, SwatchSize + 8);
+        GameStyle.Group("Gap", p, 0, 0, inner, 14);
+        GameStyle.Label("SchoolHeading", p, "School uniforms", GameStyle.HeadingSize, 0, 0, inner, 40, bold: true);
+        GameStyle.Label("SchoolLine", p, "Jacket and skirt, for lessons and the yard.", GameStyle.SmallSize, 0, 0, inner, 24, color: GameStyle.InkSoft);
+        var school = UiObject.CreateRow("School", p, SwatchGap).Sized(inner, SwatchSize + 8);
+        GameStyle.Group("Gap", p, 0, 0, inner, 14);
         for (int n = 0; n < GameKeys.SuitCount; n++)
         {
             var a = Swatch(simple.Transform, n, wardrobe.SimpleSwatches[n]);
@@ -130,16 +132,16 @@ public static class CharacterScene
             b.OnClick.Persistent.Add(preview, nameof(OutfitPreview.WearSchool));
             screen.AllSchoolBtn[n] = b.GameObject;
         }
-        var hint = GameStyle.Plate("Price", p, new Color(1f, 0.79f, 0.26f, 0.22f), rowX, 392, 5 * SwatchSize + 4 * SwatchGap, 56, 14);
+        var hint = GameStyle.Plate("Price", p, new Color(1f, 0.79f, 0.26f, 0.22f), 0, 0, inner, 56, 14);
         GameStyle.Icon("Lock", hint.Transform, GameIcon.Lock, 14, 14, 28, GameStyle.Ink);
-        GameStyle.Label("Text", hint.Transform, "Locked outfits: 500 coins or one short video.", GameStyle.SmallSize, 52, 0, 370, 56, color: GameStyle.Ink);
+        GameStyle.Label("Text", hint.Transform, "Locked outfits: 500 coins or one short video.", GameStyle.SmallSize, 52, 0, inner - 60, 56, color: GameStyle.Ink);
     }
 
     // A suit button showing its fabric; its first child is the lock icon, drawn over the fabric.
     private static Button Swatch(Transform row, int n, Sprite fabric)
     {
         var go = UiObject.Create("Suit" + (n + 1), row);
-        UiKit.Place(go, n * (SwatchSize + SwatchGap), 0, SwatchSize, SwatchSize);
+        UiKit.Place(go, 0, 0, SwatchSize, SwatchSize);
         var face = go.AddComponent<Image>();
         face.Sprite = fabric;
         var button = go.AddComponent<Button>();
@@ -162,14 +164,16 @@ public static class CharacterScene
 
     private static GameObject UnlockPanel(Transform root, CharacterSelection screen, PriceCheck price, out Button close)
     {
-        var panel = GameStyle.Modal("AdPanel", root, 600, 330, "Unlock this outfit", out var card, GameIcon.Lock);
-        close = GameStyle.IconButton("Close", card, GameIcon.Close, 600 - 76, 20, 52, ButtonKind.Neutral);
+        const float w = 600, h = 330;
+        var panel = GameStyle.Modal("AdPanel", root, w, h, "Unlock this outfit", out var card, GameIcon.Lock);
+        close = GameStyle.IconButton("Close", card, GameIcon.Close, w - 76, 20, 52, ButtonKind.Neutral);
         close.OnClick.Persistent.Add(screen, nameof(CharacterSelection.cross));
-        GameStyle.Label("Line", card, "Watch a short video, or pay with your coins. It stays yours.", GameStyle.BodySize, 32, 88, 536, 64,
+        GameStyle.Label("Line", card, "Watch a short video, or pay with your coins. It stays yours.", GameStyle.BodySize, 32, 88, w - 64, 64,
             TextAnchor.UpperLeft, GameStyle.InkSoft);
-        var video = GameStyle.Button("WatchVideo", card, "Watch video", 32, 186, 260, 84, ButtonKind.Reward, GameIcon.Video);
+        var buttons = GameStyle.ButtonRow(card, w, h, 84).Transform;
+        var video = GameStyle.Button("WatchVideo", buttons, "Watch video", 0, 0, 260, 84, ButtonKind.Reward, GameIcon.Video);
         video.OnClick.Persistent.Add(screen, nameof(CharacterSelection.videoRewardClick));
-        var coins = GameStyle.Button("Unlock500", card, "500 coins", 308, 186, 260, 84, ButtonKind.Coins, GameIcon.Coin);
+        var coins = GameStyle.Button("Unlock500", buttons, "500 coins", 0, 0, 260, 84, ButtonKind.Coins, GameIcon.Coin);
         // say why first when the balance is short, then try the purchase (which refuses it)
         coins.OnClick.Persistent.Add(price, nameof(PriceCheck.Check));
         coins.OnClick.Persistent.Add(screen, nameof(CharacterSelection.UnlockwithDollerBtn));

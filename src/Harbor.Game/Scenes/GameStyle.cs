@@ -60,6 +60,29 @@ public static class GameStyle
         return go;
     }
 
+    /// <summary>
+    /// A column filling its parent (less <paramref name="padding"/>): its children from the top down,
+    /// <paramref name="spacing"/> apart, each keeping its own size. Children placed in it take (0, 0) as their place.
+    /// </summary>
+    public static VerticalLayoutGroup Column(string name, Transform parent, float spacing, RectOffset padding, TextAnchor align = TextAnchor.UpperLeft)
+    {
+        var column = UiObject.CreateColumn(name, parent, spacing).Padded(padding).Aligned(align);
+        UiKit.Stretch(column.GameObject);
+        return column;
+    }
+
+    /// <summary>A row at (x, y), w × h: its children from the left, <paramref name="spacing"/> apart, each keeping its own size.</summary>
+    public static HorizontalLayoutGroup Row(string name, Transform parent, float x, float y, float w, float h, float spacing, TextAnchor align = TextAnchor.MiddleLeft)
+    {
+        var row = UiObject.CreateRow(name, parent, spacing).Aligned(align);
+        UiKit.Place(row.GameObject, x, y, w, h);
+        return row;
+    }
+
+    /// <summary>The buttons along the bottom of a card w wide: a row right-aligned, <see cref="Margin"/> in from the edges.</summary>
+    public static HorizontalLayoutGroup ButtonRow(Transform card, float w, float h, float height = 64)
+        => Row("Buttons", card, 32, h - 32 - height, w - 64, height, 16, TextAnchor.MiddleRight);
+
     /// <summary>A group filling its parent.</summary>
     public static GameObject FullGroup(string name, Transform parent)
     {
@@ -169,13 +192,14 @@ public static class GameStyle
         text.Color = TextOn(kind);
         text.FontStyle = FontStyle.Bold;
         text.RaycastTarget = false;
+        text.Wrap = false;
         var trt = (RectTransform)text.Transform;
         trt.OffsetMin = new Vector2(0, 4);
         if (icon is { } i)
         {
             float size = MathF.Min(h * 0.5f, 34);
-            // bold type runs about 0.62 of its size per letter; the label keeps what it needs, up to the button's width
-            float labelWidth = label.Length == 0 ? 0 : MathF.Min(w - size - 26, label.Length * fontSize * 0.62f + 8);
+            // bold capitals run up to about 0.72 of the type size per letter; the label keeps what it needs, up to the button's width
+            float labelWidth = label.Length == 0 ? 0 : MathF.Min(w - size - 26, label.Length * fontSize * 0.66f + 8);
             float start = (w - size - (labelWidth > 0 ? labelWidth + 10 : 0)) * 0.5f;
             Icon("Icon", button.Transform, i, start, (h - size) * 0.5f - 2, size, IconTint(i, kind));
             if (labelWidth > 0)
@@ -186,6 +210,26 @@ public static class GameStyle
             }
         }
         if (focusRing) FocusRing(button.Transform, w, h);
+        return button;
+    }
+
+    /// <summary>A tile button: an icon above a short label.</summary>
+    public static Button TileButton(string name, Transform parent, string label, GameIcon icon, float x, float y, float w, float h, ButtonKind kind = ButtonKind.Neutral)
+    {
+        var button = UiObject.CreateButton(name, parent, label);
+        UiKit.Place(button.GameObject, x, y, w, h);
+        Dress(button, w, h, kind);
+        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        text.FontSize = SmallSize - 2;
+        text.Color = TextOn(kind);
+        text.FontStyle = FontStyle.Bold;
+        text.RaycastTarget = false;
+        text.Wrap = false;
+        text.Alignment = TextAnchor.LowerCenter;
+        var trt = (RectTransform)text.Transform;
+        trt.OffsetMin = new Vector2(0, 12);
+        float size = MathF.Min(h * 0.42f, 30);
+        Icon("Icon", button.Transform, icon, (w - size) * 0.5f, 10, size, IconTint(icon, kind));
         return button;
     }
 
@@ -228,6 +272,7 @@ public static class GameStyle
         rt.OffsetMin = new Vector2(-pad, -pad);
         rt.OffsetMax = new Vector2(pad, pad);
         ring.RaycastTarget = false;
+        ring.IgnoreLayout();
         ring.GameObject.SetActive(false);
     }
 
@@ -278,13 +323,11 @@ public static class GameStyle
         knobOff.RaycastTarget = false;
         UiObject.Place(knobOff.GameObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(28, 28));
         knobOff.Transform.SetAsFirstSibling();
+        // the "on" face is one picture, coral with its knob at the right, so hiding it hides the knob too
         var check = (Image)toggle.Graphic!;
-        check.Sprite = Rounded(pillW, 36, 18, lip: false);
-        check.Color = Coral;
+        check.Sprite = SwitchOn(pillW, 36);
+        check.Color = Color.White;
         UiKit.Stretch(check.GameObject);
-        var knob = UiObject.CreateImage("Knob", check.Transform, Color.White, Disc());
-        knob.RaycastTarget = false;
-        UiObject.Place(knob.GameObject, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(28, 28));
         var text = toggle.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.FontSize = BodySize;
         text.Color = Ink;
@@ -382,6 +425,16 @@ public static class GameStyle
         => Cached((int)w, (int)h, (int)radius, 3, () => ProceduralTextures.RoundedRect((int)w * 2, (int)h * 2, radius * 2, Color.Clear, Color.White, 6f));
 
     public static Sprite Disc() => Cached(64, 64, 32, 4, () => ProceduralTextures.Circle(64, Color.White));
+
+    private static Sprite SwitchOn(float w, float h)
+        => Cached((int)w, (int)h, 0, 5, () =>
+        {
+            int W = (int)(w * 2), H = (int)(h * 2);
+            var p = new PicturePainter(W, H);
+            p.RoundRect(0, 0, W, H, H * 0.5f, Coral);
+            p.Circle(W - H * 0.5f, H * 0.5f, H * 0.5f - 8, Color.White);
+            return p.ToTexture("Switch on");
+        });
 
     private static Sprite Cached(int w, int h, int r, int kind, Func<Texture2D> make)
     {

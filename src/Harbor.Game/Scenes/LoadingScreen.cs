@@ -33,12 +33,12 @@ public static class LoadingScreen
         var glow = UiObject.CreateImage("Glow", panel.Transform, new Color(1f, 1f, 1f, 0.9f), Backdrop());
         UiKit.Stretch(glow.GameObject);
         glow.RaycastTarget = false;
-        var root = panel.Transform;
-        GameStyle.Icon("Coin", root, GameIcon.Coin, 608, 200, 64);
-        GameStyle.Label("Title", root, "Loading…", GameStyle.TitleSize, 240, 280, 800, 60, TextAnchor.MiddleCenter, Color.White, bold: true);
+        var column = GameStyle.Column("Content", panel.Transform, 18, new RectOffset(0, 0, 200, 0), TextAnchor.UpperCenter).Transform;
+        GameStyle.Icon("Coin", column, GameIcon.Coin, 0, 0, 64);
+        GameStyle.Label("Title", column, "Loading…", GameStyle.TitleSize, 0, 0, 800, 60, TextAnchor.MiddleCenter, Color.White, bold: true);
         int tip = (int)((uint)StableHash(sceneName) % (uint)Tips.Length);
-        GameStyle.Label("Tip", root, Tips[tip], GameStyle.BodySize, 190, 350, 900, 40, TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 1f));
-        var bar = GameStyle.Bar("ProgressBar", root, 340, 430, 600, 26);
+        GameStyle.Label("Tip", column, Tips[tip], GameStyle.BodySize, 0, 0, 900, 40, TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 1f));
+        var bar = GameStyle.Bar("ProgressBar", column, 0, 0, 600, 26);
         loading = panel.GameObject.AddComponent<Loading>();
         loading.sceneName = sceneName;
         loading.progressBar = bar;

@@ -73,105 +73,109 @@ public static class MainMenuScene
 
     private static GameObject MainPanel(Transform root, MainMenuController menu, out Button play, out Button exit)
     {
+        const float w = 348;
         var panel = GameStyle.FullGroup("MainPanel", root);
-        var column = GameStyle.Card("Column", panel.Transform, 56, 64, 420, 600, GameStyle.Glass, blocksPointer: false);
-        var c = column.Transform;
-        GameStyle.Label("Title", c, "HARBOR", GameStyle.DisplaySize, 36, 28, 360, 92, TextAnchor.MiddleLeft, Color.White, bold: true);
-        GameStyle.Label("Tagline", c, SplashScene.Tagline, GameStyle.SmallSize, 40, 116, 360, 28, TextAnchor.MiddleLeft, GameStyle.Paper);
-        play = GameStyle.Button("Play", c, "PLAY", 36, 176, 348, 88, ButtonKind.Primary, GameIcon.Play, 34, focusRing: true);
+        var card = GameStyle.Card("Column", panel.Transform, 56, 64, w + 72, 600, GameStyle.Glass, blocksPointer: false);
+        // the column lays out its children from the top: each is made at (0, 0) with its size
+        var c = GameStyle.Column("Content", card.Transform, 14, new RectOffset(36, 36, 26, 24)).Transform;
+        GameStyle.Label("Title", c, "HARBOR", GameStyle.DisplaySize, 0, 0, w, 84, TextAnchor.MiddleLeft, Color.White, bold: true).Wrap = false;
+        GameStyle.Label("Tagline", c, SplashScene.Tagline, GameStyle.SmallSize, 0, 0, w, 24, TextAnchor.MiddleLeft, GameStyle.Paper);
+        play = GameStyle.Button("Play", c, "PLAY", 0, 0, w, 88, ButtonKind.Primary, GameIcon.Play, 34, focusRing: true);
         play.OnClick.Persistent.Add(menu, nameof(MainMenuController.Play));
-        var settings = GameStyle.Button("Settings", c, "Settings", 36, 288, 348, 64, ButtonKind.Secondary, GameIcon.Gear);
+        var settings = GameStyle.Button("Settings", c, "Settings", 0, 0, w, 64, ButtonKind.Secondary, GameIcon.Gear);
         settings.OnClick.Persistent.Add(menu, nameof(MainMenuController.SettingClick));
-        (string Name, string Label, GameIcon Icon, string Op)[] links =
+        var links = UiObject.CreateRow("Links", c, 12).Sized(w, 72);
+        (string Name, string Label, GameIcon Icon, string Op)[] tiles =
         [
-            ("RateUs", "Rate", GameIcon.Heart, nameof(MainMenuController.RateUs)),
-            ("MoreUs", "Games", GameIcon.Bag, nameof(MainMenuController.MoreUs)),
+            ("RateUs", "Rate us", GameIcon.Heart, nameof(MainMenuController.RateUs)),
+            ("MoreUs", "More games", GameIcon.Bag, nameof(MainMenuController.MoreUs)),
             ("Privacy", "Privacy", GameIcon.Shield, nameof(MainMenuController.Privacy)),
         ];
-        for (int i = 0; i < links.Length; i++)
-        {
-            var (name, label, icon, op) = links[i];
-            var link = GameStyle.Button(name, c, label, 36 + i * 120, 376, 108, 60, ButtonKind.Neutral, icon, GameStyle.SmallSize);
-            link.OnClick.Persistent.Add(menu, op);
-        }
-        exit = GameStyle.Button("Exit", c, "Exit", 36, 460, 348, 60, ButtonKind.Neutral, GameIcon.Power);
+        foreach (var (name, label, icon, op) in tiles)
+            GameStyle.TileButton(name, links.Transform, label, icon, 0, 0, (w - 24) / 3, 72).OnClick.Persistent.Add(menu, op);
+        exit = GameStyle.Button("Exit", c, "Exit", 0, 0, w, 60, ButtonKind.Neutral, GameIcon.Power);
         exit.OnClick.Persistent.Add(menu, nameof(MainMenuController.ExitClick));
-        GameStyle.Label("Version", c, "Version " + Application.Version, GameStyle.SmallSize - 2, 36, 548, 348, 24, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.6f));
+        GameStyle.Label("Version", c, "Version " + Application.Version, GameStyle.SmallSize - 2, 0, 0, w, 24, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.6f));
         return panel;
     }
 
     private static GameObject SettingsPanel(Transform root, MainMenuController menu, out Button done)
     {
-        var panel = GameStyle.Modal("SettingPanel", root, 620, 470, "Settings", out var card, GameIcon.Gear);
-        menu.MusicSlider = VolumeRow(card, "Music", GameIcon.Music, 96, menu, nameof(MainMenuController.OnMusicVolumeChange));
-        menu.VolumeSlider = VolumeRow(card, "Sound", GameIcon.Speaker, 166, menu, nameof(MainMenuController.OnSoundVolumChange));
+        const float w = 620, h = 480, inner = w - 64;
+        var panel = GameStyle.Modal("SettingPanel", root, w, h, "Settings", out var card, GameIcon.Gear);
+        var rows = GameStyle.Column("Rows", card, 16, new RectOffset(32, 32, 92, 0)).Transform;
+        menu.MusicSlider = VolumeRow(rows, "Music", GameIcon.Music, inner, menu, nameof(MainMenuController.OnMusicVolumeChange));
+        menu.VolumeSlider = VolumeRow(rows, "Sound", GameIcon.Speaker, inner, menu, nameof(MainMenuController.OnSoundVolumChange));
 
         var screenMode = card.GameObject.AddComponent<ScreenModeToggle>();
-        var full = GameStyle.Switch("FullScreen", card, "Full screen", 32, 236, 556);
+        var full = GameStyle.Switch("FullScreen", rows, "Full screen", 0, 0, inner);
         full.OnValueChanged.Persistent.AddDynamic(screenMode, nameof(ScreenModeToggle.SetFullScreen));
         screenMode.toggle = full;
 
         var privacy = card.GameObject.AddComponent<PrivacyOptions>();
-        var options = GameStyle.Button("PrivacyOptions", card, "Privacy options", 32, 300, 280, 56, ButtonKind.Neutral, GameIcon.Shield, GameStyle.BodySize);
+        var options = GameStyle.Button("PrivacyOptions", rows, "Privacy options", 0, 0, 280, 56, ButtonKind.Neutral, GameIcon.Shield, GameStyle.BodySize);
         options.OnClick.Persistent.Add(privacy, nameof(PrivacyOptions.Reopen));
-        var notice = GameStyle.Plate("PrivacyNotice", card, new Color(0.12f, 0.68f, 0.64f, 0.14f), 32, 366, 556, 34, 10);
-        privacy.noticeText = GameStyle.Label("Text", notice.Transform, "", GameStyle.SmallSize - 1, 12, 0, 532, 34, TextAnchor.MiddleLeft, GameStyle.Ink);
+        var notice = GameStyle.Plate("PrivacyNotice", rows, new Color(0.12f, 0.68f, 0.64f, 0.14f), 0, 0, inner, 34, 10);
+        privacy.noticeText = GameStyle.Label("Text", notice.Transform, "", GameStyle.SmallSize - 1, 12, 0, inner - 24, 34, TextAnchor.MiddleLeft, GameStyle.Ink);
         privacy.noticePanel = notice.GameObject;
         notice.GameObject.SetActive(false);
 
-        done = GameStyle.Button("Done", card, "Done", 388, 392, 200, 60, ButtonKind.Primary, GameIcon.Check, focusRing: true);
+        var buttons = GameStyle.ButtonRow(card, w, h).Transform;
+        done = GameStyle.Button("Done", buttons, "Done", 0, 0, 200, 60, ButtonKind.Primary, GameIcon.Check, focusRing: true);
         done.OnClick.Persistent.Add(menu, nameof(MainMenuController.SettingSave));
         return panel;
     }
 
-    private static Slider VolumeRow(Transform card, string label, GameIcon icon, float y, MainMenuController menu, string onChange)
+    private static Slider VolumeRow(Transform rows, string label, GameIcon icon, float w, MainMenuController menu, string onChange)
     {
-        var row = GameStyle.Group(label + "Row", card, 32, y, 556, 52);
-        GameStyle.Plate("Badge", row.Transform, GameStyle.Coral, 0, 2, 48, 48, 24);
-        GameStyle.Icon("Icon", row.Transform, icon, 10, 12, 28);
-        GameStyle.Label("Label", row.Transform, label, GameStyle.BodySize, 64, 0, 120, 52, bold: true);
-        var slider = GameStyle.Slider(label + "Slider", row.Transform, 186, 12, 360);
+        var row = UiObject.CreateRow(label + "Row", rows, 16).Aligned(TextAnchor.MiddleLeft).Sized(w, 52);
+        var badge = GameStyle.Plate("Badge", row.Transform, GameStyle.Coral, 0, 0, 48, 48, 24);
+        GameStyle.Icon("Icon", badge.Transform, icon, 10, 10, 28);
+        GameStyle.Label("Label", row.Transform, label, GameStyle.BodySize, 0, 0, 106, 52, bold: true);
+        var slider = GameStyle.Slider(label + "Slider", row.Transform, 0, 0, w - 48 - 106 - 32);
         slider.OnValueChanged.Persistent.Add(menu, onChange);
         return slider;
     }
 
     private static GameObject ExitPanel(Transform root, MainMenuController menu, out Button quit, out Button stay)
     {
+        const float w = 520, h = 270;
         // right of centre: the medium-rectangle banner shows in the lower-left corner meanwhile
-        var panel = GameStyle.Modal("ExitPanel", root, 520, 270, "Leave Harbor?", out var card, GameIcon.Power);
+        var panel = GameStyle.Modal("ExitPanel", root, w, h, "Leave Harbor?", out var card, GameIcon.Power);
         ((RectTransform)card).AnchoredPosition = new System.Numerics.Vector2(150, 0);
-        GameStyle.Label("Line", card, "Your coins and outfits are saved for next time.", GameStyle.BodySize, 32, 90, 456, 60, color: GameStyle.InkSoft);
-        stay = GameStyle.Button("No", card, "Stay", 32, 180, 216, 62, ButtonKind.Secondary);
+        GameStyle.Label("Line", card, "Your coins and outfits are saved for next time.", GameStyle.BodySize, 32, 90, w - 64, 60, color: GameStyle.InkSoft);
+        var buttons = GameStyle.ButtonRow(card, w, h, 62).Transform;
+        stay = GameStyle.Button("No", buttons, "Stay", 0, 0, 212, 62, ButtonKind.Secondary);
         stay.OnClick.Persistent.Add(menu, nameof(MainMenuController.No));
-        quit = GameStyle.Button("Yes", card, "Quit", 272, 180, 216, 62, ButtonKind.Danger, focusRing: true);
+        quit = GameStyle.Button("Yes", buttons, "Quit", 0, 0, 212, 62, ButtonKind.Danger, focusRing: true);
         quit.OnClick.Persistent.Add(menu, nameof(MainMenuController.Yes));
         return panel;
     }
 
     private static GameObject RewardPanel(Transform root, DailReward reward)
     {
-        const float w = 940, h = 392, cardW = RewardArt.Width, cardH = RewardArt.Height, gap = 12;
+        const float w = 940, h = 392;
         var panel = GameStyle.Modal("RewardPanel", root, w, h, "Daily reward", out var card, GameIcon.Gift);
         GameStyle.Label("Line", card, "Come back every day for coins. Sunday pays the most!", GameStyle.BodySize, 32, 76, 800, 32, color: GameStyle.InkSoft);
-        var row = GameStyle.Group("Days", card, (w - (7 * cardW + 6 * gap)) * 0.5f, 132, 7 * cardW + 6 * gap, cardH + 20);
+        var days = GameStyle.Row("Days", card, 32, 132, w - 64, RewardArt.Height + 20, 12, TextAnchor.MiddleCenter).Transform;
         var pulse = DayPulse();
         for (int d = 0; d < 7; d++)
         {
-            var button = DayButton(row.Transform, d, d * (cardW + gap), pulse);
+            var button = DayButton(days, d, pulse);
             button.OnClick.Persistent.Add(reward, nameof(DailReward.ClaimReward));
             reward.dayButtons[d] = button;
         }
-        GameStyle.Label("Hint", card, "Tap today's card to claim it.", GameStyle.SmallSize, 32, 336, 876, 32, TextAnchor.MiddleCenter, GameStyle.InkSoft);
+        GameStyle.Label("Hint", card, "Tap today's card to claim it.", GameStyle.SmallSize, 32, 336, w - 64, 32, TextAnchor.MiddleCenter, GameStyle.InkSoft);
         panel.SetActive(false);
         return panel;
     }
 
     // A day card: image + animator (today's pulse), first child today's look, second the other days' look.
-    private static Button DayButton(Transform row, int day, float x, AnimatorController pulse)
+    private static Button DayButton(Transform row, int day, AnimatorController pulse)
     {
         const float w = RewardArt.Width, h = RewardArt.Height;
         var go = UiObject.Create("Day" + (day + 1), row);
-        UiKit.Place(go, x, 8, w, h);
+        UiKit.Place(go, 0, 0, w, h);
         var image = go.AddComponent<Image>();
         image.Sprite = RewardArt.DayOff();
         var button = go.AddComponent<Button>();
@@ -179,6 +183,8 @@ public static class MainMenuScene
         GameStyle.Dress(button, w, h, ButtonKind.Neutral, feel: false);
         image.Sprite = RewardArt.DayOff();
         image.Color = Color.White;
+        // the other days are not pressable but keep their own pale card: no greying
+        button.Colors = GameStyle.Tints with { DisabledColor = Color.White };
         var animator = go.AddComponent<Animator>();
         animator.RuntimeAnimatorController = pulse;
         animator.Enabled = false;
@@ -217,11 +223,13 @@ public static class MainMenuScene
 
     private static GameObject DoublePanel(Transform root, DailReward reward, out Button watch, out Button noThanks)
     {
-        var panel = GameStyle.Modal("IncreseRewardPanel", root, 560, 300, "Double your reward?", out var card, GameIcon.Video);
-        GameStyle.Label("Line", card, "Watch a short video and get today's coins once more.", GameStyle.BodySize, 32, 92, 496, 60, color: GameStyle.InkSoft);
-        noThanks = GameStyle.Button("NotTaken", card, "No, thanks", 32, 200, 220, 64, ButtonKind.Neutral);
+        const float w = 560, h = 300;
+        var panel = GameStyle.Modal("IncreseRewardPanel", root, w, h, "Double your reward?", out var card, GameIcon.Video);
+        GameStyle.Label("Line", card, "Watch a short video and get today's coins once more.", GameStyle.BodySize, 32, 92, w - 64, 60, color: GameStyle.InkSoft);
+        var buttons = GameStyle.ButtonRow(card, w, h).Transform;
+        noThanks = GameStyle.Button("NotTaken", buttons, "No, thanks", 0, 0, 200, 64, ButtonKind.Neutral);
         noThanks.OnClick.Persistent.Add(reward, nameof(DailReward.NotTakenReward));
-        watch = GameStyle.Button("Watch2x", card, "Watch video", 268, 200, 260, 64, ButtonKind.Reward, GameIcon.Video, focusRing: true);
+        watch = GameStyle.Button("Watch2x", buttons, "Watch video", 0, 0, 260, 64, ButtonKind.Reward, GameIcon.Video, focusRing: true);
         watch.OnClick.Persistent.Add(reward, nameof(DailReward.watch2x));
         return panel;
     }

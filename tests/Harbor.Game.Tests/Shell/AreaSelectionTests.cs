@@ -56,7 +56,7 @@ public sealed class AreaSelectionTests
         t.Script.Fill(AdFormat.RewardedInterstitial, "Harbor", 2).Fill(AdFormat.RewardedInterstitial, "Harbor", 2);
         t.RunUntil(() => AdController.instance!.canShowAds, 20, "the ads to start");
         t.Click($"{Canvas}/AreaSelectionPanel/Areas/School");
-        t.Click(Offer + "/Card/WatchNow");
+        t.Click(Offer + "/Card/Buttons/WatchNow");
         t.RunUntil(() => t.Ads.ShowingAd is not null, 10, "the video");
         if (watched) t.Run(t.Ads.ShowingAd!.DurationSeconds + 0.1);
         Assert.True(t.Ads.CloseShowingAd());
@@ -66,7 +66,7 @@ public sealed class AreaSelectionTests
         Assert.Equal(watched, t.Shown(Canvas + "/LoadingPanel"));
         if (!watched)
         {
-            t.Click(Offer + "/Card/Later");
+            t.Click(Offer + "/Card/Buttons/Later");
             Assert.True(t.Shown(Canvas + "/LoadingPanel"));
         }
         t.SecondsUntilScene(CharacterScene.Name);

@@ -5,7 +5,7 @@ namespace Harbor.Game.Tests.Shell;
 public sealed class CharacterSelectionTests
 {
     private const string Canvas = CharacterScene.CanvasName;
-    private const string Suits = Canvas + "/SuitPanel";
+    private const string Suits = Canvas + "/SuitPanel/Content";
 
     private static CharacterSelection Screen => CharacterSelection.instance!;
 
@@ -40,7 +40,7 @@ public sealed class CharacterSelectionTests
         t.Click(Suits + "/School/Suit3");
         Assert.True(t.Shown(Canvas + "/AdPanel"));
         Assert.Equal(RenderMode.ScreenSpaceOverlay, Mode(t));
-        t.Click(Canvas + "/AdPanel/Card/Unlock500");
+        t.Click(Canvas + "/AdPanel/Card/Buttons/Unlock500");
         Assert.Equal(bought ? 1 : 0, Settings.GetInt(GameKeys.SchoolSuitKey(2)));
         Assert.Equal(left, Settings.GetInt(GameKeys.TotalCoins));
         Assert.Equal(!bought, Locked(Screen.AllSchoolBtn[2]));

@@ -48,7 +48,7 @@ public sealed class DailyRewardTests
         Assert.True(DailReward.TryParseStored(Settings.GetString(GameKeys.LastRewardTime), out var stored));
         Assert.Equal(Clock.Now, stored, TimeSpan.FromSeconds(1));
 
-        t.Click(Double + "/Card/NotTaken");
+        t.Click(Double + "/Card/Buttons/NotTaken");
         Assert.False(t.Shown(Panel));
         Assert.False(t.Shown(Double));
         Assert.Equal(amount, Settings.GetInt(GameKeys.TotalCoins));

@@ -50,7 +50,7 @@ public sealed class MainMenuTests
     {
         using var t = new ShellWorld(internet: InternetMode.Off, before: ClaimedToday);
         t.SecondsUntilScene(MainMenuScene.Name);
-        t.Click(Canvas + "/MainPanel/Column/Settings");
+        t.Click(Canvas + "/MainPanel/Column/Content/Settings");
         Assert.Equal(1, Settings.GetInt(GameKeys.FirstTime));
         Menu.MusicSlider!.Value = moved;
         Menu.VolumeSlider!.Value = moved;
@@ -58,7 +58,7 @@ public sealed class MainMenuTests
         Assert.Equal(stored, Settings.GetFloat(GameKeys.Volume));
         Assert.Equal(stored, AudioManger.Instance!.Music!.Volume);
         Assert.Equal(stored, AudioManger.Instance.ButtonClick!.Volume);
-        t.Click(Canvas + "/SettingPanel/Card/Done");
+        t.Click(Canvas + "/SettingPanel/Card/Buttons/Done");
         Assert.Equal(stored, Settings.GetFloat(GameKeys.Music));
         Assert.True(t.Shown(Canvas + "/MainPanel"));
     }
@@ -87,7 +87,7 @@ public sealed class MainMenuTests
     public void The_links_open_their_pages(string button, string url)
     {
         using var t = new ShellWorld(MainMenuScene.Name, before: ClaimedToday);
-        t.Click(Canvas + "/MainPanel/Column/" + button);
+        t.Click(Canvas + "/MainPanel/Column/Content/Links/" + button);
         Assert.Equal([url], ((RecordingUrlOpener)t.World.Services.Urls!).Opened);
     }
 
@@ -95,7 +95,7 @@ public sealed class MainMenuTests
     public void Play_goes_through_at_least_4_5_s_of_loading_to_the_area_screen()
     {
         using var t = new ShellWorld(MainMenuScene.Name, adController: true, before: ClaimedToday);
-        t.Click(Canvas + "/MainPanel/Column/Play");
+        t.Click(Canvas + "/MainPanel/Column/Content/Play");
         Assert.True(t.Shown(Canvas + "/LoadingPanel"));
         Assert.False(t.Shown(Canvas + "/MainPanel"));
         Assert.InRange(t.SecondsUntilScene(AreaSelectionScene.Name), 4.45, 4.7);
@@ -106,10 +106,10 @@ public sealed class MainMenuTests
     public void The_full_screen_switch_asks_the_host_for_full_screen()
     {
         using var t = new ShellWorld(MainMenuScene.Name, before: ClaimedToday);
-        t.Click(Canvas + "/MainPanel/Column/Settings");
-        t.Click(Canvas + "/SettingPanel/Card/FullScreen");
+        t.Click(Canvas + "/MainPanel/Column/Content/Settings");
+        t.Click(Canvas + "/SettingPanel/Card/Rows/FullScreen");
         Assert.True(t.World.Screen.FullScreen);
-        t.Click(Canvas + "/SettingPanel/Card/FullScreen");
+        t.Click(Canvas + "/SettingPanel/Card/Rows/FullScreen");
         Assert.False(t.World.Screen.FullScreen);
     }
 
@@ -117,12 +117,12 @@ public sealed class MainMenuTests
     public void Privacy_options_outside_the_consent_area_say_there_is_nothing_to_choose()
     {
         using var t = new ShellWorld(MainMenuScene.Name, internet: InternetMode.On, before: ClaimedToday);
-        t.Click(Canvas + "/MainPanel/Column/Settings");
-        t.Click(Canvas + "/SettingPanel/Card/PrivacyOptions");
+        t.Click(Canvas + "/MainPanel/Column/Content/Settings");
+        t.Click(Canvas + "/SettingPanel/Card/Rows/PrivacyOptions");
         t.Run(1.5);
-        Assert.True(t.Shown(Canvas + "/SettingPanel/Card/PrivacyNotice"));
-        Assert.Equal(PrivacyOptions.NotNeededNotice, t.Get<Text>(Canvas + "/SettingPanel/Card/PrivacyNotice/Text").Value);
+        Assert.True(t.Shown(Canvas + "/SettingPanel/Card/Rows/PrivacyNotice"));
+        Assert.Equal(PrivacyOptions.NotNeededNotice, t.Get<Text>(Canvas + "/SettingPanel/Card/Rows/PrivacyNotice/Text").Value);
         t.Run(PrivacyOptions.NoticeSeconds);
-        Assert.False(t.Shown(Canvas + "/SettingPanel/Card/PrivacyNotice"));
+        Assert.False(t.Shown(Canvas + "/SettingPanel/Card/Rows/PrivacyNotice"));
     }
 }

@@ -44,8 +44,8 @@ public sealed class ShellChainTests
         Assert.Equal(
         [
             "print-key music: 1", "print-key volum: 1",
-            "print MainMenuCanvas/SettingPanel/Card/MusicRow/MusicSlider: 1 (inactive)",
-            "print MainMenuCanvas/SettingPanel/Card/SoundRow/SoundSlider: 1 (inactive)",
+            "print MainMenuCanvas/SettingPanel/Card/Rows/MusicRow/MusicSlider: 1 (inactive)",
+            "print MainMenuCanvas/SettingPanel/Card/Rows/SoundRow/SoundSlider: 1 (inactive)",
             "print MainMenuCanvas/CoinCounter/Coins: \"0\" (active)",
             "print-key TotalCoins: 50",
             "print MainMenuCanvas/CoinCounter/Coins: \"50\" (active)",
