@@ -153,11 +153,12 @@ public static class CharacterScene
         return button;
     }
 
+    // between the title and the coin counter, clear of the girl (the canvas may be behind her)
     private static GameObject Notice(Transform root)
     {
-        var plate = GameStyle.Plate("NotEnoughCoinsPanel", root, GameStyle.Danger, 390, 96, 500, 60, 30);
-        GameStyle.Icon("Coin", plate.Transform, GameIcon.Coin, 16, 10, 40);
-        GameStyle.Label("Text", plate.Transform, "Not enough coins: an outfit costs 500.", GameStyle.BodySize, 66, 0, 420, 60, color: Color.White, bold: true);
+        var plate = GameStyle.Plate("NotEnoughCoinsPanel", root, GameStyle.Danger, 452, 18, 590, 56, 28);
+        GameStyle.Icon("Coin", plate.Transform, GameIcon.Coin, 12, 8, 40);
+        GameStyle.Label("Text", plate.Transform, "Not enough coins: an outfit costs 500.", GameStyle.BodySize, 62, 0, 520, 56, color: Color.White, bold: true);
         plate.GameObject.SetActive(false);
         return plate.GameObject;
     }

@@ -40,7 +40,8 @@ public static class SplashScene
         var logo = GameStyle.Group("Logo", root, 240, 150, 800, 200);
         GameStyle.Label("Shadow", logo.Transform, "HARBOR", 112, 4, 6, 800, 130, TextAnchor.MiddleCenter, new Color(0.1f, 0.12f, 0.3f, 0.45f), bold: true);
         GameStyle.Label("Name", logo.Transform, "HARBOR", 112, 0, 0, 800, 130, TextAnchor.MiddleCenter, Color.White, bold: true);
-        GameStyle.Label("Tagline", logo.Transform, Tagline, GameStyle.HeadingSize, 0, 130, 800, 50, TextAnchor.MiddleCenter, GameStyle.Paper);
+        var pill = GameStyle.Plate("Tagline", logo.Transform, GameStyle.Glass, 110, 134, 580, 50, 25);
+        GameStyle.Label("Text", pill.Transform, Tagline, GameStyle.HeadingSize - 4, 0, 0, 580, 50, TextAnchor.MiddleCenter, Color.White);
 
         splash.GDPR_Panel = StatusCard(root, "GDPRPanel", GameIcon.Shield, "Your privacy", "Checking your privacy choices…", GameStyle.Teal);
         splash.GDPR_Panel.AddComponent<GDPRScript>();
