@@ -145,19 +145,13 @@ public static class GameIcons
         p.Polygon(c, pts);
     }
 
-    // A ring of round dabs from -angle to +angle about the right-hand side (speaker waves), or all round but a gap at the top (power).
+    // Round dabs along an arc of radius r, angles in degrees clockwise from the right (y runs down): the speaker's
+    // waves by default, or all the way round but for a gap at the top (the power sign).
     private static void Arc(PicturePainter p, float cx, float cy, float r, float width, float gapDegrees = -1)
     {
-        if (gapDegrees < 0)
-        {
-            for (float a = -50; a <= 50; a += 4)
-            {
-                float t = a * MathF.PI / 180;
-                p.Circle(cx + MathF.Cos(t) * r, cy + MathF.Sin(t) * r, width * 0.5f, W);
-            }
-            return;
-        }
-        for (float a = -90 + gapDegrees * 0.5f; a <= 270 - gapDegrees * 0.5f; a += 3)
+        float from = gapDegrees < 0 ? -50 : -90 + gapDegrees * 0.5f;
+        float to = gapDegrees < 0 ? 50 : 270 - gapDegrees * 0.5f;
+        for (float a = from; a <= to; a += 3)
         {
             float t = a * MathF.PI / 180;
             p.Circle(cx + MathF.Cos(t) * r, cy + MathF.Sin(t) * r, width * 0.5f, W);

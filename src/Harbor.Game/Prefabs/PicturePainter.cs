@@ -58,11 +58,7 @@ public sealed class PicturePainter
         var center = new Vector2(x + w * 0.5f, y + h * 0.5f);
         var half = new Vector2(w * 0.5f, h * 0.5f);
         r = Math.Clamp(r, 0f, MathF.Min(half.X, half.Y));
-        return Shape(x, y, x + w, y + h, c, p =>
-        {
-            var d = Vector2.Abs(p - center) - (half - new Vector2(r));
-            return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - r;
-        });
+        return Shape(x, y, x + w, y + h, c, p => SignedDistance.RoundedBox(p - center, half, r));
     }
 
     /// <summary>A rounded rectangle blending from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
@@ -78,9 +74,7 @@ public sealed class PicturePainter
             var c = Color.Lerp(top, bottom, h <= 0 ? 0 : (py + 0.5f - y) / h);
             for (int pxl = ax; pxl < bx; pxl++)
             {
-                var d = Vector2.Abs(new Vector2(pxl + 0.5f, py + 0.5f) - center) - (half - new Vector2(r));
-                float dist = Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - r;
-                float cover = Math.Clamp(0.5f - dist, 0f, 1f);
+                float cover = SignedDistance.Coverage(SignedDistance.RoundedBox(new Vector2(pxl + 0.5f, py + 0.5f) - center, half, r));
                 if (cover > 0f) Blend(pxl, py, c, cover);
             }
         }
@@ -114,7 +108,7 @@ public sealed class PicturePainter
         var b = new Vector2(x1, y1);
         float h = width * 0.5f;
         return Shape(MathF.Min(x0, x1) - h, MathF.Min(y0, y1) - h, MathF.Max(x0, x1) + h, MathF.Max(y0, y1) + h, c,
-            p => Segment(p, a, b) - h);
+            p => SignedDistance.Segment(p, a, b) - h);
     }
 
     public PicturePainter Triangle(float x0, float y0, float x1, float y1, float x2, float y2, Color c)
@@ -130,7 +124,7 @@ public sealed class PicturePainter
             minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
         }
-        return Shape(minX, minY, maxX, maxY, c, p => PolygonDistance(p, points));
+        return Shape(minX, minY, maxX, maxY, c, p => SignedDistance.Polygon(p, points));
     }
 
     /// <summary>Makes a disc transparent again (a keyhole, a cut-out).</summary>
@@ -142,7 +136,7 @@ public sealed class PicturePainter
         for (int y = ay; y < by; y++)
             for (int x = ax; x < bx; x++)
             {
-                float cover = Math.Clamp(0.5f - (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), center) - r), 0f, 1f);
+                float cover = SignedDistance.Coverage(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), center) - r);
                 ref var dst = ref px[y * Width + x];
                 dst = dst with { A = dst.A * (1f - cover) };
             }
@@ -157,10 +151,9 @@ public sealed class PicturePainter
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
-                var d = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - half) - (half - new Vector2(r));
-                if (d.X <= 0 || d.Y <= 0) continue;
-                float dist = d.Length() - r;
-                float keep = Math.Clamp(0.5f - dist, 0f, 1f);
+                var p = new Vector2(x + 0.5f, y + 0.5f) - half;
+                if (MathF.Abs(p.X) < half.X - r || MathF.Abs(p.Y) < half.Y - r) continue;
+                float keep = SignedDistance.Coverage(SignedDistance.RoundedBox(p, half, r));
                 ref var c = ref px[y * Width + x];
                 c = c with { A = c.A * keep };
             }
@@ -212,7 +205,7 @@ public sealed class PicturePainter
         for (int y = ay; y < by; y++)
             for (int x = ax; x < bx; x++)
             {
-                float cover = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                float cover = SignedDistance.Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)));
                 if (cover > 0f) Blend(x, y, c, cover);
             }
         return this;
@@ -221,36 +214,6 @@ public sealed class PicturePainter
     private void Blend(int x, int y, Color top, float cover)
     {
         ref var dst = ref px[y * Width + x];
-        float ta = top.A * cover;
-        if (ta <= 0f) return;
-        float a = ta + dst.A * (1f - ta);
-        if (a <= 1e-6f) { dst = Color.Clear; return; }
-        float kb = dst.A * (1f - ta);
-        dst = new Color((top.R * ta + dst.R * kb) / a, (top.G * ta + dst.G * kb) / a, (top.B * ta + dst.B * kb) / a, a);
-    }
-
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float len = Vector2.Dot(ba, ba);
-        float h = len <= 1e-9f ? 0f : Math.Clamp(Vector2.Dot(pa, ba) / len, 0f, 1f);
-        return (pa - ba * h).Length();
-    }
-
-    private static float PolygonDistance(Vector2 p, Vector2[] v)
-    {
-        float d = Vector2.DistanceSquared(p, v[0]);
-        float s = 1f;
-        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
-        {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
-            d = MathF.Min(d, Vector2.Dot(b, b));
-            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
-            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
-        }
-        return s * MathF.Sqrt(d);
+        dst = SignedDistance.Over(top, cover, dst);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harbor.Engine;
 
 namespace Harbor.Game.Shell;
@@ -18,7 +17,7 @@ public sealed class AreaSelection : Behaviour, IRewardReceiver
 
     public const string BackScene = "MainMenu";
 
-    private int shownCoins = int.MinValue;
+    private ShownCoins shownCoins;
 
     protected override void Awake() => instance = this;
 
@@ -28,13 +27,7 @@ public sealed class AreaSelection : Behaviour, IRewardReceiver
         ShellAds.ScreenBanners();
     }
 
-    protected override void Update()
-    {
-        int balance = GameKeys.Coins;
-        if (Coins == null || balance == shownCoins) return;
-        shownCoins = balance;
-        Coins.Value = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    protected override void Update() => shownCoins.Show(Coins, GameKeys.Coins);
 
     /// <summary>The analytics event of a mode; null for the modes without a name (4, 5 and any other value).</summary>
     public static string? ModeEvent(int mode) => mode switch

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harbor.Engine;
 
 namespace Harbor.Game.Shell;
@@ -42,7 +41,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
     /// <summary>Seconds on the game clock the not-enough-coins notice stays up.</summary>
     public const float NoticeSeconds = 4f;
 
-    private int shownCoins = int.MinValue;
+    private ShownCoins shownCoins;
 
     protected override void Awake() => instance = this;
 
@@ -67,12 +66,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
 
     protected override void Update() => ShowCoins(GameKeys.Coins);
 
-    private void ShowCoins(int balance)
-    {
-        if (Coins == null || balance == shownCoins) return;
-        shownCoins = balance;
-        Coins.Value = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    private void ShowCoins(int balance) => shownCoins.Show(Coins, balance);
 
     public void Click() => AudioManger.Click();
 
@@ -93,27 +87,24 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
     public void SimpleSuitButtons(int SISN)
     {
         SISNum = SISN;
-        if (GameKeys.IsSet(GameKeys.SimpleSuitKey(SISNum)))
-        {
-            Apply(SimpleSuitMaterial, SimpleSuitTexture, SISNum);
-            SelectBtn?.SetActive(true);
-        }
-        else
-        {
-            SelectBtn?.SetActive(false);
-            AdPanel?.SetActive(true);
-            ScreenSpaceOverlayMode();
-            isSchoolVideo = false;
-        }
-        Click();
+        bool unlocked = GameKeys.IsSet(GameKeys.SimpleSuitKey(SISNum));
+        if (unlocked) Apply(SimpleSuitMaterial, SimpleSuitTexture, SISNum);
+        Choose(unlocked, school: false);
     }
 
     public void SchoolSuitButtons(int SCSN)
     {
         SCSNum = SCSN;
-        if (GameKeys.IsSet(GameKeys.SchoolSuitKey(SCSNum)))
+        bool unlocked = GameKeys.IsSet(GameKeys.SchoolSuitKey(SCSNum));
+        if (unlocked) ApplySchool();
+        Choose(unlocked, school: true);
+    }
+
+    // After a suit button: an unlocked suit (already applied) can be taken; a locked one is offered for unlocking.
+    private void Choose(bool unlocked, bool school)
+    {
+        if (unlocked)
         {
-            ApplySchool();
             SelectBtn?.SetActive(true);
         }
         else
@@ -121,7 +112,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
             SelectBtn?.SetActive(false);
             AdPanel?.SetActive(true);
             ScreenSpaceOverlayMode();
-            isSchoolVideo = true;
+            isSchoolVideo = school;
         }
         Click();
     }

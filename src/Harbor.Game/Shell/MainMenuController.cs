@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harbor.Engine;
 
 namespace Harbor.Game.Shell;
@@ -22,7 +21,7 @@ public sealed class MainMenuController : Behaviour
     public static MainMenuController? instance;
     public Text? Coins;
 
-    private int shownCoins = int.MinValue;
+    private ShownCoins shownCoins;
 
     protected override void Awake() => instance = this;
 
@@ -38,12 +37,7 @@ public sealed class MainMenuController : Behaviour
     protected override void Update() => ShowCoins(GameKeys.Coins);
 
     /// <summary>Writes the balance into the coin text (only when it changed, so a steady frame allocates nothing).</summary>
-    public void ShowCoins(int balance)
-    {
-        if (Coins == null || balance == shownCoins) return;
-        shownCoins = balance;
-        Coins.Value = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowCoins(int balance) => shownCoins.Show(Coins, balance);
 
     private void SetUpVolumes()
     {
@@ -131,22 +125,17 @@ public sealed class MainMenuController : Behaviour
         Click();
     }
 
-    public void OnMusicVolumeChange()
-    {
-        if (MusicSlider == null) return;
-        float v = AudioManger.Volume01(MusicSlider.Value);
-        var audio = AudioManger.Instance;
-        if (audio != null && audio.Music != null) audio.Music.Volume = v;
-        Settings.SetFloat(GameKeys.Music, v);
-    }
+    public void OnMusicVolumeChange() => Store(MusicSlider, AudioManger.Instance?.Music, GameKeys.Music);
 
-    public void OnSoundVolumChange()
+    public void OnSoundVolumChange() => Store(VolumeSlider, AudioManger.Instance?.ButtonClick, GameKeys.Volume);
+
+    // A slider's value as the source's volume and in the store, clamped to 0..1 first.
+    private static void Store(Slider? slider, AudioSource? source, string key)
     {
-        if (VolumeSlider == null) return;
-        float v = AudioManger.Volume01(VolumeSlider.Value);
-        var audio = AudioManger.Instance;
-        if (audio != null && audio.ButtonClick != null) audio.ButtonClick.Volume = v;
-        Settings.SetFloat(GameKeys.Volume, v);
+        if (slider == null) return;
+        float v = AudioManger.Volume01(slider.Value);
+        if (source != null) source.Volume = v;
+        Settings.SetFloat(key, v);
     }
 
     public void Privacy() => Open(PrivacyLink);

@@ -12,40 +12,15 @@ public static class ShellAds
 {
     public static AdController? Controller => AdController.instance != null ? AdController.instance : null;
 
-    public static void CheckInternet()
-    {
-        if (Controller is not { } c) return;
-        Trace("CheckMyInternet()");
-        c.CheckMyInternet();
-    }
+    public static void CheckInternet() => Call("CheckMyInternet()", static c => c.CheckMyInternet());
 
-    public static void ShowBanner()
-    {
-        if (Controller is not { } c) return;
-        Trace("ShowBannerAd()");
-        c.ShowBannerAd();
-    }
+    public static void ShowBanner() => Call("ShowBannerAd()", static c => c.ShowBannerAd());
 
-    public static void HideBanner()
-    {
-        if (Controller is not { } c) return;
-        Trace("HideBannerAd()");
-        c.HideBannerAd();
-    }
+    public static void HideBanner() => Call("HideBannerAd()", static c => c.HideBannerAd());
 
-    public static void ShowNativeBanner()
-    {
-        if (Controller is not { } c) return;
-        Trace("showNativeBannerAd()");
-        c.showNativeBannerAd();
-    }
+    public static void ShowNativeBanner() => Call("showNativeBannerAd()", static c => c.showNativeBannerAd());
 
-    public static void HideNativeBanner()
-    {
-        if (Controller is not { } c) return;
-        Trace("hideNativeBannerAd()");
-        c.hideNativeBannerAd();
-    }
+    public static void HideNativeBanner() => Call("hideNativeBannerAd()", static c => c.hideNativeBannerAd());
 
     /// <summary>The screen's banner: the standard one shown, the native one hidden.</summary>
     public static void ScreenBanners()
@@ -61,19 +36,9 @@ public static class ShellAds
         HideBanner();
     }
 
-    public static void AppOpenAtFirstTime()
-    {
-        if (Controller is not { } c) return;
-        Trace("ShowAppOpenAdAtFirstTimeIfAvailable()");
-        c.ShowAppOpenAdAtFirstTimeIfAvailable();
-    }
+    public static void AppOpenAtFirstTime() => Call("ShowAppOpenAdAtFirstTimeIfAvailable()", static c => c.ShowAppOpenAdAtFirstTimeIfAvailable());
 
-    public static void RequestAppOpen()
-    {
-        if (Controller is not { } c) return;
-        Trace("RequestAppOpenAtStartOfGame()");
-        c.RequestAppOpenAtStartOfGame();
-    }
+    public static void RequestAppOpen() => Call("RequestAppOpenAtStartOfGame()", static c => c.RequestAppOpenAtStartOfGame());
 
     /// <summary>An interstitial when the remote switch <paramref name="flag"/> is on; an absent switch reads off.</summary>
     public static void InterstitialIf(string flag)
@@ -89,13 +54,11 @@ public static class ShellAds
     }
 
     /// <summary>What every rewarded button does: close the confirmation panel, then start a rewarded video.</summary>
-    public static void RewardedVideo()
+    public static void RewardedVideo() => Call("ShowAd(REWARDED_INTERSTITIAL), ShowRewardedAdWithOrWithoutConfirmatation(false)", static c =>
     {
-        if (Controller is not { } c) return;
-        Trace("ShowAd(REWARDED_INTERSTITIAL), ShowRewardedAdWithOrWithoutConfirmatation(false)");
         c.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
         c.ShowRewardedAdWithOrWithoutConfirmatation(false);
-    }
+    });
 
     /// <summary>A named analytics event, when the controller and its dispatcher exist.</summary>
     public static void Event(string name)
@@ -103,6 +66,13 @@ public static class ShellAds
         if (Controller is not { } c || c.fbhandler == null) return;
         Log.Info("Analytics event: " + name);
         c.fbhandler.CustomEvent(name);
+    }
+
+    private static void Call(string call, Action<AdController> make)
+    {
+        if (Controller is not { } c) return;
+        Trace(call);
+        make(c);
     }
 
     private static void Trace(string call) => Log.Info("Ad call: " + call);
