@@ -10,6 +10,8 @@ public class AdProfileTests
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"interstitial\": { \"fillRate\": 2 } } }", "formats.interstitial.fillRate: must be between 0 and 1")]
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"rewarded\": { \"networks\": [\"B\"] } } }", "formats.rewarded.networks[0]: network 'B' is not in the profile's networks")]
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"fillrate\": 1 }", "fillrate: unknown member")]
+    [InlineData("{ \"networks\": [ { \"name\": \"\\ud800\" } ] }", "line 1, column 27: a lone surrogate")]
+    [InlineData("{ \"\\udc00\": 1 }", "line 1, column 3: a lone surrogate")]
     public void A_bad_profile_file_is_reported_with_file_and_place_and_the_default_is_used(string json, string where)
     {
         using var t = new TestPlatform(withDataDirectory: true);

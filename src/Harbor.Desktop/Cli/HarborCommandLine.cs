@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Harbor.Engine;
+using Harbor.Platform.Devices;
 
 namespace Harbor.Desktop;
 
@@ -28,7 +30,7 @@ public static class HarborCommandLine
         public readonly Option<string> Internet = new("--internet") { Description = "Internet for the game: real, on (every page answers), lan (network, no internet) or off", HelpName = "real|on|lan|off", DefaultValueFactory = _ => "real" };
         public readonly Option<string?> AdsProfile = new("--ads-profile") { Description = "Ad-network profile (JSON) instead of the bundled one", HelpName = "FILE" };
         public readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration source (http, https or file URL)", HelpName = "URL" };
-        public readonly Option<string?> Device = new("--device") { Description = "Device profile to simulate", HelpName = "PROFILE" };
+        public readonly Option<string?> Device = new("--device") { Description = "Device profile to simulate: " + string.Join(", ", DeviceProfiles.Names), HelpName = "PROFILE" };
         public readonly Option<string?> Script = new("--script") { Description = "Play a script of timed input", HelpName = "FILE" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame (after --frames N) in a window", HelpName = "PATH" };
         public readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 12345 };
@@ -39,13 +41,27 @@ public static class HarborCommandLine
         public Definition()
         {
             Internet.AcceptOnlyFromAmong("real", "on", "lan", "off");
-            Seconds.Validators.Add(r =>
+            // Numbers are read here rather than by the option's own converter, so a value that does not parse or is out
+            // of bounds is one error naming the option (a validator reading an unparsed value would throw instead).
+            Seconds.CustomParser = r =>
             {
-                if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && double.IsFinite(s))) r.AddError("--seconds must be a positive number");
-            });
-            Frames.Validators.Add(r =>
+                string text = Token(r);
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0 && s <= RunOptions.MaxSeconds) return s;
+                r.AddError($"--seconds must be a number of seconds above 0 and at most {RunOptions.MaxSeconds} (30 days), not {LogText.Quote(text)}");
+                return null;
+            };
+            Frames.CustomParser = r =>
             {
-                if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+                string text = Token(r);
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f is >= 1 and <= RunOptions.MaxFrames) return f;
+                r.AddError($"--frames must be a whole number from 1 to {RunOptions.MaxFrames} (30 days at 60 frames a second), not {LogText.Quote(text)}");
+                return null;
+            };
+            Device.Validators.Add(r =>
+            {
+                var name = r.GetValueOrDefault<string?>();
+                if (name is not null && !DeviceProfiles.Names.Contains(name))
+                    r.AddError($"--device must be one of {string.Join(", ", DeviceProfiles.Names)}, not {LogText.Quote(name)}");
             });
             Window.Validators.Add(r =>
             {
@@ -69,6 +85,8 @@ public static class HarborCommandLine
                 Headless, Seconds, Frames, Scene, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
             };
         }
+
+        private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
 
         public RunOptions ToOptions(ParseResult r, Func<string, string?> environment)
         {
