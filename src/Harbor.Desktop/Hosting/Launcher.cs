@@ -68,7 +68,7 @@ public static class Launcher
         if (!Prepare(world, o, out var script)) return Finish(host.World, ExitFailed);
         if (script is not null)
         {
-            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + path);
+            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + LogText.Quote(path));
             host.Script = script;
         }
         if (o.Screenshot is not null) world.Logger.Write(LogLevel.Warning, "--screenshot needs a window; ignored with --headless");

@@ -135,7 +135,7 @@ public sealed class ScriptRunner
                 var go = world.FindByPath(path, includeInactive: false) ?? world.FindGameObject(path);
                 if (go is null || !go.ActiveInHierarchy || !world.Ui.TryGetScreenCenter(go, out var c))
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: nothing to click at '{path}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: nothing to click at {LogText.Quote(path)}");
                     break;
                 }
                 ClickAt(input, c);
@@ -190,7 +190,7 @@ public sealed class ScriptRunner
                 var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
                 if (player is null || target is null)
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: cannot move the player to '{w[1]}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: cannot move the player to {LogText.Quote(w[1])}");
                     break;
                 }
                 player.Transform.Position = target.Transform.Position;
@@ -201,9 +201,10 @@ public sealed class ScriptRunner
                 var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
                 if (target is null)
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: no object '{w[1]}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: no object {LogText.Quote(w[1])}");
                     break;
                 }
+                if (!IsMethodName(w[2])) throw new FormatException($"{LogText.Quote(w[2])} is not a method name");
                 target.SendMessage(w[2], requireReceiver: true);
                 break;
             }
@@ -265,6 +266,14 @@ public sealed class ScriptRunner
     {
         if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= MaxFrames) return n;
         throw new FormatException($"{LogText.Quote(s)} is not a whole number of frames from 0 to {MaxFrames}");
+    }
+
+    private static bool IsMethodName(string s)
+    {
+        if (s.Length == 0 || s.Length > 128 || !(char.IsAsciiLetter(s[0]) || s[0] == '_')) return false;
+        foreach (char c in s)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
     }
 
     private static KeyCode Key(string s)

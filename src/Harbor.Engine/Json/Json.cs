@@ -117,5 +117,5 @@ public static class Json
 
     private static string Reason(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message;
 
-    private static void Warn(string what, string problem) => Log.Warning($"Json: cannot read {what}: {problem}");
+    private static void Warn(string what, string problem) => Log.Warning($"Json: cannot read {what}: {LogText.OneLine(problem)}");
 }

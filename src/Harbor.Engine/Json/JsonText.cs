@@ -7,7 +7,7 @@ namespace Harbor.Engine;
 /// Parses JSON text that came from outside (files, downloads, remote values) into a document that can be read
 /// without surprises. A leading byte-order mark is skipped. A string or member name holding a lone surrogate,
 /// escaped ("\ud800") or raw, is refused like a syntax error: System.Text.Json parses such text and only throws
-/// later, when the string is read, far from any handler that expects bad input.
+/// later, when the string is read, far from any handler that expects bad input. Error messages are one line.
 /// </summary>
 public static class JsonText
 {
@@ -49,7 +49,7 @@ public static class JsonText
             CommentHandling = options.CommentHandling,
             MaxDepth = options.MaxDepth,
         });
-        while (reader.Read())
+        while (Read(ref reader))
         {
             if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName) || !reader.ValueIsEscaped) continue;
             if (LoneSurrogate(reader.ValueSpan) is not int code) continue;
@@ -57,6 +57,19 @@ public static class JsonText
             int line = utf8.AsSpan(0, start).Count((byte)'\n');
             int column = start - (utf8.AsSpan(0, start).LastIndexOf((byte)'\n') + 1);
             throw new JsonException($"a lone surrogate (\\u{code:x4}) is not text", null, line, column);
+        }
+    }
+
+    // System.Text.Json quotes the text around a syntax error into its message, line breaks and all: one line here.
+    private static bool Read(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.Read();
+        }
+        catch (JsonException e)
+        {
+            throw new JsonException(LogText.OneLine(e.Message), e.Path, e.LineNumber, e.BytePositionInLine, e);
         }
     }
 
