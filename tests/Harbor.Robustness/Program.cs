@@ -5,6 +5,9 @@ using Harbor.Robustness;
 //     Runs CASES generated inputs (default 100000) through each reader of outside input, or through one.
 // Harbor.Robustness durability [TRIALS] [--seed N]
 //     Kills a process setting values TRIALS times (default 1000) and checks every acknowledged value survived.
+// Harbor.Robustness monkey [SEED|all] [SECONDS]
+//     Plays the game headless under a random player for SECONDS of simulated time (default 3600): one seed, or
+//     seeds 1 to 20 (every internet mode and device profile).
 // Figures come last, one a line, "NAME.figure value"; the exit code is 1 when a promise was broken.
 var c = CultureInfo.InvariantCulture;
 var words = new List<string>(args);
@@ -56,8 +59,30 @@ switch (command)
         foreach (var figure in report.Figures()) Console.WriteLine(figure);
         return report.Lost == 0 && report.BadOpens == 0 ? 0 : 1;
     }
+    case "monkey":
+    {
+        string which = words.Count > 1 ? words[1] : "all";
+        double seconds = words.Count > 2 ? double.Parse(words[2], c) : 3600;
+        int[] seeds = which == "all" ? [.. Enumerable.Range(1, 20)] : [int.Parse(which, c)];
+        int failed = 0;
+        foreach (int s in seeds)
+        {
+            using var session = new MonkeySession(s);
+            var r = session.Run(seconds);
+            Console.WriteLine($"monkey seed {s} ({r.Internet}, {r.Device}): {r.Seconds:F0} s, {r.Frames} frames, {r.Actions} actions, ended in {r.Scene}: "
+                + (r.Failure ?? "every invariant held"));
+            if (r.Replay is not null)
+            {
+                Console.WriteLine("replay: " + r.Replay);
+                failed++;
+            }
+        }
+        Console.WriteLine("monkey.seeds " + seeds.Length.ToString(c));
+        Console.WriteLine("monkey.failures " + failed.ToString(c));
+        return failed == 0 ? 0 : 1;
+    }
     default:
-        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N]");
+        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS]");
         Console.Error.WriteLine("fuzz targets: " + string.Join(", ", Fuzzer.Names));
         return 2;
 }
