@@ -142,11 +142,8 @@ public sealed class MonkeySession : IDisposable
 
     private void Click(Vector2 at)
     {
-        World.Input.SetPointer(at);
-        World.Input.PressButton(0);
-        Frame();
-        World.Input.ReleaseButton(0);
-        Frame();
+        host.ClickAt(at); // press for a frame, release the next
+        CheckInvariants();
     }
 
     private void Hold(KeyCode[] keys, double seconds, double end)
