@@ -22,7 +22,7 @@ public sealed class RemoteDocumentFuzz : FuzzTarget
 
     public RemoteDocumentFuzz()
     {
-        platform = PlatformServices.Install(host.World, new PlatformOptions { Internet = InternetMode.Off, BundledRemoteConfig = Baseline });
+        platform = PlatformServices.Install(host.World, new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = Baseline });
         capture = new LogCapture(host.World.Logger);
     }
 

@@ -154,8 +154,9 @@ public sealed class ScriptRunner
             case "hold":
             {
                 var key = Key(w[1]);
+                float seconds = Seconds(w[2]); // read before the key goes down: a refused line leaves no key held
                 input.PressKey(key);
-                waitUntilReal = now + Seconds(w[2]);
+                waitUntilReal = now + seconds;
                 commands.Insert(next, (line, ["up", w[1]]));
                 break;
             }

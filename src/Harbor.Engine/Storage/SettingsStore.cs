@@ -256,7 +256,7 @@ public sealed class SettingsStore : IDisposable
                 {
                     case (long)Kind.Int when type == typeof(long):
                         long whole = reader.GetInt64(2);
-                        // written by something else: cast, it would come back as another number
+                        // not written by this store, which keeps ints: a cast would wrap it into another number
                         if (whole is < int.MinValue or > int.MaxValue) OutOfRange(key, whole.ToString(System.Globalization.CultureInfo.InvariantCulture));
                         else values[key] = new Entry((int)whole);
                         break;

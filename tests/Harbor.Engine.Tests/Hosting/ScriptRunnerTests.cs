@@ -87,6 +87,8 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.StartsWith("script line 2: ", refusal.Message);
         Assert.Contains("after", host.LogLines);
         Assert.True(host.Script.Finished);
+        Assert.False(host.World.Input.GetKey(KeyCode.W));
+        Assert.False(host.World.Input.GetMouseButton(0));
     }
 
     [Fact]
