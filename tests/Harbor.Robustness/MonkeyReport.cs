@@ -19,6 +19,9 @@ public sealed class MonkeyReport
     /// <summary>Clicks, key holds, walks and pauses the monkey made.</summary>
     public int Actions { get; set; }
 
+    /// <summary>Full-screen ads and dialogs that came up (each one counted once).</summary>
+    public int Overlays { get; set; }
+
     /// <summary>The scene the session ended in.</summary>
     public string Scene { get; set; } = "";
 

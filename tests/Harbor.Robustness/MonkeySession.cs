@@ -68,6 +68,7 @@ public sealed class MonkeySession : IDisposable
     private int coins;
     private double slowSince = -1, modalSince = -1, deafSince = -1;
     private IOverlay? lastModal;
+    private int overlaysSeen;
     private readonly Dictionary<GameObject, double> panelsWithoutWayOut = new();
 
     public MonkeySession(int seed)
@@ -108,6 +109,7 @@ public sealed class MonkeySession : IDisposable
         report.Seconds = Math.Min(seconds, Now);
         report.Frames = World.Time.FrameCount;
         report.Scene = World.Scenes.ActiveScene.Name;
+        report.Overlays = overlaysSeen;
         report.Failure = failure;
         report.Replay = failure is null ? null : ReplayCommand(seed, seconds);
         return report;
@@ -257,6 +259,7 @@ public sealed class MonkeySession : IDisposable
         }
         else
         {
+            if (topModal is not null) overlaysSeen++;
             lastModal = topModal;
             modalSince = now;
         }

@@ -69,7 +69,7 @@ switch (command)
         {
             using var session = new MonkeySession(s);
             var r = session.Run(seconds);
-            Console.WriteLine($"monkey seed {s} ({r.Internet}, {r.Device}): {r.Seconds:F0} s, {r.Frames} frames, {r.Actions} actions, ended in {r.Scene}: "
+            Console.WriteLine($"monkey seed {s} ({r.Internet}, {r.Device}): {r.Seconds:F0} s, {r.Frames} frames, {r.Actions} actions, {r.Overlays} ads and dialogs, ended in {r.Scene}: "
                 + (r.Failure ?? "every invariant held"));
             if (r.Replay is not null)
             {
