@@ -231,11 +231,12 @@ public sealed class ScriptRunner
             {
                 var path = string.Join(' ', w, 1, w.Length - 1);
                 var go = world.FindByPath(path, includeInactive: true) ?? world.FindGameObject(path);
-                world.Logger.Write(LogLevel.Info, go is null ? $"print {path}: no such object" : $"print {path}: {Shown(go)}");
+                // outside text (the script's path, a UI text, a stored string) stays on one line
+                world.Logger.Write(LogLevel.Info, LogText.OneLine(go is null ? $"print {path}: no such object" : $"print {path}: {Shown(go)}"));
                 break;
             }
             case "print-key":
-                world.Logger.Write(LogLevel.Info, $"print-key {w[1]}: {StoredValue(world.Settings, w[1])}");
+                world.Logger.Write(LogLevel.Info, LogText.OneLine($"print-key {w[1]}: {StoredValue(world.Settings, w[1])}"));
                 break;
             case "screenshot":
                 if (Screenshot is null) world.Logger.Write(LogLevel.Warning, $"script line {line}: this host takes no screenshots");
