@@ -18,7 +18,7 @@ public static class LoadingScreen
 
     public static readonly string[] Tips =
     [
-        "Tip: every finished task pays 20 coins — watch the video on the reward panel to double them.",
+        "Tip: each task pays 20 coins. Watch the reward video to double them.",
         "Tip: 500 coins unlock a new outfit on the character screen.",
         "Tip: the daily reward grows through the week. Sunday pays the most!",
         "Tip: watch a video on the area screen and your next mission gets twice the time.",
@@ -37,7 +37,7 @@ public static class LoadingScreen
         GameStyle.Icon("Coin", column, GameIcon.Coin, 0, 0, 64);
         GameStyle.Label("Title", column, "Loading…", GameStyle.TitleSize, 0, 0, 800, 60, TextAnchor.MiddleCenter, Color.White, bold: true);
         int tip = (int)((uint)StableHash(sceneName) % (uint)Tips.Length);
-        GameStyle.Label("Tip", column, Tips[tip], GameStyle.BodySize, 0, 0, 900, 40, TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 1f));
+        GameStyle.Label("Tip", column, Tips[tip], GameStyle.BodySize, 0, 0, 1000, 56, TextAnchor.MiddleCenter, new Color(0.85f, 0.88f, 1f));
         var bar = GameStyle.Bar("ProgressBar", column, 0, 0, 600, 26);
         loading = panel.GameObject.AddComponent<Loading>();
         loading.sceneName = sceneName;
