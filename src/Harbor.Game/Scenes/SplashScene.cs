@@ -11,6 +11,7 @@ namespace Harbor.Game.Scenes;
 /// AdController              the ad controller's object (only when none lives yet)
 /// AudioManger               AudioManger; Music (menu loop, plays at once), ButtonClick
 /// GarbageMemoryManager      paces collections for the whole run
+/// VelmoraSessionTimeManager play-time milestones from the start of the run
 /// HarborBackdrop            the 3D harbour and the sky
 /// SplashCanvas
 ///   Logo                    "HARBOR" and the tagline
@@ -31,8 +32,10 @@ public static class SplashScene
         var splash = new GameObject(Name).AddComponent<SplashLogoScenee>();
         if (EngineObject.FindObjectOfType<AdController>(includeInactive: true) == null) AdControllerObject.Build(world);
         if (AudioManger.Instance == null) Audio();
-        if (EngineObject.FindObjectOfType<GarbageMemoryManager>(includeInactive: true) == null)
-            EngineObject.DontDestroyOnLoad(new GameObject(nameof(GarbageMemoryManager)).AddComponent<GarbageMemoryManager>().GameObject);
+        // kept for the whole run: a pacer left behind with the splash would leave collection switched off, and
+        // play-time milestones count from the start of the run
+        Kept<GarbageMemoryManager>();
+        Kept<VelmoraSessionTimeManager>();
         HarborBackdrop.Build(world);
 
         var canvas = GameStyle.ScreenCanvas(CanvasName);
@@ -47,6 +50,12 @@ public static class SplashScene
         splash.GDPR_Panel.AddComponent<GDPRScript>();
         splash.Ads_Init_Panel = StatusCard(root, "AdsInitPanel", GameIcon.Star, "Almost there", "Getting the harbour ready…", GameStyle.Coral);
         splash.Ads_Init_Panel.SetActive(false);
+    }
+
+    private static void Kept<T>() where T : Behaviour, new()
+    {
+        if (EngineObject.FindObjectOfType<T>(includeInactive: true) != null) return;
+        EngineObject.DontDestroyOnLoad(new GameObject(typeof(T).Name).AddComponent<T>().GameObject);
     }
 
     private static void Audio()

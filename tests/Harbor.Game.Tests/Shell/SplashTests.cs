@@ -26,7 +26,7 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void The_ad_controller_the_audio_manager_and_the_collection_pacer_live_on_after_the_splash()
+    public void The_ad_controller_the_audio_manager_the_collection_pacer_and_the_play_time_live_on_after_the_splash()
     {
         using var t = new ShellWorld(internet: InternetMode.On);
         t.SecondsUntilScene("MainMenu");
@@ -35,6 +35,7 @@ public sealed class SplashTests
         Assert.True(AudioManger.Instance != null);
         Assert.Single(EngineObject.FindObjectsOfType<AudioManger>());
         Assert.Single(EngineObject.FindObjectsOfType<GarbageMemoryManager>());
+        Assert.Single(EngineObject.FindObjectsOfType<VelmoraSessionTimeManager>());
         var music = AudioManger.Instance!.Music!;
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
