@@ -3,6 +3,8 @@ global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
 global using Harbor.Game.Mission;
+global using Harbor.Game.Mission.Authoring;
+global using Harbor.Game.Mission.Controls;
 global using Harbor.Game.Prefabs;
 global using Harbor.Game.Promo;
 global using Harbor.Game.Prompts;
