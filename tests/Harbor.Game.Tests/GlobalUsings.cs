@@ -13,3 +13,5 @@ global using Harbor.Game.Resources;
 global using Harbor.Game.Scenes;
 global using Harbor.Game.Shell;
 global using Harbor.Game.Tools;
+// the mission countdown, not the thread pool's timer the implicit usings bring in
+global using Timer = Harbor.Game.Mission.Timer;

@@ -54,6 +54,9 @@ public sealed class MissionInput : Behaviour
         }
         if (!driving) Walk(input);
         Buttons(gm, input);
+        // the descend button shows while she flies
+        if (DescendButton != null && Motor != null && DescendButton.GameObject.ActiveSelf != Motor.Flying)
+            DescendButton.GameObject.SetActive(Motor.Flying);
     }
 
     /// <summary>No panel is up, the controls show and the game clock runs.</summary>
