@@ -120,7 +120,7 @@ public sealed class MissionSite
     private GameObject ZoneObject(string spot, Vector3? size)
     {
         var at = this[spot];
-        var go = new GameObject(spot + " Zone", zoneRoot);
+        var go = new GameObject(spot + "Zone", zoneRoot);
         go.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         var s = size ?? DefaultZoneSize;
         var box = go.AddComponent<BoxCollider>();
