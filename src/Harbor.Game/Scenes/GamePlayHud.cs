@@ -54,14 +54,17 @@ public static class GamePlayHud
     private static void TopBar(Transform root, GameManger gm)
     {
         var coins = HudStyle.Panel("CoinsPill", root, HudStyle.Night, 20, 18, 190, 52, 26);
+        coins.RaycastTarget = false;
         HudStyle.IconImage("Coin", coins.Transform, IconShape.Coin, HudStyle.Gold, 28, 26, 36);
         gm.Coins = HudStyle.Label("Coins", coins.Transform, "0", 28, 56, 0, 124, 52, TextAnchor.MiddleLeft);
 
         var level = HudStyle.Panel("LevelPill", root, HudStyle.Night, 20, 78, 190, 34, 17);
+        level.RaycastTarget = false;
         HudStyle.IconImage("Star", level.Transform, IconShape.Star, HudStyle.Gold, 20, 17, 24);
         gm.PlayerLevel = HudStyle.Label("PlayerLevel", level.Transform, GameManger.BeginnerTitle, 17, 40, 0, 146, 34, TextAnchor.MiddleLeft, HudStyle.Gold);
 
         var timer = HudStyle.Panel("TimerPill", root, HudStyle.Night, 555, 16, 170, 52, 26);
+        timer.RaycastTarget = false;
         var time = HudStyle.Label("TimerText", timer.Transform, "", 30, 0, 0, 170, 52);
         time.SupportRichText = true;
         time.GameObject.AddComponent<Timer>();

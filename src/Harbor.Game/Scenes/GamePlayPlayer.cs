@@ -60,8 +60,8 @@ public static class GamePlayPlayer
     public static void WearSuit(CharacterRig rig)
     {
         // the shell's shared suit materials take this place; until then the default school suit's colours
-        var top = new Material("Suit Top") { MainTexture = ProceduralTextures.Stripes(64, 64, 5, new Color(0.93f, 0.36f, 0.55f), new Color(1f, 0.9f, 0.94f), vertical: true) };
-        var bottom = new Material("Suit Bottom") { Color = new Color(0.2f, 0.24f, 0.42f) };
+        var top = Looks.Stripes("Suit Top", new Color(0.93f, 0.36f, 0.55f), new Color(1f, 0.9f, 0.94f), 5, vertical: true);
+        var bottom = Looks.Plain("Suit Bottom", new Color(0.2f, 0.24f, 0.42f));
         rig.SetMaterial(BodySlot.Top, top);
         rig.SetMaterial(BodySlot.Bottom, bottom);
     }
