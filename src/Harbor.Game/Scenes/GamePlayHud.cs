@@ -81,7 +81,7 @@ public static class GamePlayHud
         var panel = HudStyle.Panel("Instruction", root, HudStyle.Paper, 280, 104, 720, 84, 20);
         var t = panel.Transform;
         // the level script writes into the panel's first child
-        var text = HudStyle.Label("Text", t, "", 24, 78, 0, 560, 84, TextAnchor.MiddleLeft, HudStyle.Ink);
+        var text = HudStyle.Label("Text", t, "", 22, 80, 0, 566, 84, TextAnchor.MiddleLeft, HudStyle.Ink);
         text.Wrap = true;
         var badge = HudStyle.Panel("Badge", t, HudStyle.Sky, 14, 14, 56, 56, 28);
         badge.RaycastTarget = false;
@@ -133,16 +133,14 @@ public static class GamePlayHud
         enter.GameObject.SetActive(false);
         gm.VehicleEnterBtn = enter.GameObject;
 
-        var interact = UiObject.Create("Interact", t);
-        UiKit.Place(interact, 1080, 250, 180, 176);
-        var talk = HudStyle.Button("Talk", interact.Transform, "TALK  Q", 0, -60, 170, 48, HudStyle.Sky, 19);
-        talk.OnClick.Persistent.Call(gm.Talk);
-        var dance = HudStyle.Button("Dance", interact.Transform, "DANCE  2", 0, 0, 170, 48, HudStyle.Grape, 19);
-        dance.OnClick.Persistent.Call(gm.Dancing);
-        var kiss = HudStyle.Button("Kiss", interact.Transform, "KISS  3", 0, 60, 170, 48, HudStyle.Coral, 19);
-        kiss.OnClick.Persistent.Call(gm.Kiss);
-        interact.SetActive(false);
-        gm.interActButton = interact;
+        var interact = UiObject.CreateColumn("Interact", t, 12).Aligned(TextAnchor.UpperRight);
+        UiKit.Place(interact.GameObject, 1080, 250, 170, 168);
+        var moves = interact.Transform;
+        HudStyle.Button("Talk", moves, "TALK  Q", 0, 0, 170, 48, HudStyle.Sky, 19).OnClick.Persistent.Call(gm.Talk);
+        HudStyle.Button("Dance", moves, "DANCE  2", 0, 0, 170, 48, HudStyle.Grape, 19).OnClick.Persistent.Call(gm.Dancing);
+        HudStyle.Button("Kiss", moves, "KISS  3", 0, 0, 170, 48, HudStyle.Coral, 19).OnClick.Persistent.Call(gm.Kiss);
+        interact.GameObject.SetActive(false);
+        gm.interActButton = interact.GameObject;
     }
 
     private static void Driving(Transform t, GameManger gm, MissionInput input)

@@ -132,7 +132,7 @@ public static class HudStyle
 
     /// <summary>
     /// A round button centred at (cx, cy) from the parent's top-left: a disc of <paramref name="fill"/> with an icon,
-    /// a caption below the icon and, when given, the keyboard key in a small tag at its lower right.
+    /// a caption below the icon and, when given, the keyboard key in a small tag at its upper right.
     /// </summary>
     public static Button RoundButton(string name, Transform parent, IconShape icon, string caption, float cx, float cy, float size, Color fill, string? key = null)
     {
@@ -148,7 +148,7 @@ public static class HudStyle
         label.RaycastTarget = false;
         UiKit.Place(label.GameObject, 0, size * 0.6f, size, size * 0.26f);
         if (icon != IconShape.None) IconImage("Icon", t, icon, Color.White, size * 0.5f, size * 0.4f, size * 0.46f);
-        if (key is not null) KeyTag(t, key, size * 0.86f, size * 0.86f);
+        if (key is not null) KeyTag(t, key, size * 0.88f, size * 0.12f);
         return button;
     }
 

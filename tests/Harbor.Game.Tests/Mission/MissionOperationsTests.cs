@@ -114,11 +114,11 @@ public sealed class MissionOperationsTests
             case "FailPanel": gm.LevelFail(); break;
             default:
                 gm.LevelComplete();
-                w.Host.Click("LevelCompleteFirst/Skip");
+                w.Host.Click("LevelCompleteFirst/Buttons/Skip");
                 break;
         }
         Assert.True(w.Shows(GameObject.Find(panel)));
-        w.Host.Click(panel + "/" + button);
+        w.Host.Click(panel + "/Buttons/" + button);
 
         var loading = gm.LoadingPanel!.GetComponent<Loading>()!;
         Assert.True(w.Shows(gm.LoadingPanel));
@@ -151,7 +151,7 @@ public sealed class MissionOperationsTests
         w.PastTheCutScene();
         var player = gm.CurrentPlayer!;
         var car = w.World.FindByPath("Missions/TestHall/Layout/Patrol Car")!;
-        var door = car.Transform.Find("Car Door Zone")!.GameObject;
+        var door = car.Transform.Find("CarDoorZone")!.GameObject;
 
         player.Transform.Position = door.Transform.Position;
         w.Host.RunFrames(3);

@@ -26,6 +26,8 @@ public static class PatrolCar
         var box = car.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.8f, 0);
         box.Size = new Vector3(1.9f, 1.2f, 4.3f);
+        // the body slides on its box where wheels would roll: no friction of its own, the controller slows it
+        box.Friction = 0f;
         var body = car.AddComponent<Rigidbody>();
         body.Mass = 1200f;
         body.IsKinematic = true;

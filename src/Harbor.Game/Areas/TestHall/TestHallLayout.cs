@@ -58,7 +58,9 @@ public sealed class TestHallLayout
         var hall = Looks.Room(new Color(0.94f, 0.92f, 0.86f), new Color(0.8f, 0.78f, 0.72f), new Color(0.7f, 0.82f, 0.95f), new Color(0.2f, 0.26f, 0.45f));
         var store = Looks.Room(new Color(0.82f, 0.72f, 0.58f), new Color(0.6f, 0.5f, 0.4f), new Color(0.95f, 0.86f, 0.7f), new Color(0.45f, 0.3f, 0.2f));
         Rooms.Floor(t, "Yard", new Vector3(0, 0, -8), new Vector2(80, 60), Looks.Mottled("Grass", new Color(0.5f, 0.76f, 0.4f), new Color(0.42f, 0.68f, 0.34f)));
-        Rooms.Floor(t, "Road", new Vector3(0, 0.02f, -17), new Vector2(60, 6), Looks.Stripes("Road", new Color(0.3f, 0.31f, 0.34f), new Color(0.34f, 0.35f, 0.38f), 8));
+        // asphalt holds no car back; the grass beside it does
+        Rooms.Floor(t, "Road", new Vector3(0, 0.02f, -17), new Vector2(60, 6), Looks.Stripes("Road", new Color(0.3f, 0.31f, 0.34f), new Color(0.34f, 0.35f, 0.38f), 8))
+            .GetComponent<BoxCollider>()!.Friction = 0f;
         Rooms.Room(t, "Hall", new Vector3(0, FloorTop, 0), HallSize, HallHeight, hall,
             new Doorway(Side.South, 0, 2.6f, 2.6f), new Doorway(Side.East, 2, 1.1f, 2.3f));
         Rooms.Room(t, "Store room", new Vector3(14.2f, FloorTop, 2), new Vector2(6, 8), 2.8f, store, new Doorway(Side.West, 0, 1.1f, 2.3f));
@@ -140,7 +142,7 @@ public sealed class TestHallLayout
         Props.Sign(t, "Bay Sign", bay + new Vector3(0, 2.4f, 3.2f), "PARK HERE", 0.4f, Color.White);
 
         var car = PatrolCar.Build(t, site[CarSpot]);
-        var exitZone = new GameObject("Parking Bay Zone", t);
+        var exitZone = new GameObject("ParkingBayZone", t);
         exitZone.Transform.SetPositionAndRotation(bay, site[ParkingBay].Rotation);
         var exitBox = exitZone.AddComponent<BoxCollider>();
         exitBox.IsTrigger = true;
@@ -152,7 +154,7 @@ public sealed class TestHallLayout
         var exitEvents = exitZone.AddComponent<VehicleExitBtnTrue>();
         exitEvents.VehicleExitEvent.Call(site.SpotObject(BesideBay).PutPlayerHere);
 
-        var enterZone = new GameObject("Car Door Zone", car.Transform);
+        var enterZone = new GameObject("CarDoorZone", car.Transform);
         enterZone.Transform.LocalPosition = new Vector3(-2f, 0, 0);
         var enterBox = enterZone.AddComponent<BoxCollider>();
         enterBox.IsTrigger = true;
