@@ -142,28 +142,32 @@ public sealed class TestHallLayout
         Props.Sign(t, "Bay Sign", bay + new Vector3(0, 2.4f, 3.2f), "PARK HERE", 0.4f, Color.White);
 
         var car = PatrolCar.Build(t, site[CarSpot]);
-        var exitZone = new GameObject("ParkingBayZone", t);
+        var exitZone = CarZone("ParkingBayZone", t, new Vector3(5f, 2.5f, 4.8f));
         exitZone.Transform.SetPositionAndRotation(bay, site[ParkingBay].Rotation);
-        var exitBox = exitZone.AddComponent<BoxCollider>();
-        exitBox.IsTrigger = true;
-        exitBox.Size = new Vector3(5f, 2.5f, 4.8f);
-        exitBox.Center = new Vector3(0, 1.25f, 0);
         var exit = exitZone.AddComponent<TestCarZone>();
         exit.Vehicle = car;
         exit.isExit = true;
         var exitEvents = exitZone.AddComponent<VehicleExitBtnTrue>();
         exitEvents.VehicleExitEvent.Call(site.SpotObject(BesideBay).PutPlayerHere);
 
-        var enterZone = new GameObject("CarDoorZone", car.Transform);
+        // beside the driver's door, riding along with the car
+        var enterZone = CarZone("CarDoorZone", car.Transform, new Vector3(1.8f, 2.2f, 3.6f));
         enterZone.Transform.LocalPosition = new Vector3(-2f, 0, 0);
-        var enterBox = enterZone.AddComponent<BoxCollider>();
-        enterBox.IsTrigger = true;
-        enterBox.Size = new Vector3(1.8f, 2.2f, 3.6f);
-        enterBox.Center = new Vector3(0, 1.1f, 0);
         var enter = enterZone.AddComponent<TestCarZone>();
         enter.Vehicle = car;
         enter.Arms = exitZone;
         exitEvents.VehicleExitEvent.Show(enterZone);
         return car;
+    }
+
+    /// <summary>A trigger box standing on its object's origin.</summary>
+    private static GameObject CarZone(string name, Transform parent, Vector3 size)
+    {
+        var zone = new GameObject(name, parent);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y * 0.5f, 0);
+        return zone;
     }
 }
