@@ -131,6 +131,7 @@ public sealed class MissionControllerTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(w.Shows(gm.FailPanel));
         Assert.False(gm.CurrenMission!.ActiveSelf);
+        Assert.False(w.Countdown.IsInvoking(nameof(Timer.UpdateTime)));   // it must not run on once a button sets the clock going
         var fails = w.Events().FindAll(e => e.EndsWith("_Mode_Fail", StringComparison.Ordinal));
         Assert.Equal(eventName is null ? [] : [eventName], fails);
         Assert.Contains(w.Host.LogLines, l => l.StartsWith($"Mission failed: mode {mode}, location TestHall", StringComparison.Ordinal));
