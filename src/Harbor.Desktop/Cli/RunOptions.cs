@@ -20,6 +20,9 @@ public sealed record RunOptions
     /// <summary>Scene to load first; null: the game's first scene (the showcase when no game is installed).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Mission 1..7 to start straight into (the scene is then "GamePlay" unless --scene names another); null: none.</summary>
+    public int? Mission { get; init; }
+
     public string DataDirectory { get; init; } = "";
 
     public Harbor.Engine.InternetMode Internet { get; init; } = Harbor.Engine.InternetMode.Real;
@@ -49,6 +52,7 @@ public sealed record RunOptions
         RemoteConfig = RemoteConfig,
         Device = Device,
         Scene = Scene,
+        Mission = Mission,
         Headless = Headless,
         DataDirectory = DataDirectory,
         Seed = Seed,

@@ -6,7 +6,7 @@ namespace Harbor.Desktop;
 /// Runs the game as <see cref="RunOptions"/> say: headless on the <see cref="HeadlessHost"/> or in a window on the
 /// <see cref="DesktopHost"/>, with the same set-up (the installed game's scenes and configuration, the showcase,
 /// the first scene, an input script). Exit codes: 0 done, 1 failed (unknown scene, unreadable script, screenshot not
-/// written), 2 no display to open a window on, or a data directory the game cannot use.
+/// written), 2 no display to open a window on, a data directory the game cannot use, or a mission number out of range.
 /// </summary>
 public static class Launcher
 {
@@ -15,6 +15,8 @@ public static class Launcher
     public const int ExitNoDisplay = 2;
     /// <summary>The data directory cannot be used (a file, a virtual file system, a name too long): the same code as no display, the game cannot start where it was asked to.</summary>
     public const int ExitBadDataDirectory = 2;
+    /// <summary>--mission names no mission (1 to 7).</summary>
+    public const int ExitBadMission = 2;
 
     /// <summary>Frame at which <c>--screenshot</c> is taken when neither --frames nor --seconds ends the run.</summary>
     public const int DefaultScreenshotFrame = 120;
@@ -23,6 +25,11 @@ public static class Launcher
 
     public static int Run(RunOptions o, Func<string, string?> environment, TextWriter error)
     {
+        if (o.Mission is { } mission && (mission < HarborCommandLine.FirstMission || mission > HarborCommandLine.LastMission))
+        {
+            error.WriteLine($"harbor: --mission must be {HarborCommandLine.FirstMission} to {HarborCommandLine.LastMission}, not {mission}");
+            return ExitBadMission;
+        }
         if (!o.Headless && !DisplayCheck.HasDisplay(environment))
         {
             error.WriteLine("harbor: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run without a window");
