@@ -13,7 +13,7 @@ namespace Harbor.Desktop.Showcase;
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "Showcase";
+    public const string Name = Harbor.Game.Scenes.BuildOrder.Showcase;
 
     /// <summary>The pose kinds shown, one character each, left to right.</summary>
     public static readonly PoseKind[] Poses =
@@ -23,8 +23,6 @@ public static class ShowcaseScene
     ];
 
     public static readonly string[] BlendStates = ["Idle", "Walk", "Run", "Dance"];
-
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     public static void Build(World world)
     {
