@@ -25,9 +25,7 @@ public static class GameResources
         r.Register(MainThreadDispatcherPath, CreateMainThreadDispatcher);
         r.Register(AdsLoadingUIPrefab.Path, AdsLoadingUIPrefab.Create);
         r.Register(WebsiteSettingsData, () => new WebsiteSettings { Name = WebsiteSettingsData, websitesToPing = [.. TestPages] });
-        r.Register(CrossPromoCards.KartRush, CrossPromoCards.CreateKartRush);
-        r.Register(CrossPromoCards.TinyFarm, CrossPromoCards.CreateTinyFarm);
-        r.Register(CrossPromoCards.StarPuzzle, CrossPromoCards.CreateStarPuzzle);
+        CrossPromoCards.Register(r);
         r.Register(CrossPromoManager.DialogResource, CrossPromotionDialogPrefab.Create);
         r.Register(RateDialogPrefab.Landscape, () => RateDialogPrefab.Create(portrait: false));
         r.Register(RateDialogPrefab.Portrait, () => RateDialogPrefab.Create(portrait: true));

@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Devices;
 
-namespace Harbor.Game.Scenes;
+namespace Harbor.Game.Prefabs;
 
 /// <summary>
 /// The ad controller's object, as every scene that holds the controller has it. It keeps itself (and so everything
