@@ -127,7 +127,7 @@ public sealed class CommandLineTests : IDisposable
     {
         using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", temp.Path);
         Assert.Equal(Launcher.ExitFailed, game.WaitForExit());
-        Assert.Contains("No scene 'Nowhere'; the scenes are: Splash, MainMenu, CustomizatonScene, AreaSelection, GamePlay, BannerGallery, Activities, Showcase, AdTest", game.Errors);
+        Assert.Contains("No scene 'Nowhere'; the scenes are: Splash, MainMenu, CustomizatonScene, AreaSelection, GamePlay, BannerGallery, Activities, PrefabGallery, Showcase, AdTest", game.Errors);
     }
 
     public void Dispose() => temp.Dispose();

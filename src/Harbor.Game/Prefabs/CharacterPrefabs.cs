@@ -50,8 +50,9 @@ public static class CharacterPrefabs
     public static readonly CharacterLook Mother = new(1.68f, Light, Chestnut, HairStyle.Bun, new(0.35f, 0.62f, 0.45f), new(0.45f, 0.3f, 0.25f), new(0.4f, 0.25f, 0.2f), Skirt: true);
     public static readonly CharacterLook Thief = new(1.7f, Tan, Black, HairStyle.Short, new(0.14f, 0.14f, 0.16f), new(0.26f, 0.26f, 0.3f), Black, Cap: true, Accessory: new(0.1f, 0.1f, 0.12f));
     public static readonly CharacterLook Trainer = new(1.72f, Brown, Black, HairStyle.Ponytail, new(0.9f, 0.22f, 0.2f), new(0.12f, 0.12f, 0.14f), Sneakers);
-    public static readonly CharacterLook Swimmer = new(1.62f, Fair, Blonde, HairStyle.Bun, new(0.1f, 0.45f, 0.85f), new(0.1f, 0.45f, 0.85f), Fair);
-    public static readonly CharacterLook Lifeguard = new(1.7f, Tan, Auburn, HairStyle.Ponytail, new(0.92f, 0.2f, 0.2f), new(0.98f, 0.8f, 0.2f), new(0.92f, 0.2f, 0.2f), Cap: true, Accessory: new(0.92f, 0.2f, 0.2f));
+    /// <summary>A long-sleeved swimsuit, bare legs and feet.</summary>
+    public static readonly CharacterLook Swimmer = new(1.62f, Fair, Blonde, HairStyle.Bun, new(0.1f, 0.45f, 0.85f), Fair, Fair);
+    public static readonly CharacterLook Lifeguard = new(1.7f, Tan, Auburn, HairStyle.Ponytail, new(0.92f, 0.2f, 0.2f), new(0.85f, 0.18f, 0.18f), Sneakers, Cap: true, Accessory: new(0.98f, 0.8f, 0.2f));
     public static readonly CharacterLook Teacher = new(1.7f, Light, Grey, HairStyle.Short, new(0.3f, 0.33f, 0.42f), new(0.35f, 0.35f, 0.38f), new(0.2f, 0.15f, 0.12f));
 
     /// <summary>The humanoid controller shared by every character of <paramref name="world"/>, made on first use.</summary>

@@ -37,6 +37,7 @@ public static class BuildOrder
             (GamePlay, PlaceholderScene.For(GamePlay)),
             (BannerGalleryScene.Name, BannerGalleryScene.Build),
             (Activities, PlaceholderScene.For(Activities)),
+            (PrefabGalleryScene.Name, PrefabGalleryScene.Build),
             (Showcase, null),
             (AdTestScene.Name, AdTestScene.Build),
         ];

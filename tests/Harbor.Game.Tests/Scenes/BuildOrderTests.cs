@@ -7,7 +7,7 @@ namespace Harbor.Game.Tests.Scenes;
 public sealed class BuildOrderTests : IDisposable
 {
     private static readonly string[] Order =
-        ["Splash", "MainMenu", "CustomizatonScene", "AreaSelection", "GamePlay", "BannerGallery", "Activities", "Showcase", "AdTest"];
+        ["Splash", "MainMenu", "CustomizatonScene", "AreaSelection", "GamePlay", "BannerGallery", "Activities", "PrefabGallery", "Showcase", "AdTest"];
 
     private readonly HeadlessHost host = new();
 
