@@ -100,7 +100,7 @@ public static class AdControllerObject
         controller.remoteConfigJsonVariablsName = RemoteConfigDocument.DeviceSettingsKey;
         controller.jsonDefaultValue = DeviceSettingsDocument.CreateJson(DeviceSettingsDocument.PlatformOf(Application.Platform));
 
-        promotions.crossPromos.AddRange(Harbor.Engine.Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder));
+        promotions.crossPromos.AddRange(world.Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder));
         controller.crossPromoManager = promotions;
         controller.iapInstance = review;
 

@@ -28,13 +28,17 @@ public static class CharacterPrefabs
     private static readonly Color Chestnut = new(0.3f, 0.18f, 0.1f), Blonde = new(0.95f, 0.8f, 0.45f),
         Black = new(0.1f, 0.08f, 0.08f), Auburn = new(0.62f, 0.27f, 0.14f), Grey = new(0.62f, 0.6f, 0.58f);
     private static readonly Color White = new(0.96f, 0.96f, 0.96f), Navy = new(0.16f, 0.2f, 0.38f), Sneakers = new(0.95f, 0.95f, 0.95f);
+    private static readonly Color SuitTop = new(0.93f, 0.36f, 0.55f), SuitBottom = new(0.25f, 0.35f, 0.65f);
 
-    /// <summary>The character screen's three girls.</summary>
+    /// <summary>
+    /// The three girls the player can be (the character screen's Mia, Zoe and Aisha): height, hair, skin and shoes;
+    /// top and bottom in the plain pink and blue a suit replaces.
+    /// </summary>
     public static IReadOnlyList<CharacterLook> Girls { get; } =
     [
-        new(1.6f, Fair, Chestnut, HairStyle.Long, new(0.93f, 0.36f, 0.55f), new(0.25f, 0.35f, 0.65f), Sneakers, Skirt: true),
-        new(1.62f, Light, Blonde, HairStyle.Ponytail, new(0.3f, 0.65f, 0.85f), new(0.22f, 0.25f, 0.45f), Sneakers),
-        new(1.58f, Brown, Black, HairStyle.Bun, new(0.6f, 0.4f, 0.85f), new(0.95f, 0.85f, 0.9f), new(0.85f, 0.3f, 0.45f), Skirt: true),
+        new(1.62f, new(0.97f, 0.8f, 0.68f), new(0.36f, 0.2f, 0.1f), HairStyle.Long, SuitTop, SuitBottom, new(0.95f, 0.95f, 0.97f), Skirt: true),
+        new(1.57f, new(1f, 0.86f, 0.76f), new(0.96f, 0.8f, 0.42f), HairStyle.Ponytail, SuitTop, SuitBottom, new(0.9f, 0.35f, 0.45f), Skirt: true),
+        new(1.66f, new(0.62f, 0.42f, 0.3f), new(0.1f, 0.07f, 0.06f), HairStyle.Bun, SuitTop, SuitBottom, new(0.25f, 0.3f, 0.5f), Skirt: true),
     ];
 
     /// <summary>Students in uniform, told apart by hair, skin and height.</summary>

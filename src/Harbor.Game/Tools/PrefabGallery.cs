@@ -9,9 +9,6 @@ namespace Harbor.Game.Tools;
 /// </summary>
 public sealed class PrefabGallery : Behaviour
 {
-    /// <summary>Degrees per pixel of drag, and per second while an arrow key is held.</summary>
-    private const float DragRate = 0.3f, KeyRate = 60f;
-
     public FollowCamera? follow;
 
     public Transform? pivot;
@@ -31,22 +28,7 @@ public sealed class PrefabGallery : Behaviour
             if (Input.GetKeyDown(KeyCode.Alpha1 + i)) ShowRow(i);
         if (Input.GetKeyDown(KeyCode.N)) ShowRow((row + 1) % rows.Count);
         if (Input.GetKeyDown(KeyCode.P)) ShowRow((row + rows.Count - 1) % rows.Count);
-        var f = follow;
-        if (f is null) return;
-        if (Input.GetMouseButton(1))
-        {
-            var d = Input.MouseDelta;
-            if (d.X != 0 || d.Y != 0) f.Orbit(d.X * DragRate, d.Y * DragRate);
-        }
-        float dt = Time.UnscaledDeltaTime;
-        float yaw = 0, pitch = 0;
-        if (Input.GetKey(KeyCode.LeftArrow)) yaw -= KeyRate * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) yaw += KeyRate * dt;
-        if (Input.GetKey(KeyCode.UpArrow)) pitch -= KeyRate * dt;
-        if (Input.GetKey(KeyCode.DownArrow)) pitch += KeyRate * dt;
-        if (yaw != 0 || pitch != 0) f.Orbit(yaw, pitch);
-        float wheel = Input.MouseWheel;
-        if (wheel != 0) f.Zoom(-wheel * 0.8f);
+        follow?.OrbitByInput();
     }
 
     /// <summary>Frames row <paramref name="index"/> from the front, far enough back to see all of it.</summary>
