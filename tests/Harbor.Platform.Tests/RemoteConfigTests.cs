@@ -205,11 +205,100 @@ public class RemoteConfigTests
         }
     }
 
-    [Fact]
-    public void Without_a_source_url_the_bundled_document_is_fetched()
+    [Theory]
+    [InlineData(InternetMode.On, NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.NotReachable, false)]   // a machine without a network
+    [InlineData(InternetMode.Lan, NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    [InlineData(InternetMode.Off, NetworkReachability.NotReachable, false)]
+    public void Without_a_source_url_the_bundled_document_answers_only_where_a_remote_service_could_be_reached(
+        InternetMode internet, NetworkReachability reachability, bool answers)
     {
-        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.Off, BundledRemoteConfig = "{ \"Banner_Ad_Active\": \"true\" }" });
+        using var t = new TestPlatform(new PlatformOptions { Internet = internet, BundledRemoteConfig = "{ \"Banner_Ad_Active\": \"true\" }" });
+        t.World.Services.Network = new FixedReachability(reachability);
+        var rc = RemoteConfig.DefaultInstance;
+
+        var fetch = Fetch(t);
+
+        if (answers)
+        {
+            Assert.True(fetch.IsCompletedSuccessfully);
+            var activated = rc.ActivateAsync();
+            t.Host.Frame();
+            Assert.True(CompletedResult(activated));
+            Assert.True(rc.GetValue("Banner_Ad_Active").BooleanValue);
+            return;
+        }
+        Assert.Equal(FetchFailureReason.Error, Assert.IsType<RemoteConfigException>(fetch.Exception!.InnerException).Reason);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.Equal(FetchFailureReason.Error, rc.Info.LastFetchFailureReason);
+        var nothing = rc.ActivateAsync();
+        t.Host.Frame();
+        Assert.False(CompletedResult(nothing));
+        Assert.Empty(rc.AllValues);
+    }
+
+    [Fact]
+    public void A_file_source_stays_local_and_answers_offline()
+    {
+        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.Off }, withDataDirectory: true);
+        var rc = RemoteConfig.DefaultInstance;
+        rc.SourceUrl = new Uri(WriteFile(t, "remote.json", Document)).AbsoluteUri;
+
+        FetchAndActivate(t);
+
+        Assert.True(rc.GetValue("Play_Btn_Ad_Active").BooleanValue);
+    }
+
+    [Theory]
+    [InlineData("{ \"Banner_Ad_Active\": \"\\ud800\" }")]
+    [InlineData("{ \"\\udc00\": true }")]
+    [InlineData("{ \"Banner_Ad_Active\": \"RAW\" }")]
+    public void A_document_with_a_lone_surrogate_fails_the_fetch_with_one_warning_and_keeps_the_active_values(string document)
+    {
+        document = document.Replace("RAW", "\ud800"); // a raw lone surrogate does not survive the runner's serialization
+        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = "{ \"Banner_Ad_Active\": true }" });
+        FetchAndActivate(t);
+        var rc = RemoteConfig.DefaultInstance;
+        rc.BundledDocument = document;
+
+        var fetch = Fetch(t);
+
+        Assert.True(fetch.IsFaulted);
+        Assert.IsType<RemoteConfigException>(fetch.Exception!.InnerException);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.True(rc.GetValue("Banner_Ad_Active").BooleanValue);
+        var warning = Assert.Single(t.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("surrogate", warning.Message);
+    }
+
+    [Fact]
+    public void A_document_that_starts_with_a_byte_order_mark_is_read()
+    {
+        using var t = new TestPlatform(withDataDirectory: true);
+        string path = Path.Combine(t.DataDirectory!, "bom.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{ \"Banner_Ad_Active\": true }")]);
+        RemoteConfig.DefaultInstance.SourceUrl = new Uri(path).AbsoluteUri;
         FetchAndActivate(t);
         Assert.True(RemoteConfig.DefaultInstance.GetValue("Banner_Ad_Active").BooleanValue);
+    }
+
+    [Theory]
+    [InlineData("{ \"values\": { \"Banner_Ad_Active\": \"\\ud800\" } }")]
+    [InlineData("{ \"values\": { \"Banner_Ad_Active\": 1 } }")]
+    [InlineData("[]")]
+    public void A_damaged_remote_values_file_is_moved_aside_with_one_error_and_the_start_has_no_remote_values(string stored)
+    {
+        using var first = new TestPlatform(withDataDirectory: true);
+        File.WriteAllText(Path.Combine(first.DataDirectory!, RemoteConfig.FileName), stored);
+        first.Restart(out var second);
+        using (second)
+        {
+            Assert.Empty(RemoteConfig.DefaultInstance.AllValues);
+            var error = Assert.Single(second.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("moved to", error.Message);
+            Assert.True(File.Exists(Path.Combine(second.DataDirectory!, RemoteConfig.FileName + ".damaged")));
+        }
     }
 }

@@ -3,6 +3,12 @@ namespace Harbor.Desktop;
 /// <summary>One run of the game as the command line asks for it. Paths are absolute.</summary>
 public sealed record RunOptions
 {
+    /// <summary>Longest run <c>--seconds</c> asks for: 30 days.</summary>
+    public const int MaxSeconds = 30 * 24 * 3600;
+
+    /// <summary>Most frames <c>--frames</c> asks for: 30 days at 60 frames a second.</summary>
+    public const int MaxFrames = MaxSeconds * 60;
+
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many seconds (game time when headless, real time in a window); null: no limit.</summary>

@@ -6,13 +6,16 @@ namespace Harbor.Desktop;
 /// Runs the game as <see cref="RunOptions"/> say: headless on the <see cref="HeadlessHost"/> or in a window on the
 /// <see cref="DesktopHost"/>, with the same set-up (the game with its scenes and configuration, the showcase in its
 /// slot of the game's build order, the first scene, an input script). Exit codes: 0 done, 1 failed (the game could
-/// not be set up, unknown scene, unreadable script, screenshot not written), 2 no display to open a window on.
+/// not be set up, unknown scene, unreadable script, screenshot not written), 2 no display to open a window on, or a
+/// data directory the game cannot use.
 /// </summary>
 public static class Launcher
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 2;
+    /// <summary>The data directory cannot be used (a file, a virtual file system, a name too long): the same code as no display, the game cannot start where it was asked to.</summary>
+    public const int ExitBadDataDirectory = 2;
 
     /// <summary>Frame at which <c>--screenshot</c> is taken when neither --frames nor --seconds ends the run.</summary>
     public const int DefaultScreenshotFrame = 120;
@@ -26,11 +29,22 @@ public static class Launcher
             error.WriteLine("harbor: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run without a window");
             return ExitNoDisplay;
         }
+        if (DataDirectoryCheck.Prepare(o.DataDirectory, out bool readOnly) is string problem)
+        {
+            error.WriteLine("harbor: " + problem);
+            return ExitBadDataDirectory;
+        }
+        // A read-only directory still runs the game, with nothing written anywhere.
+        string? warning = readOnly
+            ? $"the data directory {LogText.Quote(o.DataDirectory)} is read-only: the game runs with its settings, log and progress in memory, and nothing is saved"
+            : null;
+        if (warning is not null) error.WriteLine("harbor: " + warning);
+        string? data = readOnly ? null : o.DataDirectory;
         interrupted = false;
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return o.Headless ? RunHeadless(o) : RunWindow(o, error);
+            return o.Headless ? RunHeadless(o, data, warning) : RunWindow(o, data, warning, error);
         }
         finally
         {
@@ -45,16 +59,17 @@ public static class Launcher
         interrupted = true;
     }
 
-    private static int RunHeadless(RunOptions o)
+    private static int RunHeadless(RunOptions o, string? data, string? warning)
     {
         var e = o.ToLaunchOptions();
-        using var host = new HeadlessHost(e.DataDirectory, 1f / 60f, e.Seed, logToConsole: true);
+        using var host = new HeadlessHost(data, 1f / 60f, e.Seed, logToConsole: true);
         var world = host.World;
-        world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {o.DataDirectory}");
+        world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {data ?? "memory"}");
+        if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
         if (!Prepare(world, o, out var script)) return Finish(host.World, ExitFailed);
         if (script is not null)
         {
-            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + path);
+            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + LogText.Quote(path));
             host.Script = script;
         }
         if (o.Screenshot is not null) world.Logger.Write(LogLevel.Warning, "--screenshot needs a window; ignored with --headless");
@@ -71,7 +86,7 @@ public static class Launcher
         return code;
     }
 
-    private static int RunWindow(RunOptions o, TextWriter error)
+    private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
         var e = o.ToLaunchOptions();
         DesktopHost host;
@@ -82,7 +97,7 @@ public static class Launcher
                 Width = e.ScreenWidth,
                 Height = e.ScreenHeight,
                 FullScreen = e.FullScreen,
-                DataDirectory = e.DataDirectory,
+                DataDirectory = data,
                 Seed = e.Seed,
             });
         }
@@ -94,7 +109,8 @@ public static class Launcher
         using (host)
         {
             var world = host.World;
-            world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {o.DataDirectory}");
+            world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {data ?? "memory"}");
+            if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
             if (!Prepare(world, o, out var script)) return ExitFailed;
             if (script is not null)
             {

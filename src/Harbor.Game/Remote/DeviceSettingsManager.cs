@@ -152,8 +152,9 @@ public sealed class DeviceSettingsManager : Behaviour
             Report("LOW_GRAPHICS_OS_" + eventName + "_GRAPHICS_MEMORY_" + graphicsMemory.ToString(CultureInfo.InvariantCulture));
             hit = true;
         }
-        // Battery is a fraction 0..1; a negative reading (the device cannot tell) counts as low.
-        if (battery < 0f || battery <= hardware.threshold_BatteryLevel / 100f)
+        // Battery is a fraction 0..1. A negative reading means the device cannot tell (a desktop without a battery):
+        // an unknown level is not a low one, so the battery rule is skipped.
+        if (battery >= 0f && battery <= hardware.threshold_BatteryLevel / 100f)
         {
             Log.Info("========== " + logName + " Has low Battery than threshold =============");
             Report("LOW_BATTERY_OS_" + eventName + "_BATTERY_" + battery.ToString(CultureInfo.InvariantCulture));
@@ -232,13 +233,13 @@ public sealed class DeviceSettingsManager : Behaviour
         var doc = Json.FromJson<DeviceSettingsJson>(text);
         if (doc is null) return false;
         if (!TryName(doc.platform, out DeviceType platform))
-            return Refuse("'" + doc.platform + "' is not a platform name");
+            return Refuse(LogText.Quote(doc.platform) + " is not a platform name");
         var android = new AndroidDevice[doc.androidSettings?.Length ?? 0];
         for (int i = 0; i < android.Length; i++)
         {
             var entry = doc.androidSettings![i];
             if (entry?.deviceHardware is null) return Refuse("androidSettings[" + i + "] has no deviceHardware");
-            if (!TryName(entry.os, out AndroidOS os)) return Refuse("'" + entry.os + "' is not a first-platform OS name");
+            if (!TryName(entry.os, out AndroidOS os)) return Refuse(LogText.Quote(entry.os) + " is not a first-platform OS name");
             entry.deviceHardware.threshold_BatteryLevel = entry.threshold_BatteryLevel;
             android[i] = new AndroidDevice { os = os, deviceHardware = entry.deviceHardware };
         }
@@ -247,7 +248,7 @@ public sealed class DeviceSettingsManager : Behaviour
         {
             var entry = doc.iosSettings![i];
             if (entry?.deviceHardware is null) return Refuse("iosSettings[" + i + "] has no deviceHardware");
-            if (!TryName(entry.os, out IOSOS os)) return Refuse("'" + entry.os + "' is not a second-platform OS name");
+            if (!TryName(entry.os, out IOSOS os)) return Refuse(LogText.Quote(entry.os) + " is not a second-platform OS name");
             entry.deviceHardware.threshold_BatteryLevel = entry.threshold_BatteryLevel;
             ios[i] = new IOSDevice { os = os, deviceHardware = entry.deviceHardware };
         }

@@ -8,9 +8,10 @@ namespace Harbor.Platform.Remote;
 
 /// <summary>
 /// Remote configuration of one world. A fetch reads the source — an http(s) URL through the world's web back end,
-/// a file URL, or the document bundled with the game — and keeps the values until <see cref="ActivateAsync"/> makes
-/// them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the next
-/// start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
+/// a file URL (local: it answers offline too), or the document bundled with the game (it stands for the remote
+/// service: it answers only while the internet is usable) — and keeps the values until <see cref="ActivateAsync"/>
+/// makes them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the
+/// next start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
 /// refused as throttled. Task completions happen on the main thread; time is the world's real clock.
 /// </summary>
 public sealed class RemoteConfig
@@ -50,7 +51,7 @@ public sealed class RemoteConfig
     /// <summary>Where fetches read from; null: <see cref="BundledDocument"/>.</summary>
     public string? SourceUrl { get; set; }
 
-    /// <summary>The document that ships with the game, fetched when no source URL is set.</summary>
+    /// <summary>The document that ships with the game, fetched when no source URL is set and the internet is usable.</summary>
     public string BundledDocument { get; set; }
 
     public ConfigSettings ConfigSettings { get; set; } = new();
@@ -142,6 +143,13 @@ public sealed class RemoteConfig
         string? url = SourceUrl;
         if (string.IsNullOrEmpty(url))
         {
+            // The bundled document stands in for the remote service, so it answers only where a request could reach
+            // one (the --internet mode and the network's reachability); otherwise the fetch fails as a network error.
+            if (!platform.InternetUsable)
+            {
+                platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, "the remote configuration service cannot be reached: no internet connection"));
+                return;
+            }
             string doc = BundledDocument;
             platform.Pump.After(Math.Min(BundledLatencySeconds, timeout), () => Received(done, doc, "the bundled document"));
             return;
@@ -209,10 +217,11 @@ public sealed class RemoteConfig
     private void Received(TaskCompletionSource done, string text, string source)
     {
         OrderedDictionary<string, string> values;
+        // Whatever the document holds, the fetch task ends here: an exception escaping would leave it pending for ever.
         try { values = RemoteDocument.Parse(text); }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
-            Fail(done, FetchFailureReason.Error, $"the document from {Quote(source)} {e.Message}");
+            Fail(done, FetchFailureReason.Error, $"the document from {Quote(source)} {LogText.OneLine(e.Message)}");
             return;
         }
         Succeed(done, values);
@@ -283,7 +292,9 @@ public sealed class RemoteConfig
         if (statePath is null || !File.Exists(statePath)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(statePath));
+            // a pipe or a device in its place would block the start or read without end
+            if (!RegularFile.Is(statePath)) throw new IOException("it is not a regular file");
+            using var doc = JsonText.Parse(ReadCapped(statePath), default);
             var root = doc.RootElement;
             var values = new OrderedDictionary<string, ConfigValue>(StringComparer.Ordinal);
             foreach (var m in root.GetProperty("values").EnumerateObject())
@@ -291,10 +302,10 @@ public sealed class RemoteConfig
             if (root.TryGetProperty("fetchTime", out var t) && t.TryGetDateTime(out var when)) fetchTime = when;
             active = values;
         }
-        catch (Exception e) when (e is JsonException or IOException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidOperationException)
         {
-            string moved = AtomicFile.MoveAside(statePath);
-            platform.World.Logger.Write(LogLevel.Error, $"Remote config: '{statePath}' could not be read ({e.Message}); moved to '{moved}', starting without remote values");
+            platform.World.Logger.Write(LogLevel.Error,
+                $"Remote config: '{statePath}' could not be read ({LogText.OneLine(e.Message)}); {AtomicFile.MoveAsideNoting(statePath)}, starting without remote values");
         }
     }
 
