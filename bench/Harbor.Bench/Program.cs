@@ -12,8 +12,10 @@ public static class Program
                 return 0;
             case "render":
                 return RenderFrameBench.Run();
+            case "mission":
+                return MissionBench.Run();
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission");
                 return 2;
         }
     }

@@ -8,11 +8,9 @@ namespace Harbor.Game;
 /// Installs the game into a world: the platform stand-ins, the resource catalog and the scenes, then asks for the
 /// first scene (it is built at the start of the next frame).
 /// <para>
-/// Build order: 0 "Splash" (the first scene), 1 "MainMenu", 2 "CustomizatonScene" (where the location picker
-/// leads), 3 "AreaSelection", 4 "GamePlay", then the tool scenes. A launch with <see cref="GameLaunch.FirstScene"/>
-/// set (--scene NAME) starts there instead. Whichever scene comes first holds the ad controller, which then keeps
-/// itself across every later load. Keep "AdTest" last in the build order: its event listener moves on to the
-/// scene after it once the ads SDK has started.
+/// First scene: "Splash". A launch with <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead.
+/// Whichever scene comes first holds the ad controller, which then keeps itself across every later load. The scenes
+/// and their build positions are <see cref="BuildOrder"/>'s; the log says each time one becomes active.
 /// </para>
 /// </summary>
 public static class GameSetup
@@ -20,14 +18,17 @@ public static class GameSetup
     public const string DefaultFirstScene = SplashScene.Name;
 
     /// <summary>Installs everything and asks for the first scene (it is built at the start of the next frame).</summary>
-    public static void Install(World world, GameLaunch launch)
+    public static void Install(World world, GameLaunch launch, IReadOnlyDictionary<string, Action<World>>? hostScenes = null)
     {
-        Register(world, launch);
+        Register(world, launch, hostScenes);
         world.Scenes.LoadScene(launch.FirstScene ?? DefaultFirstScene);
     }
 
-    /// <summary>Installs the platform, the resources and the scenes without loading one (the launcher loads it).</summary>
-    public static void Register(World world, GameLaunch launch)
+    /// <summary>
+    /// Installs the platform, the resources and the scenes without loading one (the launcher loads it);
+    /// <paramref name="hostScenes"/> are the host's own scenes for their slots in <see cref="BuildOrder"/>.
+    /// </summary>
+    public static void Register(World world, GameLaunch launch, IReadOnlyDictionary<string, Action<World>>? hostScenes = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(launch);
@@ -45,12 +46,6 @@ public static class GameSetup
         });
         GameResources.Register(world);
         SceneActivationLog.Attach(world);
-        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
-        world.Scenes.Register(CharacterScene.Name, CharacterScene.Build);
-        world.Scenes.Register(AreaSelectionScene.Name, AreaSelectionScene.Build);
-        world.Scenes.Register(GamePlayPlaceholder.Name, GamePlayPlaceholder.Build);
-        world.Scenes.Register(BannerGalleryScene.Name, BannerGalleryScene.Build);
-        world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
+        BuildOrder.Register(world, launch, hostScenes);
     }
 }

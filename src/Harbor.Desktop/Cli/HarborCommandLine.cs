@@ -9,7 +9,7 @@ namespace Harbor.Desktop;
 /// <summary>
 /// The command line:
 /// <code>
-/// harbor [--headless] [--seconds N] [--frames N] [--scene NAME] [--data-dir DIR]
+/// harbor [--headless] [--seconds N] [--frames N] [--scene NAME] [--mission N] [--data-dir DIR]
 ///        [--internet real|on|lan|off] [--ads-profile FILE] [--remote-config URL] [--device PROFILE]
 ///        [--script FILE] [--screenshot PATH] [--seed N] [--window WxH] [--fullscreen]
 /// </code>
@@ -19,6 +19,12 @@ public static class HarborCommandLine
 {
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
 
+    /// <summary>The scene --mission starts in.</summary>
+    public const string MissionScene = "GamePlay";
+
+    /// <summary>The missions --mission can start.</summary>
+    public const int FirstMission = 1, LastMission = 7;
+
     /// <summary>The options of one command; made per command, as an option belongs to the command it was added to.</summary>
     private sealed class Definition
     {
@@ -26,6 +32,7 @@ public static class HarborCommandLine
         public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time when headless)", HelpName = "N" };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Load this scene first instead of the game's first scene", HelpName = "NAME" };
+        public readonly Option<int?> Mission = new("--mission") { Description = "Start straight in mission N (1 to 7), skipping the menus", HelpName = "N" };
         public readonly Option<string?> DataDir = new("--data-dir") { Description = "Settings, log, consent, remote values and analytics (default: the user's data directory)", HelpName = "DIR" };
         public readonly Option<string> Internet = new("--internet") { Description = "Internet for the game: real, on (every page answers), lan (network, no internet) or off", HelpName = "real|on|lan|off", DefaultValueFactory = _ => "real" };
         public readonly Option<string?> AdsProfile = new("--ads-profile") { Description = "Ad-network profile (JSON) instead of the bundled one", HelpName = "FILE" };
@@ -42,7 +49,7 @@ public static class HarborCommandLine
         {
             // Every option but the switches takes exactly one value: without this, an option given last or before another
             // option parses with no value and no error, and reading it throws.
-            foreach (var valued in (Option[])[Seconds, Frames, Scene, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window])
+            foreach (var valued in (Option[])[Seconds, Frames, Scene, Mission, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window])
                 valued.Arity = ArgumentArity.ExactlyOne;
             Internet.AcceptOnlyFromAmong("real", "on", "lan", "off");
             // Numbers are read here rather than by the option's own converter, so a value that does not parse or is out
@@ -86,7 +93,7 @@ public static class HarborCommandLine
             });
             Root = new RootCommand("Harbor: a 3D game. Without --headless it opens a window.")
             {
-                Headless, Seconds, Frames, Scene, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
+                Headless, Seconds, Frames, Scene, Mission, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
             };
         }
 
@@ -131,7 +138,8 @@ public static class HarborCommandLine
                 Headless = r.GetValue(Headless),
                 Seconds = seconds,
                 Frames = frames,
-                Scene = r.GetValue(Scene)?.Trim(),
+                Scene = r.GetValue(Scene)?.Trim() ?? (r.GetValue(Mission) is null ? null : MissionScene),
+                Mission = r.GetValue(Mission),
                 DataDirectory = Full(r.GetValue(DataDir)) ?? DataDirectories.Default(environment),
                 Internet = internet switch
                 {

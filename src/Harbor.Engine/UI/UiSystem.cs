@@ -202,7 +202,8 @@ public sealed class UiSystem
         {
             for (int i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Graphic g && !g.hiddenByOwner && g.IsActiveAndEnabled)
+                // a hit test only needs the graphics that take the pointer
+                if (comps[i] is Graphic g && !g.hiddenByOwner && g.IsActiveAndEnabled && (!forHitTest || g.RaycastTarget))
                     into.Add(MakeItem(g, canvas, in layout, in s));
             }
         }
