@@ -6,7 +6,8 @@ namespace Harbor.Game.Prefabs;
 /// <summary>
 /// The character screen's room: a painted dressing room (wall, window with curtains, wardrobe, wall lamps, a
 /// wooden floor, a rug) on a camera-mode canvas behind everything, and in front of it, in 3D and lit by a warm key
-/// light, a cool fill and a spot from above, the round podium the girl stands on with a plant and a floor lamp.
+/// light, a cool fill and a spot from above, the round podium the girl stands on, with the catalog's plant and
+/// floor lamp.
 /// <code>
 /// DressingRoom          Main Camera, Key, Fill, Spot, Podium, Plant, Lamp
 /// RoomCanvas            camera mode, order -10: the painted room
@@ -53,19 +54,8 @@ public static class DressingRoom
         Put(PrimitiveType.Cylinder, "Podium", root.Transform, podiumSide, Spot with { Y = 0.05f }, new Vector3(1.5f, 0.05f, 1.5f));
         Put(PrimitiveType.Cylinder, "Podium top", root.Transform, podiumTop, Spot with { Y = 0.11f }, new Vector3(1.38f, 0.012f, 1.38f));
 
-        var pot = new Material("Pot") { Color = new Color(0.9f, 0.55f, 0.35f) };
-        var leaf = new Material("Leaves") { Color = new Color(0.32f, 0.62f, 0.36f) };
-        var plant = new GameObject("Plant", root.Transform);
-        Put(PrimitiveType.Cylinder, "Pot", plant.Transform, pot, new Vector3(-2.3f, 0.2f, 0.7f), new Vector3(0.36f, 0.2f, 0.36f));
-        Put(PrimitiveType.Sphere, "Leaves", plant.Transform, leaf, new Vector3(-2.3f, 0.62f, 0.7f), new Vector3(0.6f, 0.55f, 0.6f));
-        Put(PrimitiveType.Sphere, "Leaves", plant.Transform, leaf, new Vector3(-2.4f, 0.9f, 0.75f), new Vector3(0.38f, 0.42f, 0.38f));
-
-        var metal = new Material("Lamp stand") { Color = new Color(0.85f, 0.7f, 0.35f) };
-        var shade = new Material("Lamp shade") { Color = new Color(1f, 0.95f, 0.82f), Unlit = true };
-        var lamp = new GameObject("Lamp", root.Transform);
-        Put(PrimitiveType.Cylinder, "Base", lamp.Transform, metal, new Vector3(0.32f, 0.02f, 0.9f), new Vector3(0.3f, 0.02f, 0.3f));
-        Put(PrimitiveType.Cylinder, "Stand", lamp.Transform, metal, new Vector3(0.32f, 0.8f, 0.9f), new Vector3(0.04f, 0.8f, 0.04f));
-        Put(PrimitiveType.Cylinder, "Shade", lamp.Transform, shade, new Vector3(0.32f, 1.62f, 0.9f), new Vector3(0.34f, 0.14f, 0.34f));
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(-2.3f, 0, 0.7f), 20f, root.Transform);
+        Prefab.Place(world, PrefabPath.Lamp, new Vector3(0.32f, 0, 0.9f), 0f, root.Transform);
 
         Backdrop();
         return root.Transform;

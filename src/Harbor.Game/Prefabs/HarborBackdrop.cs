@@ -8,7 +8,7 @@ namespace Harbor.Game.Prefabs;
 /// houses, a striped lighthouse on the point, a pier with boats bobbing, hills behind and clouds drifting over a
 /// sunset sky — seen by a camera that sways slowly from side to side (<see cref="BackdropMotion"/>).
 /// <code>
-/// HarborBackdrop              BackdropMotion
+/// HarborBackdrop              BackdropMotion; the catalog's trees along the shore
 ///   Main Camera               sways around (0, 2, 14)
 ///   Sun, Fill                 warm key light, cool fill
 ///   Sea, Quay, Houses, Lighthouse, Pier, Boats, Hills, Clouds
@@ -51,7 +51,7 @@ public static class HarborBackdrop
 
         Sea(root.Transform);
         Land(root.Transform);
-        Houses(root.Transform);
+        Houses(world, root.Transform);
         motion.lamps = [Lighthouse(root.Transform)];
         Pier(root.Transform);
         motion.boats = Boats(root.Transform);
@@ -105,7 +105,7 @@ public static class HarborBackdrop
 
     private static readonly Color[] Roofs = [new(0.72f, 0.3f, 0.22f), new(0.25f, 0.35f, 0.55f), new(0.55f, 0.25f, 0.25f), new(0.35f, 0.4f, 0.45f)];
 
-    private static void Houses(Transform root)
+    private static void Houses(World world, Transform root)
     {
         var window = Mat("Window", new Color(0.98f, 0.92f, 0.6f));
         window.Unlit = true;
@@ -131,14 +131,9 @@ public static class HarborBackdrop
             }
             x += w + 0.15f;
         }
-        var trunk = Mat("Trunk", new Color(0.45f, 0.3f, 0.2f));
-        var leaves = Mat("Leaves", new Color(0.3f, 0.58f, 0.32f));
         float[] trees = [-24f, -21.5f, 14f, 20f, 23f];
-        foreach (var tx in trees)
-        {
-            Put(PrimitiveType.Cylinder, "Trunk", root, trunk, new Vector3(tx, 1.8f, 27), new Vector3(0.35f, 0.9f, 0.35f));
-            Put(PrimitiveType.Sphere, "Crown", root, leaves, new Vector3(tx, 3.4f, 27), new Vector3(2.2f, 2.4f, 2.2f));
-        }
+        for (int i = 0; i < trees.Length; i++)
+            Prefab.Place(world, PrefabPath.Tree, new Vector3(trees[i], 1.15f, 27 + (i % 2) * 1.5f), i * 40f, root);
     }
 
     private static Transform Lighthouse(Transform root)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbor.Engine;
 
 namespace Harbor.Game.Scenes;
@@ -7,7 +8,7 @@ namespace Harbor.Game.Scenes;
 /// <code>
 /// CustomizatonScene         CharacterSelection, OutfitPreview, PriceCheck, ScreenKeys
 /// DressingRoom              camera, lights, podium, plant, lamp; RoomCanvas (the painted room)
-/// Girls/Mia, Zoe, Aisha     Animator (humanoid), CharacterRig, CharacterSelecAnimations; her chair
+/// Girls/Mia, Zoe, Aisha     the catalog's girl (Animator, CharacterRig), CharacterSelecAnimations; a chair while she sits
 /// CharacterCanvas           the screen canvas: camera mode while browsing, overlay mode under the unlock panel
 ///   Back, Title, CoinCounter/Coins
 ///   Profiles/Mia …          one name card per girl (CustomizationPanel)
@@ -26,6 +27,14 @@ public static class CharacterScene
     public const string NextScene = "GamePlay";
 
     private const float SwatchSize = 76, SwatchGap = 12, PanelX = 784, PanelW = 472;
+
+    /// <summary>The girls in browsing order (the catalog's girl looks 0, 1, 2): name and one line about her.</summary>
+    public static readonly (string Name, string Line)[] Profiles =
+    [
+        ("Mia", "Loves football and sunny days."),
+        ("Zoe", "Top of the class in maths."),
+        ("Aisha", "Swims a length before breakfast."),
+    ];
 
     public static void Build(World world)
     {
@@ -46,14 +55,11 @@ public static class CharacterScene
 
         DressingRoom.Build(world);
         var girls = new GameObject("Girls");
-        var controller = HumanoidAnimator.Create();
-        var chair = new Material("Chair") { Color = new Color(0.98f, 0.97f, 0.95f) };
-        screen.AllGirls = new GameObject?[Girls.Count];
-        preview.rigs = new CharacterRig?[Girls.Count];
-        for (int i = 0; i < Girls.Count; i++)
+        screen.AllGirls = new GameObject?[Profiles.Length];
+        preview.rigs = new CharacterRig?[Profiles.Length];
+        for (int i = 0; i < Profiles.Length; i++)
         {
-            var girl = Girls.Build(i, girls.Transform, DressingRoom.Spot, 180f, controller, chair);
-            girl.AddComponent<CharacterSelecAnimations>();
+            var girl = Girl(world, girls.Transform, i);
             preview.rigs[i] = girl.GetComponent<CharacterRig>();
             screen.AllGirls[i] = girl;
         }
@@ -67,7 +73,7 @@ public static class CharacterScene
         GameStyle.ScreenTitle(root, "Choose your look");
         screen.Coins = GameStyle.CoinCounter(root);
 
-        screen.CustomizationPanel = Profiles(root);
+        screen.CustomizationPanel = ProfileCards(root);
         var prev = GameStyle.IconButton("Previous", root, GameIcon.Back, 290, 330, 64, ButtonKind.Neutral);
         prev.OnClick.Persistent.Add(screen, nameof(CharacterSelection.PreviousArrow));
         var next = GameStyle.IconButton("Next", root, GameIcon.Next, 590, 330, 64, ButtonKind.Neutral);
@@ -92,17 +98,32 @@ public static class CharacterScene
         ];
     }
 
-    private static GameObject?[] Profiles(Transform root)
+    // The catalog's girl of that look on the podium facing the camera, her idle loop, and a chair for the sitting
+    // action that shows only while she sits (the pose lowers her hips where she stands).
+    private static GameObject Girl(World world, Transform parent, int look)
+    {
+        var girl = Prefab.Place(world, PrefabPath.Girl, DressingRoom.Spot, 180f, parent, variant: look);
+        girl.Name = Profiles[look].Name;
+        girl.AddComponent<CharacterSelecAnimations>();
+        var chair = Prefab.Place(world, PrefabPath.Chair, Vector3.Zero, 0f, girl.Transform);
+        var seat = girl.AddComponent<SeatWhenSitting>();
+        seat.animator = girl.GetComponent<Animator>();
+        seat.seat = chair;
+        chair.SetActive(false);
+        return girl;
+    }
+
+    private static GameObject?[] ProfileCards(Transform root)
     {
         var holder = GameStyle.FullGroup("Profiles", root);
-        var panels = new GameObject?[Girls.Count];
-        for (int i = 0; i < Girls.Count; i++)
+        var panels = new GameObject?[Profiles.Length];
+        for (int i = 0; i < Profiles.Length; i++)
         {
-            var (name, line) = Girls.Profiles[i];
+            var (name, line) = Profiles[i];
             var card = GameStyle.Card(name, holder.Transform, GameStyle.Margin, 100, 340, 82, blocksPointer: false);
             GameStyle.Label("Name", card.Transform, name, GameStyle.HeadingSize, 24, 6, 200, 40, bold: true);
             GameStyle.Label("Line", card.Transform, line, GameStyle.SmallSize, 24, 44, 300, 28, color: GameStyle.InkSoft);
-            GameStyle.Label("Count", card.Transform, (i + 1) + " / " + Girls.Count, GameStyle.SmallSize, 220, 6, 96, 40, TextAnchor.MiddleRight, GameStyle.InkSoft);
+            GameStyle.Label("Count", card.Transform, (i + 1) + " / " + Profiles.Length, GameStyle.SmallSize, 220, 6, 96, 40, TextAnchor.MiddleRight, GameStyle.InkSoft);
             panels[i] = card;
         }
         return panels;

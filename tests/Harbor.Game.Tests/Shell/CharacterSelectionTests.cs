@@ -74,7 +74,7 @@ public sealed class CharacterSelectionTests
     {
         using var t = new ShellWorld(CharacterScene.Name);
         t.Click(Canvas + "/Previous");
-        Assert.Equal(Girls.Count - 1, Screen.count);
+        Assert.Equal(CharacterScene.Profiles.Length - 1, Screen.count);
         Assert.True(t.Shown("Girls/Aisha"));
         Assert.True(t.Shown(Canvas + "/Profiles/Aisha"));
         Assert.False(t.Shown("Girls/Mia"));
