@@ -85,10 +85,9 @@ public static class CharacterScene
         select.OnClick.Persistent.Add(screen, nameof(CharacterSelection.Click));
         screen.SelectBtn = select.GameObject;
 
-        screen.NotEnoughCoinsPanel = Notice(root);
-        screen.AdPanel = UnlockPanel(root, screen, price, out var close);
-        price.price = GameKeys.SuitPrice;
-        price.notEnough.Add(screen, nameof(CharacterSelection.NotEnoughCoins));
+        // between the title and the coin counter, clear of the girl (the canvas may be behind her)
+        screen.NotEnoughCoinsPanel = SuitControls.Notice(root, 452, 18);
+        screen.AdPanel = SuitControls.UnlockPanel(root, screen, price, out var close);
         screen.LoadingPanel = LoadingScreen.Build(root, NextScene, out _);
 
         keys.panels =
@@ -144,11 +143,11 @@ public static class CharacterScene
         GameStyle.Group("Gap", p, 0, 0, inner, 14);
         for (int n = 0; n < GameKeys.SuitCount; n++)
         {
-            var a = Swatch(simple.Transform, n, wardrobe.SimpleSwatches[n]);
+            var a = SuitControls.Swatch(simple.Transform, n, wardrobe.SimpleSwatches[n], SwatchSize);
             a.OnClick.Persistent.Add(screen, nameof(CharacterSelection.SimpleSuitButtons), n);
             a.OnClick.Persistent.Add(preview, nameof(OutfitPreview.WearSimple));
             screen.AllSimpleBtn[n] = a.GameObject;
-            var b = Swatch(school.Transform, n, wardrobe.SchoolSwatches[n]);
+            var b = SuitControls.Swatch(school.Transform, n, wardrobe.SchoolSwatches[n], SwatchSize);
             b.OnClick.Persistent.Add(screen, nameof(CharacterSelection.SchoolSuitButtons), n);
             b.OnClick.Persistent.Add(preview, nameof(OutfitPreview.WearSchool));
             screen.AllSchoolBtn[n] = b.GameObject;
@@ -156,49 +155,5 @@ public static class CharacterScene
         var hint = GameStyle.Plate("Price", p, new Color(1f, 0.79f, 0.26f, 0.22f), 0, 0, inner, 56, 14);
         GameStyle.Icon("Lock", hint.Transform, GameIcon.Lock, 14, 14, 28, GameStyle.Ink);
         GameStyle.Label("Text", hint.Transform, "Locked outfits: 500 coins or one short video.", GameStyle.SmallSize, 52, 0, inner - 60, 56, color: GameStyle.Ink);
-    }
-
-    // A suit button showing its fabric; its first child is the lock icon, drawn over the fabric.
-    private static Button Swatch(Transform row, int n, Sprite fabric)
-    {
-        var go = UiObject.Create("Suit" + (n + 1), row);
-        UiKit.Place(go, 0, 0, SwatchSize, SwatchSize);
-        var face = go.AddComponent<Image>();
-        face.Sprite = fabric;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = GameStyle.Tints;
-        go.AddComponent<ButtonFeel>();
-        var badge = GameStyle.Plate("Lock", go.Transform, new Color(0.1f, 0.12f, 0.25f, 0.82f), SwatchSize - 34, -6, 40, 40, 20);
-        GameStyle.Icon("Icon", badge.Transform, GameIcon.Lock, 8, 7, 24);
-        return button;
-    }
-
-    // between the title and the coin counter, clear of the girl (the canvas may be behind her)
-    private static GameObject Notice(Transform root)
-    {
-        var plate = GameStyle.Plate("NotEnoughCoinsPanel", root, GameStyle.Danger, 452, 18, 590, 56, 28);
-        GameStyle.Icon("Coin", plate.Transform, GameIcon.Coin, 12, 8, 40);
-        GameStyle.Label("Text", plate.Transform, "Not enough coins: an outfit costs 500.", GameStyle.BodySize, 62, 0, 520, 56, color: Color.White, bold: true);
-        plate.GameObject.SetActive(false);
-        return plate.GameObject;
-    }
-
-    private static GameObject UnlockPanel(Transform root, CharacterSelection screen, PriceCheck price, out Button close)
-    {
-        const float w = 600, h = 330;
-        var panel = GameStyle.Modal("AdPanel", root, w, h, "Unlock this outfit", out var card, GameIcon.Lock);
-        close = GameStyle.IconButton("Close", card, GameIcon.Close, w - 76, 20, 52, ButtonKind.Neutral);
-        close.OnClick.Persistent.Add(screen, nameof(CharacterSelection.cross));
-        GameStyle.Label("Line", card, "Watch a short video, or pay with your coins. It stays yours.", GameStyle.BodySize, 32, 88, w - 64, 64,
-            TextAnchor.UpperLeft, GameStyle.InkSoft);
-        var buttons = GameStyle.ButtonRow(card, w, h, 84).Transform;
-        var video = GameStyle.Button("WatchVideo", buttons, "Watch video", 0, 0, 260, 84, ButtonKind.Reward, GameIcon.Video);
-        video.OnClick.Persistent.Add(screen, nameof(CharacterSelection.videoRewardClick));
-        var coins = GameStyle.Button("Unlock500", buttons, "500 coins", 0, 0, 260, 84, ButtonKind.Coins, GameIcon.Coin);
-        // say why first when the balance is short, then try the purchase (which refuses it)
-        coins.OnClick.Persistent.Add(price, nameof(PriceCheck.Check));
-        coins.OnClick.Persistent.Add(screen, nameof(CharacterSelection.UnlockwithDollerBtn));
-        return panel;
     }
 }
