@@ -101,7 +101,7 @@ public static class MainMenuScene
 
     private static GameObject SettingsPanel(Transform root, MainMenuController menu, out Button done)
     {
-        const float w = 620, h = 480, inner = w - 64;
+        const float w = 620, h = 520, inner = w - 64;
         var panel = GameStyle.Modal("SettingPanel", root, w, h, "Settings", out var card, GameIcon.Gear);
         var rows = GameStyle.Column("Rows", card, 16, new RectOffset(32, 32, 92, 0)).Transform;
         menu.MusicSlider = VolumeRow(rows, "Music", GameIcon.Music, inner, menu, nameof(MainMenuController.OnMusicVolumeChange));

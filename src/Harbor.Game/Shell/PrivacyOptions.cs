@@ -16,8 +16,8 @@ public sealed class PrivacyOptions : Behaviour
     /// <summary>Seconds on the game clock the notice stays up.</summary>
     public const float NoticeSeconds = 4f;
 
-    public const string NotNeededNotice = "There are no privacy choices to make where you are.";
-    public const string OfflineNotice = "The privacy options need an internet connection. Please try again later.";
+    public const string NotNeededNotice = "No privacy choices are needed where you are.";
+    public const string OfflineNotice = "Privacy options need an internet connection.";
 
     private bool busy;
 
