@@ -134,7 +134,7 @@ public sealed partial class GameManger
     public void WatchRewardedAd()
     {
         RewardNum = 1;
-        RewardedRequest();
+        RewardedRequest(nameof(WatchRewardedAd));
         if (RewardPanel != null) RewardPanel.SetActive(false);
         SetTimeScale(1);
         if (ControllPanel != null) ControllPanel.SetActive(true);
@@ -189,7 +189,7 @@ public sealed partial class GameManger
     {
         RewardNum = 0;
         ShowCoins();
-        RewardedRequest();
+        RewardedRequest(nameof(WatchVideoFor2XatComplete));
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(false);
     }
 
@@ -236,7 +236,7 @@ public sealed partial class GameManger
     public void watchVideoForTime()
     {
         RewardNum = 2;
-        RewardedRequest();
+        RewardedRequest(nameof(watchVideoForTime));
         Click();
         if (TimesUpPanel != null) TimesUpPanel.SetActive(false);
         SetTimeScale(1);
