@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Harbor.Engine;
 
 namespace Harbor.Game.Scenes;
@@ -7,8 +6,8 @@ namespace Harbor.Game.Scenes;
 /// The look of the mission scene's heads-up display and panels, in one place: colours, rounded shapes, text
 /// and the button makers (rounded buttons, round icon buttons with a caption and key hint, pills). Placement
 /// takes canvas units of the 1280 × 720 reference, x right and y down from the parent's top-left
-/// (<see cref="UiKit.Place"/>), or centred (<see cref="UiKit.Center"/>). Shapes are drawn once per size and
-/// colour in each world and shared.
+/// (<see cref="UiKit.Place"/>), or centred (<see cref="UiKit.Center"/>). Shapes are drawn once per size in a
+/// process and shared by every world.
 /// </summary>
 public static class HudStyle
 {
@@ -33,7 +32,9 @@ public static class HudStyle
     public static readonly ColorBlock ButtonTints = new(
         Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.8f, 0.8f, 0.8f), Color.White, new Color(0.6f, 0.6f, 0.6f, 0.5f));
 
-    private static readonly ConditionalWeakTable<World, Dictionary<(int W, int H, int R, int Kind, IconShape Icon), Sprite>> Shapes = new();
+    // White shapes by size, drawn once per process and shared by every world (they are never written after Apply).
+    private static readonly Dictionary<(int W, int H, int R, int Kind, IconShape Icon), Sprite> Shapes = new();
+    private static readonly Lock ShapesGate = new();
 
     // ---------------------------------------------------------------- shapes
 
@@ -54,16 +55,17 @@ public static class HudStyle
 
     private static Sprite Shape(int w, int h, int r, int kind, IconShape icon, Func<int, int, int, Texture2D> make)
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running");
-        var cache = Shapes.GetOrCreateValue(world);
         var key = (w, h, r, kind, icon);
-        if (!cache.TryGetValue(key, out var sprite))
+        lock (ShapesGate)
         {
-            var texture = make(Math.Max(4, w), Math.Max(4, h), r);
-            texture.Apply();
-            cache[key] = sprite = new Sprite(texture);
+            if (!Shapes.TryGetValue(key, out var sprite))
+            {
+                var texture = make(Math.Max(4, w), Math.Max(4, h), r);
+                texture.Apply();
+                Shapes[key] = sprite = new Sprite(texture);
+            }
+            return sprite;
         }
-        return sprite;
     }
 
     // ---------------------------------------------------------------- pieces
