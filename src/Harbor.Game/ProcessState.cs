@@ -5,8 +5,10 @@ namespace Harbor.Game;
 
 /// <summary>
 /// Puts the game's process-wide state back to how a fresh process starts: every static of the shared ad state and
-/// the ad controller (flags, once-only guards, event handler lists), every singleton or remembered engine object of
-/// the game's types, and the promotion sequences; then the fields whose start value is not the default get it back.
+/// the ad controller (flags, once-only guards, event handler lists), every singleton or remembered object of a scene
+/// (components, game objects) of the game's types, and the promotion sequences; then the fields whose start value is
+/// not the default get it back. Pictures, sounds and other data assets drawn once and kept in statics stay: they
+/// belong to no world.
 /// Statics outlive a world, so whatever plays one world after another in one process (tests, the simulated
 /// sessions of a worker) calls this between them, with no world running.
 /// </summary>
@@ -24,7 +26,8 @@ public static class ProcessState
             foreach (var f in type.GetFields(Statics | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly || f.IsLiteral) continue;
-                if (typeof(EngineObject).IsAssignableFrom(f.FieldType) || typeof(Delegate).IsAssignableFrom(f.FieldType)) f.SetValue(null, null);
+                bool sceneObject = typeof(EngineObject).IsAssignableFrom(f.FieldType) && !typeof(DataAsset).IsAssignableFrom(f.FieldType);
+                if (sceneObject || typeof(Delegate).IsAssignableFrom(f.FieldType)) f.SetValue(null, null);
             }
         }
         GenericSingletonClass<AnalyticsManager>.instance = null;

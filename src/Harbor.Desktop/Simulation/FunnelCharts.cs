@@ -208,7 +208,8 @@ public static class FunnelCharts
         }
         plot.Axes.Bottom.SetTicks(ticks, labels);
         plot.YLabel("USD a session");
-        plot.Axes.Margins(bottom: 0, top: 0.1);
+        // room above the bars for the legend
+        plot.Axes.Margins(bottom: 0, top: 0.45);
         plot.ShowLegend(Alignment.UpperRight);
         return plot;
     }

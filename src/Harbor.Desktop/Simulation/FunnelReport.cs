@@ -12,10 +12,13 @@ public sealed class FunnelReport
 {
     public const string FileName = "report.md";
 
+    /// <summary>Every session's summary, one JSON line each in session order (what the report adds up).</summary>
+    public const string SessionsFile = "sessions.jsonl";
+
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The order the scenes come in, for the placement tables.</summary>
-    private static readonly string[] SceneOrder = ["Splash", "MainMenu", "AreaSelection", "CustomizatonScene", "GamePlay"];
+    private static readonly string[] SceneOrder = [SessionDigest.BeforeFirstScene, "Splash", "MainMenu", "AreaSelection", "CustomizatonScene", "GamePlay"];
 
     private readonly SimulateOptions options;
     private readonly FunnelTotals all;
@@ -45,6 +48,8 @@ public sealed class FunnelReport
         Directory.CreateDirectory(directory);
         var charts = FunnelCharts.Write(directory, all, tiers);
         File.WriteAllText(Path.Combine(directory, FileName), Markdown(charts), new UTF8Encoding(false));
+        using var lines = new StreamWriter(Path.Combine(directory, SessionsFile), false, new UTF8Encoding(false)) { NewLine = "\n" };
+        foreach (var s in all.Sessions) lines.WriteLine(System.Text.Json.JsonSerializer.Serialize(s, SessionWorker.Json));
     }
 
     public string Markdown(IReadOnlyList<(string File, string Title)> charts)

@@ -1,8 +1,10 @@
 namespace Harbor.Desktop.Simulation;
 
-/// <summary>Plays sessions in the calling process (one world at a time; only one such worker per process).</summary>
-public sealed class InProcessWorker(SimulationSettings settings) : ISessionWorker
+/// <summary>Plays sessions in the calling process, from the run's settings file (one world at a time; one such worker per process).</summary>
+public sealed class InProcessWorker(string settingsFile) : ISessionWorker
 {
+    private readonly SimulationSettings settings = SimulationSettings.FromJson(File.ReadAllText(settingsFile));
+
     public (SessionSummary Summary, long PeakBytes) Play(int index, int seed)
         => (SessionWorker.Play(index, seed, settings), SessionWorker.PeakBytes());
 

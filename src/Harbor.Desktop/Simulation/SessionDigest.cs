@@ -108,9 +108,12 @@ public static class SessionDigest
         return s;
     }
 
+    /// <summary>The scene of what happens before the first scene is active.</summary>
+    public const string BeforeFirstScene = "(start)";
+
     private sealed class State
     {
-        public string Scene = "";
+        public string Scene = BeforeFirstScene;
         public int Minute;
         public string? Interstitial, Rewarded, AppOpen;
         public bool NoRewardPending;

@@ -80,6 +80,10 @@ public static class SessionRunner
                 world.Logger.Write(LogLevel.Exception, "the session threw " + e.GetType().Name + ": " + LogText.OneLine(e.Message), e.StackTrace ?? "");
             }
             player.SayEnd();
+            // Taken down while this world is current: installing the next world's platform would otherwise end an ad
+            // still up here with the next world current, and this world's behaviours would hear focus come back then.
+            world.MakeCurrent();
+            Harbor.Platform.PlatformServices.Current?.Dispose();
         }
         finally
         {

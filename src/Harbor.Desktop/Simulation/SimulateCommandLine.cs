@@ -42,7 +42,11 @@ public static class SimulateCommandLine
         {
             foreach (var valued in (Option[])[Sessions, Minutes, AdsProfile, Device, Internet, Seed, Out, Jobs, Policy, StallMinutes, Playthroughs])
                 valued.Arity = ArgumentArity.ExactlyOne;
-            Internet.AcceptOnlyFromAmong("on", "lan", "off");
+            Internet.Validators.Add(r =>
+            {
+                var mode = r.GetValueOrDefault<string>();
+                if (mode is not ("on" or "lan" or "off")) r.AddError($"--internet must be on, lan or off (sessions play on a simulated internet), not {LogText.Quote(mode)}");
+            });
             Sessions.CustomParser = r => Whole(r, "--sessions", 1, SimulateOptions.MaxSessions);
             Jobs.CustomParser = r => Whole(r, "--jobs", 1, SimulateOptions.MaxJobs);
             Seed.CustomParser = r =>

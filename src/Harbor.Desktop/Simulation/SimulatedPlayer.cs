@@ -157,7 +157,7 @@ public sealed class SimulatedPlayer
         scriptMode = -1;
         progressSince = Now;
         pauseUntil = -1;
-        nextPauseCheck = Now + 60;
+        nextPauseCheck = Now + 10;
         Release();
     }
 

@@ -17,7 +17,10 @@ public static class SimulationRun
 
     public const string SettingsFile = "settings.json";
 
-    /// <param name="newWorker">Makes a worker for the settings file; null: worker processes of this executable.</param>
+    /// <param name="newWorker">
+    /// Makes a worker for the settings file; null: worker processes of this executable. A worker made here plays in
+    /// this process, so there is one (a process runs one world at a time), whatever <c>--jobs</c> says.
+    /// </param>
     public static int Execute(SimulateOptions o, TextWriter output, TextWriter error, Func<string, ISessionWorker>? newWorker = null)
     {
         if (DataDirectoryCheck.Prepare(o.Out, out bool readOnly) is string problem)
@@ -35,10 +38,11 @@ public static class SimulationRun
         Directory.CreateDirectory(scratch);
         string settingsFile = Path.Combine(scratch, SettingsFile);
         File.WriteAllText(settingsFile, settings.ToJson());
+        int jobs = newWorker is null ? Math.Clamp(o.Jobs, 1, o.Sessions) : 1;
         newWorker ??= file => new ProcessWorker(file);
         try
         {
-            return Run(o, settings, settingsFile, newWorker, output, error);
+            return Run(o, settings, settingsFile, newWorker, jobs, output, error);
         }
         finally
         {
@@ -60,11 +64,10 @@ public static class SimulationRun
         return Path.Combine(Path.GetTempPath(), name);
     }
 
-    private static int Run(SimulateOptions o, SimulationSettings settings, string settingsFile, Func<string, ISessionWorker> newWorker, TextWriter output, TextWriter error)
+    private static int Run(SimulateOptions o, SimulationSettings settings, string settingsFile, Func<string, ISessionWorker> newWorker, int jobs, TextWriter output, TextWriter error)
     {
 
         int n = o.Sessions;
-        int jobs = Math.Clamp(o.Jobs, 1, n);
         var results = new SessionSummary[n];
         var peaks = new long[jobs];
         int next = -1, done = 0;
