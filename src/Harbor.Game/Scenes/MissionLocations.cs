@@ -1,3 +1,5 @@
+using Harbor.Game.Areas.Park;
+using Harbor.Game.Areas.Street;
 using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;
@@ -15,8 +17,8 @@ public static class MissionLocations
         null, // 1 school
         null, // 2 police
         null, // 3 gym
-        null, // 4 bonus location (park)
-        null, // 5 bonus location (shopping street)
+        Park.Build, // 4 bonus location (park)
+        Street.Build, // 5 bonus location (shopping street)
         null, // 6 pool
     ];
 

@@ -23,15 +23,16 @@ public static class Facades
     /// <summary>
     /// A building <paramref name="size"/> (width along its front, height, depth behind it) whose front stands at
     /// <paramref name="frontMiddle"/> facing <paramref name="facingDegrees"/> (0: +Z), with a cornice of
-    /// <paramref name="trim"/> and a row of windows on each upper storey. Returns its root (local +Z out of the
+    /// <paramref name="trim"/> and a row of windows on each upper storey. Its block starts <paramref name="above"/>
+    /// the ground (a shop of its own rooms under it: 0 for a solid building). Returns its root (local +Z out of the
     /// front, origin at the front's middle on the ground).
     /// </summary>
-    public static Transform Building(MissionSite site, string name, Vector3 frontMiddle, float facingDegrees, Vector3 size, Material walls, Material trim)
+    public static Transform Building(MissionSite site, string name, Vector3 frontMiddle, float facingDegrees, Vector3 size, Material walls, Material trim, float above = 0f)
     {
         ArgumentNullException.ThrowIfNull(site);
         var root = new GameObject(name, site.Layout).Transform;
         root.SetPositionAndRotation(frontMiddle, Rot.Euler(0, facingDegrees, 0));
-        Part(root, "Block", PrimitiveType.Cube, walls, new Vector3(0, size.Y * 0.5f, -size.Z * 0.5f), size, solid: true);
+        Part(root, "Block", PrimitiveType.Cube, walls, new Vector3(0, (above + size.Y) * 0.5f, -size.Z * 0.5f), new Vector3(size.X, size.Y - above, size.Z), solid: true);
         Part(root, "Cornice", PrimitiveType.Cube, trim, new Vector3(0, size.Y - 0.15f, 0.1f), new Vector3(size.X + 0.2f, 0.3f, 0.2f));
         Part(root, "Band", PrimitiveType.Cube, trim, new Vector3(0, GroundFloor + 0.05f, 0.06f), new Vector3(size.X, 0.12f, 0.12f));
         int columns = Math.Max(1, (int)((size.X - Pier) / (WindowWidth + Pier)));
@@ -72,14 +73,27 @@ public static class Facades
         var shelf = new GameObject("Shelf", building).Transform;
         shelf.LocalPosition = new Vector3(middle, 0.6f, 0.22f);
         shelf.LocalRotation = Quaternion.Identity;
+        Awning(building, width, awning);
+        SignBoard(building, width, sign, signColor);
+        return shelf;
+    }
 
+    /// <summary>A striped awning over <paramref name="building"/>'s ground floor, <paramref name="width"/> wide, sloping down and out.</summary>
+    public static void Awning(Transform building, float width, Material awning)
+    {
         var canopy = Part(building, "Awning", PrimitiveType.Cube, awning, new Vector3(0, 3.0f, 0.75f), new Vector3(width - 0.3f, 0.05f, 1.5f));
         canopy.Transform.LocalRotation = Rot.Euler(16, 0, 0);
         Part(building, "Valance", PrimitiveType.Cube, awning, new Vector3(0, 2.68f, 1.48f), new Vector3(width - 0.3f, 0.22f, 0.03f));
+    }
+
+    /// <summary>The shop's name on a dark board between the awning and the first-floor windows.</summary>
+    public static TextMesh SignBoard(Transform building, float width, string sign, Color signColor)
+    {
         Part(building, "Sign Board", PrimitiveType.Cube, Looks.Plain(sign + " Board", new Color(0.12f, 0.13f, 0.18f)), new Vector3(0, 3.72f, 0.1f), new Vector3(Math.Min(width - 1f, 5.5f), 0.62f, 0.08f));
         var text = Props.Sign(building, sign + " Sign", building.TransformPoint(new Vector3(0, 3.72f, 0.16f)), "<b>" + sign + "</b>", 0.42f, signColor);
+        // it faces out of the front, towards someone looking at the building
         text.Transform.LocalRotation = Rot.Euler(0, 180, 0);
-        return shelf;
+        return text;
     }
 
     private static void ShutDoor(MissionSite site, Transform building, float offset)
