@@ -5,11 +5,12 @@ namespace Harbor.Game.Activities;
 
 /// <summary>
 /// Orbits the object about the vertical axis through <see cref="pivotObject"/> while the primary pointer button is
-/// dragged sideways (anywhere on screen): 0.2° per pixel, dragging right turns it clockwise seen from above.
+/// dragged sideways (anywhere on screen): 0.2° per pixel; a drag to the right pulls the side nearest a camera that
+/// looks along +z round to the right.
 /// </summary>
 public sealed class RotateCube : Behaviour
 {
-    /// <summary>Degrees per pixel of horizontal pointer movement; negative: a drag to the right turns clockwise.</summary>
+    /// <summary>Degrees about the vertical axis per pixel of horizontal pointer movement.</summary>
     public const float DegreesPerPixel = -0.2f;
 
     public GameObject? pivotObject;
