@@ -11,7 +11,8 @@ namespace Harbor.Engine;
 /// held) the UI gets no pointer at all — presses in progress are cancelled without a click;</item>
 /// <item>the top-most raycast target under the pointer is found: canvases from the last drawn to the first
 /// (<see cref="Canvases"/>), within a canvas from the last drawn graphic back, skipping inactive objects,
-/// disabled graphics, graphics with raycasting off and canvas groups that block nothing;</item>
+/// disabled graphics, graphics with raycasting off and canvas groups that block nothing; where none is, the
+/// collider under the pointer when the main camera has a <see cref="PhysicsRaycaster"/>;</item>
 /// <item>hover enter/exit, press, release, click (press and release over the same click handler), drag (after
 /// <see cref="DragThreshold"/> pixels unless the handler asks otherwise), drop and wheel events go to the handler
 /// interfaces, each to the nearest object at or above the hit one that handles it;</item>
@@ -295,7 +296,20 @@ public sealed class UiSystem
             }
         }
         scratch.Clear();
-        return null;
+        return RaycastWorld(screen);
+    }
+
+    /// <summary>The object of the collider under the pointer when the main camera carries a <see cref="PhysicsRaycaster"/>.</summary>
+    private GameObject? RaycastWorld(Vector2 screen)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null) return null;
+        var raycaster = camera.GetComponent<PhysicsRaycaster>();
+        if (raycaster is null || !raycaster.IsActiveAndEnabled) return null;
+        var ray = camera.ScreenPointToRay(screen);
+        return world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask)
+            ? hit.Collider.GameObject
+            : null;
     }
 
     // ------------------------------------------------------------------ selection

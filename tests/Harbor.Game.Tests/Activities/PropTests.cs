@@ -215,6 +215,50 @@ public sealed class PropTests : IDisposable
     }
 
     [Fact]
+    public void Dragging_over_a_model_turns_it_about_its_own_vertical_axis_by_the_drag_and_the_frame_time()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<PhysicsRaycaster>();
+        var statue = new GameObject("Statue");
+        statue.Transform.Position = new Vector3(0, 0, 6);
+        statue.AddComponent<BoxCollider>().Size = new Vector3(2, 3, 2);
+        var turn = statue.AddComponent<RotateObjectTouchScreen>();
+        t.Host.Frame();
+        t.Host.Drag(new Vector2(640, 360), new Vector2(540, 360), frames: 10);
+        // 100 px to the left at 10°/px/s over frames of 0.02 s: +20° about the vertical axis
+        Assert.Equal(20f, statue.Transform.EulerAngles.Y, 1);
+        Assert.Equal(10f, turn.rotationSpeed);
+
+        t.Host.Drag(new Vector2(100, 100), new Vector2(300, 100), frames: 10); // beside it: nothing turns
+        Assert.Equal(20f, statue.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void The_trainer_plays_one_of_its_moves_at_random_and_goes_back_to_rest()
+    {
+        var trainer = t.Character("Trainer", Vector3.Zero).GameObject.AddComponent<CharacterAnimationController>();
+        t.Host.Frame();
+        Assert.Equal(["Kiss", "Talk", "Chair", "Excusing"], trainer.animationNames);
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            trainer.TriggerRandomAnimation();
+            t.Seconds(0.4);
+            seen.Add(trainer.animator!.CurrentStateName);
+        }
+        Assert.Equal(new HashSet<string>(trainer.animationNames), seen);
+        trainer.ReturnToIdle();
+        t.Host.Frame();
+        Assert.Equal(HumanoidAnimator.NewState, trainer.animator!.CurrentStateName);
+
+        trainer.animationNames = [];
+        trainer.TriggerRandomAnimation();
+        t.Host.Frame();
+        Assert.Equal(HumanoidAnimator.NewState, trainer.animator.CurrentStateName);
+    }
+
+    [Fact]
     public void The_slider_fills_over_its_time_and_starts_again_and_a_missing_slider_is_reported_once()
     {
         var slider = UiObject.CreateSlider("Workout", UiObject.CreateCanvas("Hud").Transform);
