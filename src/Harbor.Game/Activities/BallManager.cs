@@ -64,6 +64,8 @@ public sealed class BallManager : Behaviour
     {
         PlayerGirl?.SetActive(false);
         PlayerGirlIdle?.SetActive(true);
+        // the after-kick stand-in of the last try goes, or the next try shows the girl twice
+        PlayerGirlIdle2?.SetActive(false);
         Transform.Position = BallStart;
         if (body != null) body.IsKinematic = true;
         if (PlayerGirl != null) PlayerGirl.Transform.SetPositionAndRotation(Girlposition, Rot.Euler(0f, KickerYaw, 0f));

@@ -25,6 +25,8 @@ public static class HumanoidAnimator
     public const string Throw = "Throw";
     public const string Wave = "Wave";
     public const string Jump = "Jump";
+    /// <summary>Flying with the jets: stretched out, one arm forward.</summary>
+    public const string Fly = "Fly";
     /// <summary>Bool: true swims, false treads water (a swimmer between laps).</summary>
     public const string SwimStart = "SwimStart";
 
@@ -45,6 +47,7 @@ public static class HumanoidAnimator
         Looping(c, Talk, PoseKind.Talk);
         Looping(c, Kiss, PoseKind.Kiss);
         Looping(c, Wave, PoseKind.Wave);
+        Looping(c, Fly, PoseKind.Fly);
         // the excuse holds its end pose while the player stays in the way
         c.AddTriggeredState(Excusing, Excusing, AnimationClip.ForPose(PoseKind.Excuse));
         c.AddTriggeredState(Death, Death, AnimationClip.ForPose(PoseKind.Death));

@@ -72,6 +72,7 @@ public sealed class BallGameTests : IDisposable
         Assert.True(s.Button.ActiveSelf);
         Assert.True(s.Idle.ActiveSelf);
         Assert.False(s.Kicker.ActiveSelf);
+        Assert.False(s.After.ActiveSelf); // one girl at the spot, not the last try's as well
         Assert.Equal(s.Ball.Girlposition, s.Kicker.Transform.Position);
         Assert.True(Rot.Angle(Rot.Euler(0, BallManager.KickerYaw, 0), s.Kicker.Transform.Rotation) < 0.01f);
     }
