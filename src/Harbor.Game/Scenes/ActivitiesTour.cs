@@ -1,0 +1,106 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Scenes;
+
+/// <summary>
+/// Finds the way around the activities scene: Tab and Shift+Tab (or the keys 1 to 9 and 0) put the player at the
+/// next, previous or numbered activity with the camera turned to it, the caption names where she is, and a notice
+/// says when an activity's own list of actions fires. It also stands in for the start of a mission: the mission
+/// controller of the scene (which never runs its own start-up here) is made the single instance, and the door
+/// latch is freed.
+/// </summary>
+public sealed class ActivitiesTour : Behaviour
+{
+    /// <summary>One place to visit: where the player stands, and how the camera looks at it.</summary>
+    public sealed record Station(string Name, string Hint, Transform Spot, float Yaw, float Pitch, float Distance);
+
+    public Station[] Stations = [];
+    public ActivitiesWalker? Player;
+    public FollowCamera? Follow;
+    public Text? Caption;
+    public Text? Notice;
+    public GameManger? Controller;
+    /// <summary>Seconds a notice stays up.</summary>
+    public float NoticeSeconds = 4f;
+
+    private int current = -1;
+
+    public int Current => current;
+
+    protected override void Awake()
+    {
+        if (GameManger.instance == null) GameManger.instance = Controller;
+        DoorLatch.Free();
+        var coins = Controller != null ? Controller.Coins : null;
+        if (coins != null) coins.Value = Settings.GetInt(BookManage.CoinsKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Controller != null && ReferenceEquals(GameManger.instance, Controller)) GameManger.instance = null;
+    }
+
+    protected override void Start()
+    {
+        Notice?.GameObject.SetActive(false);
+        GoTo(0);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            if (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift)) PreviousStation();
+            else NextStation();
+        }
+        for (int i = 0; i < 10 && i < Stations.Length; i++)
+            if (Input.GetKeyDown(i == 9 ? KeyCode.Alpha0 : KeyCode.Alpha1 + i)) GoTo(i);
+    }
+
+    public void NextStation() => GoTo(current + 1);
+
+    public void PreviousStation() => GoTo(current - 1);
+
+    public void GoTo(int index)
+    {
+        if (Stations.Length == 0) return;
+        index = ((index % Stations.Length) + Stations.Length) % Stations.Length;
+        var s = Stations[index];
+        Player?.Place(s.Spot);
+        if (Follow != null)
+        {
+            Follow.Yaw = s.Yaw;
+            Follow.Pitch = s.Pitch;
+            Follow.Distance = s.Distance;
+            Follow.SnapToTarget();
+        }
+        Arrived(index);
+    }
+
+    /// <summary>The player reached a station (by the keys, or on foot into its zone).</summary>
+    public void Arrived(int index)
+    {
+        if ((uint)index >= (uint)Stations.Length || index == current) return;
+        current = index;
+        var s = Stations[index];
+        if (Caption != null)
+            Caption.Value = "<b>" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "  " + s.Name + "</b>\n" + s.Hint;
+    }
+
+    /// <summary>Shows a line for a few seconds (bound to the activities' own lists of actions).</summary>
+    public void Say(string line)
+    {
+        if (Notice == null) return;
+        Notice.Value = line;
+        Notice.GameObject.SetActive(true);
+        CancelInvoke(nameof(HideNotice));
+        Invoke(nameof(HideNotice), NoticeSeconds);
+        Log.Info("Activities: " + line);
+    }
+
+    public void HideNotice() => Notice?.GameObject.SetActive(false);
+
+    /// <summary>Where the player stands at <paramref name="index"/>, for scripts and tests.</summary>
+    public Vector3 SpotOf(int index) => Stations[index].Spot.Position;
+}
