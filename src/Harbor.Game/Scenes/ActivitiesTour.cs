@@ -12,14 +12,13 @@ namespace Harbor.Game.Scenes;
 /// </summary>
 public sealed class ActivitiesTour : Behaviour
 {
-    /// <summary>One place to visit: where the player stands, and how the camera looks at it.</summary>
-    public sealed record Station(string Name, string Hint, Transform Spot, float Yaw, float Pitch, float Distance);
-
-    public Station[] Stations = [];
+    public ActivityStation[] Stations = [];
     public ActivitiesWalker? Player;
     public FollowCamera? Follow;
     public Text? Caption;
     public Text? Notice;
+    /// <summary>The notice's panel, shown while a notice is up.</summary>
+    public GameObject? NoticePanel;
     public GameManger? Controller;
     /// <summary>Seconds a notice stays up.</summary>
     public float NoticeSeconds = 4f;
@@ -43,7 +42,7 @@ public sealed class ActivitiesTour : Behaviour
 
     protected override void Start()
     {
-        Notice?.GameObject.SetActive(false);
+        NoticePanel?.SetActive(false);
         GoTo(0);
     }
 
@@ -93,13 +92,13 @@ public sealed class ActivitiesTour : Behaviour
     {
         if (Notice == null) return;
         Notice.Value = line;
-        Notice.GameObject.SetActive(true);
+        NoticePanel?.SetActive(true);
         CancelInvoke(nameof(HideNotice));
         Invoke(nameof(HideNotice), NoticeSeconds);
         Log.Info("Activities: " + line);
     }
 
-    public void HideNotice() => Notice?.GameObject.SetActive(false);
+    public void HideNotice() => NoticePanel?.SetActive(false);
 
     /// <summary>Where the player stands at <paramref name="index"/>, for scripts and tests.</summary>
     public Vector3 SpotOf(int index) => Stations[index].Spot.Position;

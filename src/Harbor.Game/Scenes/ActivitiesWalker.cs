@@ -23,6 +23,8 @@ public sealed class ActivitiesWalker : Behaviour
     public GameObject? Fist;
     /// <summary>Active while she flies: carries the flying controls.</summary>
     public GameObject? Flying;
+    /// <summary>The punch button: E presses it, so the key arms the fight as the button does.</summary>
+    public Button? PunchButton;
 
     /// <summary>Degrees per pixel of right-drag.</summary>
     private const float OrbitRate = 0.3f;
@@ -51,7 +53,11 @@ public sealed class ActivitiesWalker : Behaviour
         Orbit();
         if (Input.GetKeyDown(KeyCode.Space)) Jump();
         if (Input.GetKeyDown(KeyCode.F)) { if (IsFlying) Land(); else FlyUp(); }
-        if (Input.GetKeyDown(KeyCode.E)) Punch();
+        if (Input.GetKeyDown(KeyCode.E))
+        {
+            if (PunchButton != null && PunchButton.IsActiveAndEnabled) PunchButton.OnClick.Invoke();
+            else Punch();
+        }
 
         float yaw = Follow != null ? Follow.Yaw * Rot.Deg2Rad : 0f;
         var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));

@@ -20,6 +20,9 @@ public sealed class BallAim : Behaviour
 
     protected override void Awake() => body = GetComponent<Rigidbody>();
 
+    /// <summary>Stops the swing at its middle, straight at the goal (for scripted runs and demonstrations).</summary>
+    public void Centre() => Swing = 0f;
+
     protected override void Update()
     {
         bool waiting = body == null || body.IsKinematic;
