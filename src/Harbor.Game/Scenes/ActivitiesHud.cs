@@ -25,9 +25,9 @@ public sealed class ActivitiesHud
 
         var caption = UiKit.Panel("CaptionPanel", Root, Glass, Margin, Margin, 470, 74);
         Caption = UiKit.Label("Caption", caption.Transform, "", 17, 14, 6, 446, 62, color: Color.White);
-        var hint = UiKit.Panel("HintPanel", Root, Glass, Margin, Height - Margin - 30, 560, 30);
+        var hint = UiKit.Panel("HintPanel", Root, Glass, Margin, Margin + 78, 600, 26);
         UiKit.Label("Hint", hint.Transform, "Tab / 1–0 next activity · WASD walk · right-drag orbit · Space jump · F fly · E punch",
-            13, 10, 0, 545, 30, color: new Color(0.85f, 0.88f, 0.95f));
+            13, 10, 0, 585, 26, color: new Color(0.85f, 0.88f, 0.95f));
 
         var badge = UiKit.Panel("CoinsBadge", Root, Gold, Width - Margin - 170, Margin, 170, 44);
         UiKit.Label("CoinsLabel", badge.Transform, "COINS", 13, 12, 0, 60, 44, color: UiKit.Ink, bold: true);

@@ -50,6 +50,15 @@ public static class ActivitiesScene
         var site = new ActivitiesSite(kit, hud, tour, player, controller);
         ActivitiesSoccer.Build(site);
         ActivitiesCourt.Build(site, At(1, 0));
+        ActivitiesClassroom.Build(site, At(-1, 0));
+        ActivitiesPool.Build(site, At(-1, 1));
+        ActivitiesPark.Build(site, At(0, 1));
+        ActivitiesFight.Build(site, At(0, -1));
+        ActivitiesDoors.Build(site, At(-1, -1));
+        ActivitiesLibrary.Build(site, At(1, -1));
+        ActivitiesRoad.Build(site, At(-0.6f, -2), Spacing * 2.2f);
+        ActivitiesGym.Build(site, At(1, 1));
+        ActivitiesFlyPad.Build(site, At(-1, -2));
         tour.Stations = [.. site.Stations];
     }
 

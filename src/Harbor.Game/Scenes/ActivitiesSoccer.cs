@@ -84,8 +84,8 @@ public static class ActivitiesSoccer
         ball.KickBtn = kick.GameObject;
         ball.speed = 9f;
         // the foot meets the ball half way through the kick, the after-kick girl takes over as the kick ends
-        ball.TimetoKick = 0.45f;
-        ball.TimetoOffPlayerGirl = 0.45f;
+        ball.TimetoKick = 0.4f;
+        ball.TimetoOffPlayerGirl = 0.5f;
         ball.Girlposition = girlAt;
         kick.OnClick.Persistent.Add(ball, nameof(BallManager.Kick));
 
@@ -95,9 +95,9 @@ public static class ActivitiesSoccer
         site.Announce(ball.MoveNextEvent, "SOCCER · MoveNextEvent fired: the mission would move on");
         ball.MoveNextEvent.Add(replay, nameof(ActivityReplay.Schedule));
 
-        var spot = ground - ahead * 1.2f - right * 3.2f;
+        var spot = ground - ahead * 0.9f - right * 2.4f;
         int station = site.Station("Soccer", "Press KICK when the yellow arrow points at the goal. A miss tries again; a goal ends the try.",
-            spot, yaw + 60f, yaw + 38f, 16f, 6.5f);
+            spot, yaw + 60f, yaw + 48f, 12f, 4.6f);
         site.Zone(station, ground - ahead * 1.5f, new Vector3(7, 2.5f, 7), controls, yaw: yaw);
     }
 
