@@ -10,7 +10,11 @@ public sealed record PlatformOptions
     /// <summary>Remote-configuration source: an http, https or file URL. Null: <see cref="BundledRemoteConfig"/>.</summary>
     public string? RemoteConfigUrl { get; init; }
 
-    /// <summary>The remote-configuration document that ships with the game (JSON object). Null: an empty document.</summary>
+    /// <summary>
+    /// The remote-configuration document that ships with the game (JSON object), fetched in place of the remote
+    /// service when no source URL is given, and only while the internet is usable. Null: the platform's own
+    /// <c>default_remote_config.json</c>.
+    /// </summary>
     public string? BundledRemoteConfig { get; init; }
 
     /// <summary>Device profile name; see <see cref="Devices.DeviceProfiles.Names"/>.</summary>

@@ -58,6 +58,37 @@ public class FullScreenShowTests
         Assert.True(rec.Updates > updates);
     }
 
+    [Theory]
+    [InlineData(false, true)]   // the window loses and regains the input focus mid-ad
+    [InlineData(true, false)]   // the window is minimised and restored mid-ad
+    public void The_window_changing_while_an_ad_is_up_keeps_the_game_paused_until_the_ad_closes(bool minimise, bool blur)
+    {
+        var (t, rec) = WorldWithRecorder();
+        using var _ = t;
+        var ad = LoadOne<InterstitialAd>(t, AdFormat.Interstitial, InterstitialAd.Load);
+        ad.Show();
+        t.Host.Frame();
+        Assert.Equal(["focus:False", "pause:True"], rec.Events);
+
+        // what a windowed host writes every frame: the window's own focus and minimised state
+        t.World.SetFocus(!blur);
+        t.World.SetPaused(minimise);
+        t.Host.Frame();
+        t.World.SetFocus(true);
+        t.World.SetPaused(false);
+        t.Host.RunFrames(3);
+
+        Assert.Equal(["focus:False", "pause:True"], rec.Events);
+        Assert.False(t.World.HasFocus);
+        Assert.True(t.World.IsPaused);
+        Assert.True(t.World.Held);
+
+        t.Platform.Ads.CloseShowingAd();
+        Assert.Equal(["focus:False", "pause:True", "pause:False", "focus:True"], rec.Events);
+        Assert.True(t.World.HasFocus);
+        Assert.False(t.World.IsPaused);
+    }
+
     [Fact]
     public void The_shown_ad_is_drawn_over_everything_and_takes_every_click()
     {

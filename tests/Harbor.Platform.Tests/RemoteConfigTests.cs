@@ -205,11 +205,49 @@ public class RemoteConfigTests
         }
     }
 
-    [Fact]
-    public void Without_a_source_url_the_bundled_document_is_fetched()
+    [Theory]
+    [InlineData(InternetMode.On, NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(InternetMode.Real, NetworkReachability.NotReachable, false)]   // a machine without a network
+    [InlineData(InternetMode.Lan, NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    [InlineData(InternetMode.Off, NetworkReachability.NotReachable, false)]
+    public void Without_a_source_url_the_bundled_document_answers_only_where_a_remote_service_could_be_reached(
+        InternetMode internet, NetworkReachability reachability, bool answers)
     {
-        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.Off, BundledRemoteConfig = "{ \"Banner_Ad_Active\": \"true\" }" });
+        using var t = new TestPlatform(new PlatformOptions { Internet = internet, BundledRemoteConfig = "{ \"Banner_Ad_Active\": \"true\" }" });
+        t.World.Services.Network = new FixedReachability(reachability);
+        var rc = RemoteConfig.DefaultInstance;
+
+        var fetch = Fetch(t);
+
+        if (answers)
+        {
+            Assert.True(fetch.IsCompletedSuccessfully);
+            var activated = rc.ActivateAsync();
+            t.Host.Frame();
+            Assert.True(CompletedResult(activated));
+            Assert.True(rc.GetValue("Banner_Ad_Active").BooleanValue);
+            return;
+        }
+        Assert.Equal(FetchFailureReason.Error, Assert.IsType<RemoteConfigException>(fetch.Exception!.InnerException).Reason);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.Equal(FetchFailureReason.Error, rc.Info.LastFetchFailureReason);
+        var nothing = rc.ActivateAsync();
+        t.Host.Frame();
+        Assert.False(CompletedResult(nothing));
+        Assert.Empty(rc.AllValues);
+    }
+
+    [Fact]
+    public void A_file_source_stays_local_and_answers_offline()
+    {
+        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.Off }, withDataDirectory: true);
+        var rc = RemoteConfig.DefaultInstance;
+        rc.SourceUrl = new Uri(WriteFile(t, "remote.json", Document)).AbsoluteUri;
+
         FetchAndActivate(t);
-        Assert.True(RemoteConfig.DefaultInstance.GetValue("Banner_Ad_Active").BooleanValue);
+
+        Assert.True(rc.GetValue("Play_Btn_Ad_Active").BooleanValue);
     }
 }

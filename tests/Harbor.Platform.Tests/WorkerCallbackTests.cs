@@ -68,4 +68,35 @@ public class WorkerCallbackTests
 
         Assert.Equal(["opened", "impression", "paid", "reward", "closed"], events);
     }
+
+    [Fact]
+    public void In_a_headless_run_each_worker_callback_arrives_in_the_frame_its_latency_ends()
+    {
+        const int loads = 24;
+        const double step = 0.05; // real seconds between the loads' latencies: 0 .. 1.15 s
+        using var t = new TestPlatform();
+        t.Platform.Ads.Profile = AdNetworkProfile.Default.WithCallbacks(CallbackThread.Worker);
+        var script = new AdScript();
+        for (int i = 0; i < loads; i++) script.Fill(AdFormat.Interstitial, "Harbor", 1, latencySeconds: step * i);
+        t.Platform.Ads.Script = script;
+        int mainThread = Environment.CurrentManagedThreadId;
+        var arrived = new ConcurrentDictionary<int, int>();
+        double start = t.World.Time.RealtimeSinceStartup;
+        for (int i = 0; i < loads; i++)
+        {
+            int id = i;
+            InterstitialAd.Load("u", new AdRequest(), (_, _) => arrived[id] = Environment.CurrentManagedThreadId);
+        }
+
+        for (int frame = 0; frame < 80; frame++)
+        {
+            t.Host.Frame();
+            double now = t.World.Time.RealtimeSinceStartup;
+            for (int i = 0; i < loads; i++)
+                Assert.True(start + step * i <= now + 1e-9 == arrived.ContainsKey(i), $"load {i} at {now:0.000} s: arrived {arrived.ContainsKey(i)}");
+        }
+
+        Assert.Equal(loads, arrived.Count);
+        Assert.DoesNotContain(mainThread, arrived.Values);
+    }
 }

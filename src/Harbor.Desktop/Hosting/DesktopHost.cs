@@ -69,6 +69,8 @@ public sealed class DesktopHost : IDisposable
         World.Screen.FullScreen = options.FullScreen;
         Renderer = new RaylibRenderer(World);
         World.RenderHook = Renderer.RenderHook;
+        // layout measures texts in the fonts they are drawn with
+        World.Ui.TextMeasurer = new FontTextMeasurer(Renderer.Fonts);
         input = new RaylibInput(World.Input);
         if (options.Audio)
         {
@@ -167,7 +169,8 @@ public sealed class DesktopHost : IDisposable
         bool focused = Raylib.IsWindowFocused();
         // a display without a window manager never gives focus: only a focus once had can be lost
         if (focused) everFocused = true;
-        if (everFocused && focused != World.HasFocus) World.SetFocus(focused);
+        // the window's own state; the world combines it with what covers the game (a full-screen ad)
+        if (everFocused) World.SetFocus(focused);
         World.SetPaused(Raylib.IsWindowMinimized());
     }
 

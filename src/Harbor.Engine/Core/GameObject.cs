@@ -84,6 +84,8 @@ public class GameObject : EngineObject
         activeSelf = value;
         if (isPrefab) return;
         world?.PropagateActivation(this);
+        // a layout group skips inactive children: its layout changes
+        if (Transform is RectTransform rt) rt.LayoutScheduler?.MarkForRebuild(rt);
     }
 
     internal bool ComputeActiveInHierarchy()

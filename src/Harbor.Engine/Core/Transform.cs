@@ -167,6 +167,7 @@ public class Transform : Component
         Vector3 wp = default, ws = default;
         Quaternion wr = default;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
+        var oldParent = parent;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -178,6 +179,7 @@ public class Transform : Component
             localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        if (this is RectTransform || oldParent is RectTransform || newParent is RectTransform) RectTransform.HierarchyChanged(this, oldParent);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -196,6 +198,7 @@ public class Transform : Component
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         MarkDirty();
+        if (this is RectTransform) RectTransform.HierarchyChanged(this, null);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -166,7 +166,9 @@ public sealed partial class World
             PropagateActivation(go);
         }
         DestroySubtree(go);
-        go.Transform.Parent?.children.Remove(go.Transform);
+        var parent = go.Transform.Parent;
+        parent?.children.Remove(go.Transform);
+        if (parent is RectTransform rt && !rt.GameObject.destroyed) Ui.Layout.MarkForRebuild(rt);
     }
 
     private void DestroySubtree(GameObject go)

@@ -85,9 +85,20 @@ public sealed partial class World : IDisposable
     /// <summary>Set by <see cref="Application.Quit"/>; hosts stop at the end of the frame.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>The game has the foreground: its window has the input focus and nothing covers the game.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>The game is paused: its window is minimised or something covers the game.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the window has the input focus, as the host last said (<see cref="SetFocus"/>).</summary>
+    public bool WindowHasFocus { get; private set; } = true;
+
+    /// <summary>Whether the window is minimised, as the host last said (<see cref="SetPaused"/>).</summary>
+    public bool WindowPaused { get; private set; }
+
+    /// <summary>An activity of its own (a full-screen ad) covers the game (<see cref="SetCovered"/>).</summary>
+    public bool Covered { get; private set; }
 
     public int ObjectCount => objects.Count;
 
@@ -223,10 +234,44 @@ public sealed partial class World : IDisposable
 
     // ---------------------------------------------------------------- application events
 
-    /// <summary>The application gained or lost the foreground: every active behaviour hears it.</summary>
+    /// <summary>
+    /// The host's report of its window's input focus, every frame or on change. With <see cref="SetCovered"/> it makes
+    /// the game's focus and pause: behaviours hear only changes of the combination.
+    /// </summary>
     public void SetFocus(bool hasFocus)
     {
-        if (HasFocus == hasFocus) return;
+        WindowHasFocus = hasFocus;
+        ApplyFocusAndPause();
+    }
+
+    /// <summary>The host's report that its window is minimised (the system paused the application) or back.</summary>
+    public void SetPaused(bool paused)
+    {
+        WindowPaused = paused;
+        ApplyFocusAndPause();
+    }
+
+    /// <summary>
+    /// Something of the game's own covers it, as another activity covers a phone's game: focus lost and pause while
+    /// it does, whatever the window does meanwhile; resume and focus gained when it goes, as far as the window allows.
+    /// </summary>
+    public void SetCovered(bool covered)
+    {
+        Covered = covered;
+        ApplyFocusAndPause();
+    }
+
+    // Going away, focus is lost before the pause; coming back, resume comes before focus gained.
+    private void ApplyFocusAndPause()
+    {
+        bool focus = WindowHasFocus && !Covered, paused = WindowPaused || Covered;
+        if (!focus && HasFocus) RaiseFocus(false);
+        if (paused != IsPaused) RaisePause(paused);
+        if (focus && !HasFocus) RaiseFocus(true);
+    }
+
+    private void RaiseFocus(bool hasFocus)
+    {
         HasFocus = hasFocus;
         foreach (var b in ActiveBehaviours())
             if (b.Info.HasFocus)
@@ -236,10 +281,8 @@ public sealed partial class World : IDisposable
             }
     }
 
-    /// <summary>The application was paused (covered) or resumed.</summary>
-    public void SetPaused(bool paused)
+    private void RaisePause(bool paused)
     {
-        if (IsPaused == paused) return;
         IsPaused = paused;
         Audio.OnApplicationPause(paused);
         foreach (var b in ActiveBehaviours())

@@ -134,8 +134,15 @@ public sealed class Canvas : Behaviour
         if (w == layoutScreenW && h == layoutScreenH) return;
         layoutScreenW = w;
         layoutScreenH = h;
+        float previous = scaleFactor;
         scaleFactor = ComputeScale(w, h);
         Transform.MarkDirty();
+        if (GameObject.world is { } world && !GameObject.isPrefab)
+        {
+            // groups stretched with the canvas change size; texts are measured at the new pixel size
+            if (scaleFactor != previous) world.Ui.Layout.MarkAll();
+            world.Ui.Layout.RequestPoll();
+        }
     }
 
     private float ComputeScale(int w, int h)
@@ -151,7 +158,10 @@ public sealed class Canvas : Behaviour
     internal void Invalidate()
     {
         layoutScreenW = layoutScreenH = -1;
-        if (IsAttached) Transform.MarkDirty();
+        if (!IsAttached) return;
+        Transform.MarkDirty();
+        // the next layout pass compares the groups' sizes, which brings the scale up to date first
+        if (GameObject.world is { } world && !GameObject.isPrefab) world.Ui.Layout.RequestPoll();
     }
 
     private void OrderChanged()

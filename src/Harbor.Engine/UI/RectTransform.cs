@@ -33,13 +33,13 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { if (anchorMin != value) { anchorMin = value; MarkDirty(); } }
+        set { if (anchorMin != value) { anchorMin = value; MarkDirty(); SizeMayHaveChanged(); } }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { if (anchorMax != value) { anchorMax = value; MarkDirty(); } }
+        set { if (anchorMax != value) { anchorMax = value; MarkDirty(); SizeMayHaveChanged(); } }
     }
 
     public Vector2 Pivot
@@ -57,7 +57,7 @@ public sealed class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set { if (sizeDelta != value) { sizeDelta = value; MarkDirty(); } }
+        set { if (sizeDelta != value) { sizeDelta = value; MarkDirty(); SizeMayHaveChanged(); } }
     }
 
     /// <summary>Offset of the bottom-left corner from the lower-left anchor.</summary>
@@ -70,6 +70,7 @@ public sealed class RectTransform : Transform
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
             MarkDirty();
+            SizeMayHaveChanged();
         }
     }
 
@@ -83,6 +84,7 @@ public sealed class RectTransform : Transform
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
             MarkDirty();
+            SizeMayHaveChanged();
         }
     }
 
@@ -93,6 +95,7 @@ public sealed class RectTransform : Transform
         anchorMin = min;
         anchorMax = max;
         MarkDirty();
+        SizeMayHaveChanged();
     }
 
     /// <summary>Fills the parent's rectangle exactly (anchors at the corners, no offsets).</summary>
@@ -103,26 +106,37 @@ public sealed class RectTransform : Transform
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
         MarkDirty();
+        SizeMayHaveChanged();
     }
 
     /// <summary>Makes the rectangle <paramref name="size"/> units along an axis, keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size) => SizeDelta = SizeDeltaFor(axis, size);
+
+    private Vector2 SizeDeltaFor(RectAxis axis, float size)
     {
         var parentSize = ParentRect().Size;
         var d = sizeDelta;
         if (axis == RectAxis.Horizontal) d.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
         else d.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
-        SizeDelta = d;
+        return d;
     }
 
     /// <summary>The rectangle in its own space: canvas units, y up, origin at the pivot (x, y = bottom-left corner).</summary>
-    public Rect Rect => Resolve(this, FindRootCanvas(this)).LocalRect;
+    public Rect Rect
+    {
+        get
+        {
+            UpdateLayout();
+            return RawRect;
+        }
+    }
 
     public Vector2 Size => Rect.Size;
 
     /// <summary>The bounds in canvas space (origin bottom-left of the canvas, y up). Zero when not under a canvas.</summary>
     public Rect GetCanvasRect()
     {
+        UpdateLayout();
         var canvas = FindRootCanvas(this);
         if (canvas is null) return default;
         var l = Resolve(this, canvas);
@@ -142,6 +156,7 @@ public sealed class RectTransform : Transform
     public bool GetScreenCorners(Span<Vector2> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("needs room for four corners", nameof(corners));
+        UpdateLayout();
         var canvas = FindRootCanvas(this);
         if (canvas is null) { corners[..4].Clear(); return false; }
         Corners(Resolve(this, canvas), corners);
@@ -153,6 +168,7 @@ public sealed class RectTransform : Transform
     public bool ScreenPointToLocal(Vector2 screenPoint, out Vector2 local)
     {
         local = default;
+        UpdateLayout();
         var canvas = FindRootCanvas(this);
         if (canvas is null) return false;
         var l = Resolve(this, canvas);
@@ -162,13 +178,86 @@ public sealed class RectTransform : Transform
     }
 
     public bool ContainsScreenPoint(Vector2 screenPoint)
-        => ScreenPointToLocal(screenPoint, out var local) && Rect.Contains(local);
+        => ScreenPointToLocal(screenPoint, out var local) && RawRect.Contains(local);
 
     private Rect ParentRect()
     {
         var p = Parent;
         if (p is null) return default;
         return Resolve(p, FindRootCanvas(p)).LocalRect;
+    }
+
+    // ------------------------------------------------------------------ layout groups
+
+    /// <summary>The layout pass of this node's world; null for a template (prefab) or an unattached transform.</summary>
+    internal LayoutScheduler? LayoutScheduler
+        => IsAttached && GameObject is { isPrefab: false, destroyed: false, world: { } w } ? w.Ui.Layout : null;
+
+    /// <summary>The rectangle as it stands, without running a pending layout pass (the pass itself reads this).</summary>
+    internal Rect RawRect => Resolve(this, FindRootCanvas(this)).LocalRect;
+
+    internal Vector2 RawSize => RawRect.Size;
+
+    private void UpdateLayout() => LayoutScheduler?.Update();
+
+    // A layout group reads its children's sizes and watches its own.
+    private void SizeMayHaveChanged()
+    {
+        var layout = LayoutScheduler;
+        if (layout is null) return;
+        layout.RequestPoll();
+        layout.MarkForRebuild(this);
+    }
+
+    /// <summary>
+    /// Placement by a layout group: along <paramref name="axis"/>, <paramref name="size"/> units starting
+    /// <paramref name="inset"/> units in from the parent's left (horizontal) or top (vertical) edge. The pivot is
+    /// kept. Marks no layout: the group is the one laying out.
+    /// </summary>
+    internal void SetInsetAndSizeDriven(RectAxis axis, float inset, float size)
+    {
+        var aMin = anchorMin;
+        var aMax = anchorMax;
+        var d = sizeDelta;
+        var p = anchoredPosition;
+        if (axis == RectAxis.Horizontal)
+        {
+            aMin.X = aMax.X = 0;
+            d.X = size;
+            p.X = inset + size * pivot.X;
+        }
+        else
+        {
+            aMin.Y = aMax.Y = 1;
+            d.Y = size;
+            p.Y = -inset - size * (1 - pivot.Y);
+        }
+        if (aMin == anchorMin && aMax == anchorMax && d == sizeDelta && p == anchoredPosition) return;
+        anchorMin = aMin;
+        anchorMax = aMax;
+        sizeDelta = d;
+        anchoredPosition = p;
+        MarkDirty();
+    }
+
+    /// <summary><see cref="SetSizeWithCurrentAnchors"/> for a fitter: marks no layout.</summary>
+    internal void SetSizeDriven(RectAxis axis, float size)
+    {
+        var d = SizeDeltaFor(axis, size);
+        if (d == sizeDelta) return;
+        sizeDelta = d;
+        MarkDirty();
+    }
+
+    /// <summary>Parent or sibling order changed: the old and the new parent's groups lay out again.</summary>
+    internal static void HierarchyChanged(Transform t, Transform? oldParent)
+    {
+        var go = t.GameObject;
+        if (go.isPrefab || go.world is null) return;
+        var layout = go.world.Ui.Layout;
+        layout.RequestPoll();
+        if (oldParent is RectTransform op && !op.GameObject.destroyed) layout.MarkForRebuild(op);
+        if (t is RectTransform rt && !go.destroyed) layout.MarkForRebuild(rt);
     }
 
     // ------------------------------------------------------------------ layout

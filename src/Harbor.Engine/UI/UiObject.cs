@@ -141,6 +141,45 @@ public static class UiObject
         return toggle;
     }
 
+    /// <summary>
+    /// A column under <paramref name="parent"/>: children from the top down, <paramref name="spacing"/> units apart,
+    /// each keeping its own size (see <see cref="LayoutExtensions"/> for padding, alignment, child sizing, fitting).
+    /// </summary>
+    public static VerticalLayoutGroup CreateColumn(string name, Transform parent, float spacing = 0)
+    {
+        using var batch = World.Current?.Batch();
+        var column = Create(name, parent).AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        return column;
+    }
+
+    /// <summary>A row under <paramref name="parent"/>: children from the left, <paramref name="spacing"/> units apart, each keeping its own size.</summary>
+    public static HorizontalLayoutGroup CreateRow(string name, Transform parent, float spacing = 0)
+    {
+        using var batch = World.Current?.Batch();
+        var row = Create(name, parent).AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        return row;
+    }
+
+    /// <summary>
+    /// A grid under <paramref name="parent"/>: cells of <paramref name="cellSize"/>, <paramref name="spacing"/>
+    /// apart, filled row by row from the top left; <paramref name="columns"/> columns (0: as many as fit).
+    /// </summary>
+    public static GridLayoutGroup CreateGrid(string name, Transform parent, Vector2 cellSize, Vector2 spacing = default, int columns = 0)
+    {
+        using var batch = World.Current?.Batch();
+        var grid = Create(name, parent).AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        if (columns > 0)
+        {
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = columns;
+        }
+        return grid;
+    }
+
     private static void Inset(RectTransform rt, float margin)
     {
         rt.StretchToParent();

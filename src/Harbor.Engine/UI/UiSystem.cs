@@ -18,7 +18,9 @@ namespace Harbor.Engine;
 /// interfaces, each to the nearest object at or above the hit one that handles it;</item>
 /// <item>the focused input field reads the keyboard.</item>
 /// </list>
-/// The renderer reads <see cref="Canvases"/> and <see cref="CollectGraphics"/> after the frame's updates.
+/// Layout groups lay out what was marked before the pointer is hit-tested and again before the canvases are
+/// collected for drawing. The renderer reads <see cref="Canvases"/> and <see cref="CollectGraphics"/> after the
+/// frame's updates.
 /// </summary>
 public sealed class UiSystem
 {
@@ -72,6 +74,21 @@ public sealed class UiSystem
 
     /// <summary>True when at the last input pass a modal overlay (or a held game) kept the pointer from the UI.</summary>
     public bool Blocked { get; private set; }
+
+    internal LayoutScheduler Layout { get; } = new();
+
+    /// <summary>
+    /// Measures texts for layout (their preferred size). The desktop host installs one that sets the text in
+    /// the fonts it draws with; without one (headless) sizes are estimated from typical glyph widths.
+    /// </summary>
+    public ITextMeasurer? TextMeasurer
+    {
+        get => Layout.TextMeasurer;
+        set => Layout.TextMeasurer = value;
+    }
+
+    /// <summary>Layout roots (groups and fitters with what they contain) laid out since the world started.</summary>
+    public int LayoutRebuildCount => Layout.RebuildCount;
 
     // ------------------------------------------------------------------ canvases
 
@@ -146,6 +163,7 @@ public sealed class UiSystem
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         if (canvas is null || !canvas.IsActiveAndEnabled) return 0;
+        Layout.Update();
         Collect(canvas, into, forHitTest: false);
         return into.Count;
     }
@@ -260,6 +278,7 @@ public sealed class UiSystem
         if (go is null || go.destroyed) return false;
         var canvas = RectTransform.FindRootCanvas(go.Transform);
         if (canvas is null) return false;
+        Layout.Update();
         var l = RectTransform.Resolve(go.Transform, canvas);
         center = canvas.CanvasToScreen(Vector2.Transform(l.LocalRect.Center, l.ToCanvas));
         return true;
@@ -269,6 +288,7 @@ public sealed class UiSystem
     public GameObject? RaycastAt(Vector2 screenPoint)
     {
         RefreshRoots();
+        Layout.Update();
         return Raycast(screenPoint);
     }
 
@@ -334,6 +354,7 @@ public sealed class UiSystem
         var input = world.Input;
         var pos = input.PointerPosition;
         RefreshRoots();
+        Layout.Update();
 
         bool leftDown = input.GetMouseButtonDown(0), leftUp = input.GetMouseButtonUp(0);
         bool modal = OfferToOverlays(pos, leftDown, leftUp, out bool downTaken, out bool upTaken);

@@ -135,12 +135,15 @@ public sealed partial class AdController
 
         var deviceIds = new List<string> { "SIMULATOR", android_TestingDeviceId };
 
-        // The user consented through the consent form (or none was needed): tell every mediation network in its own terms.
-        LumoraMediation.SetGdprConsent(true, ConsentVersion);
-        VantixMediation.SetHasUserConsent(true);
-        CorvelMediation.SetMetaData("consent", true);
-        TidemarkMediation.SetConsentStatus(1);
-        QuillonMediation.SetGdprConsent(1);
+        // Every mediation network hears the player's own answer, in its own terms: consented only when the player
+        // said so on the consent form or no consent is needed where they are. A refusal, or an answer that could
+        // not be established, is passed on as no consent.
+        bool consented = ConsentInformation.ConsentStatus == ConsentStatus.NotRequired || ConsentInformation.UserConsent == true;
+        LumoraMediation.SetGdprConsent(consented, ConsentVersion);
+        VantixMediation.SetHasUserConsent(consented);
+        CorvelMediation.SetMetaData("consent", consented);
+        TidemarkMediation.SetConsentStatus(consented ? 1 : 0);
+        QuillonMediation.SetGdprConsent(consented ? 1 : 0);
 
         MobileAds.SetRequestConfiguration(new RequestConfiguration
         {

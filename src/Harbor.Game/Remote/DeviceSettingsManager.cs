@@ -152,8 +152,9 @@ public sealed class DeviceSettingsManager : Behaviour
             Report("LOW_GRAPHICS_OS_" + eventName + "_GRAPHICS_MEMORY_" + graphicsMemory.ToString(CultureInfo.InvariantCulture));
             hit = true;
         }
-        // Battery is a fraction 0..1; a negative reading (the device cannot tell) counts as low.
-        if (battery < 0f || battery <= hardware.threshold_BatteryLevel / 100f)
+        // Battery is a fraction 0..1. A negative reading means the device cannot tell (a desktop without a battery):
+        // an unknown level is not a low one, so the battery rule is skipped.
+        if (battery >= 0f && battery <= hardware.threshold_BatteryLevel / 100f)
         {
             Log.Info("========== " + logName + " Has low Battery than threshold =============");
             Report("LOW_BATTERY_OS_" + eventName + "_BATTERY_" + battery.ToString(CultureInfo.InvariantCulture));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Harbor.Engine;
 using Harbor.Platform.Video;
@@ -5,20 +6,19 @@ using Harbor.Platform.Video;
 namespace Harbor.Game.Scenes;
 
 /// <summary>
-/// The ad layer's test scene, laid out at the 1280 × 720 reference (canvas units, y downwards from the top-left):
+/// The ad layer's test scene: a header over two columns of cards, placed clear of where the banners show (the
+/// adaptive banner above the header, the native one at the lower left, the standard one at the bottom centre).
 /// <code>
 /// AdTest                  TestingAds (log mirror), GDPRScript, VelmoraSessionTimeManager
 /// PluginCallbacks         PluginCallbacksTest (kept across loads)
 /// AdController            only when this is the first scene (no controller lives yet)
 /// AdTestCanvas
-///   Header                y 56–96: title, "F3: ad inspector"             (the adaptive banner sits above, y 0–54)
-///   AdsPanel              x 24, y 100, 660 × 446: the Grid of 24 buttons, one per operation
-///   InternetPanel         x 708, y 100, 548 × 124: InternetAvailabilityTest
-///   SamplePanel           x 708, y 236, 548 × 232: UIBindings (name, level 1–3, volume, JSON switch, save, load)
-///   ImageWidget           x 708, y 480, 268 × 150: AdWidget over the promotion cards
-///   VideoWidget           x 988, y 480, 268 × 150: VideoAdWidget with three clips
-///   LogPanel              x 200, y 560, 488 × 116: the latest log line         (the native banner is lower left,
-///                                                                              the standard banner bottom centre)
+///   Header                a row: the title, "F3: ad inspector" at the right
+///   AdsPanel              a column as tall as it needs: "Ads", then the Grid of <see cref="Buttons"/>, three a row
+///   InternetPanel         InternetAvailabilityTest
+///   SamplePanel           UIBindings (name, level 1–3, volume, JSON switch, save, load)
+///   Widgets               a row: ImageWidget (AdWidget over the promotion cards), VideoWidget (VideoAdWidget, three clips)
+///   LogPanel              the latest log line
 /// </code>
 /// </summary>
 public static class AdTestScene
@@ -27,25 +27,51 @@ public static class AdTestScene
     public const string CanvasName = "AdTestCanvas";
     public const string GridPath = CanvasName + "/AdsPanel/Grid";
 
-    private const float ButtonWidth = 204, ButtonHeight = 40, Gap = 8;
+    // the two columns of cards under the header, on the canvas's 1280 units of reference width
+    private const float Width = 1280, Margin = 24, Top = 100, Gap = 12;
+    private const float MainWidth = 660, SideX = Margin + MainWidth + Margin, SideWidth = Width - SideX - Margin;
+    // inside a card
+    private const float Inset = 18, HeadingTop = 10, HeadingHeight = 30;
 
     private static readonly Color BannerInk = UiKit.Accent;
     private static readonly Color FullScreenInk = new(0.45f, 0.3f, 0.8f);
     private static readonly Color RewardedInk = UiKit.Positive;
+    private static readonly Color DestroyInk = UiKit.Danger;
     private static readonly Color ToolInk = new(0.28f, 0.32f, 0.4f);
 
-    /// <summary>The grid's buttons: object name, label, colour; the first eighteen are TestingAds operations of the same name.</summary>
-    public static IReadOnlyList<(string Name, string Label)> Buttons { get; } =
+    /// <summary>The grid's buttons in grid order, each with its colour and what it calls.</summary>
+    public static IReadOnlyList<AdTestButton> Buttons { get; } =
     [
-        ("ShowBanner", "Show banner"), ("HideBanner", "Hide banner"), ("DestroyBanner", "Destroy banner"),
-        ("ShowAdaptiveBanner", "Show adaptive"), ("HideAdaptiveBanner", "Hide adaptive"), ("DestroyAdaptiveBanner", "Destroy adaptive"),
-        ("ShowNativeBanner", "Show native"), ("HideNativeBanner", "Hide native"), ("DestroyNativeBanner", "Destroy native"),
-        ("RequestStaticAd", "Request static"), ("ShowStaticAd", "Show static (pause)"), ("RequestInterstitilAd", "Request interstitial"),
-        ("ShowInterstitilAd", "Show interstitial"), ("RequestRewardedAd", "Request rewarded"), ("ShowRewardedAd", "Show rewarded"),
-        ("RequestRewardedInterstitialAd", "Request rewarded int."), ("ShowRewardedInterstitialAd", "Show rewarded int."), ("CheckInternet", "Check internet"),
-        ("RateApp", "Rate the app"), ("ShowPromotion", "Show promotion"), ("ShowRewardedPromotion", "Rewarded promotion"),
-        ("ShowCrossPromotions", "Custom promotion (log)"), ("WatchRewardedVideo", "Rewarded flow"), ("ShowLoadingUI", "Loading screen"),
+        Testing("ShowBanner", "Show banner", BannerInk), Testing("HideBanner", "Hide banner", BannerInk),
+        Testing("DestroyBanner", "Destroy banner", DestroyInk),
+        Testing("ShowAdaptiveBanner", "Show adaptive", BannerInk), Testing("HideAdaptiveBanner", "Hide adaptive", BannerInk),
+        Testing("DestroyAdaptiveBanner", "Destroy adaptive", DestroyInk),
+        Testing("ShowNativeBanner", "Show native", BannerInk), Testing("HideNativeBanner", "Hide native", BannerInk),
+        Testing("DestroyNativeBanner", "Destroy native", DestroyInk),
+        Testing("RequestStaticAd", "Request static", FullScreenInk), Testing("ShowStaticAd", "Show static (pause)", FullScreenInk),
+        Testing("RequestInterstitilAd", "Request interstitial", FullScreenInk), Testing("ShowInterstitilAd", "Show interstitial", FullScreenInk),
+        Testing("RequestRewardedAd", "Request rewarded", RewardedInk), Testing("ShowRewardedAd", "Show rewarded", RewardedInk),
+        Testing("RequestRewardedInterstitialAd", "Request rewarded int.", RewardedInk),
+        Testing("ShowRewardedInterstitialAd", "Show rewarded int.", RewardedInk),
+        Testing("CheckInternet", "Check internet", ToolInk),
+        OnController("RateApp", "Rate the app", static c => c.PromptRateMenu(null)),
+        OnController("ShowPromotion", "Show promotion", static c => c.ShowCrossPromo(false)),
+        OnController("ShowRewardedPromotion", "Rewarded promotion", static c => c.ShowCrossPromo(true)),
+        new("ShowCrossPromotions", "Custom promotion (log)", ToolInk, AdTestTarget.PluginCallbacks),
+        OnController("WatchRewardedVideo", "Rewarded flow", WatchRewardedVideo),
+        OnController("ShowLoadingUI", "Loading screen", static c => c.ShowAdsLoadingUI()),
     ];
+
+    private static AdTestButton Testing(string name, string label, Color ink) => new(name, label, ink, AdTestTarget.TestingAds);
+
+    private static AdTestButton OnController(string name, string label, Action<AdController> call) => new(name, label, ToolInk, AdTestTarget.Controller, call);
+
+    /// <summary>What every rewarded button of the game does.</summary>
+    private static void WatchRewardedVideo(AdController c)
+    {
+        c.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
+        c.ShowRewardedAdWithOrWithoutConfirmatation(false);
+    }
 
     public static void Build(World world)
     {
@@ -66,116 +92,128 @@ public static class AdTestScene
         UiKit.Fill("Backdrop", root, UiKit.Backdrop).RaycastTarget = false;
         Header(root);
         AdsPanel(root, testing, callbacks);
-        InternetPanel(root);
-        SamplePanel(root);
-        ImageWidget(root);
-        VideoWidget(root);
+        // the side column: each card Gap below the one before
+        var internet = InternetPanel(root);
+        var sample = SamplePanel(root, UiKit.BottomOf(internet) + Gap);
+        Widgets(root, UiKit.BottomOf(sample) + Gap);
         testing.debugText = LogPanel(root);
     }
 
     private static void Header(Transform root)
     {
-        var header = UiObject.Create("Header", root);
-        UiKit.Place(header, 24, 56, 1232, 40);
-        UiKit.Label("Title", header.Transform, "Ad test", 26, 0, 0, 300, 40, bold: true);
-        UiKit.Label("Hint", header.Transform, "F3: ad inspector", 16, 932, 0, 300, 40, TextAnchor.MiddleRight, UiKit.MutedInk);
+        var header = UiObject.CreateRow("Header", root).ControlChildSize(true, true).ExpandChildren(true, true);
+        UiKit.Place(header.GameObject, Margin, 56, Width - 2 * Margin, 40);
+        UiKit.Label("Title", header.Transform, "Ad test", 26, bold: true);
+        UiKit.Label("Hint", header.Transform, "F3: ad inspector", 16, TextAnchor.MiddleRight, UiKit.MutedInk);
     }
 
     private static void AdsPanel(Transform root, TestingAds testing, PluginCallbacksTest callbacks)
     {
-        var panel = UiKit.CardPanel("AdsPanel", root, 24, 100, 660, 446);
-        UiKit.Label("Heading", panel.Transform, "Ads", 20, 18, 10, 300, 30, bold: true);
-        var grid = UiObject.Create("Grid", panel.Transform);
-        UiKit.Place(grid, 18, 50, 3 * ButtonWidth + 2 * Gap, 8 * ButtonHeight + 7 * Gap);
-        for (int i = 0; i < Buttons.Count; i++)
+        var panel = UiKit.CardPanel("AdsPanel", root, Margin, Top, MainWidth, 0);
+        panel.GameObject.AddComponent<VerticalLayoutGroup>()
+            .Padded(new RectOffset(Inset, Inset, HeadingTop, 20)).ControlChildSize(true, true).ExpandChildren(true, false)
+            .FitContent(vertical: FitMode.PreferredSize).Spacing = 10;
+        Heading(panel.Transform, "Ads");
+        var grid = UiObject.CreateGrid("Grid", panel.Transform, cellSize: new Vector2(204, 40), spacing: new Vector2(8, 8), columns: 3);
+        foreach (var b in Buttons)
         {
-            var (name, label) = Buttons[i];
-            float x = i % 3 * (ButtonWidth + Gap), y = i / 3 * (ButtonHeight + Gap);
-            var button = UiKit.Button(name, grid.Transform, label, x, y, ButtonWidth, ButtonHeight, ColorOf(i, name), fontSize: 16);
-            if (i < 18) button.OnClick.Persistent.Add(testing, name);
+            var button = UiKit.Button(b.Name, grid.Transform, b.Label, b.Ink, fontSize: 16);
+            switch (b.Target)
+            {
+                case AdTestTarget.TestingAds: button.OnClick.Persistent.Add(testing, b.Name); break;
+                case AdTestTarget.PluginCallbacks: button.OnClick.Persistent.Add(callbacks, b.Name); break;
+                default:
+                    var call = b.OnController!;
+                    button.OnClick.AddListener(() =>
+                    {
+                        var c = Controller();
+                        if (c != null) call(c);
+                    });
+                    break;
+            }
         }
-        var buttons = grid.Transform;
-        Find(buttons, "RateApp").OnClick.AddListener(static () => Controller()?.PromptRateMenu(null));
-        Find(buttons, "ShowPromotion").OnClick.AddListener(static () => Controller()?.ShowCrossPromo(false));
-        Find(buttons, "ShowRewardedPromotion").OnClick.AddListener(static () => Controller()?.ShowCrossPromo(true));
-        Find(buttons, "ShowCrossPromotions").OnClick.Persistent.Add(callbacks, nameof(PluginCallbacksTest.ShowCrossPromotions));
-        Find(buttons, "WatchRewardedVideo").OnClick.AddListener(static () =>
-        {
-            // what every rewarded button of the game does
-            var c = Controller();
-            if (c == null) return;
-            c.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
-            c.ShowRewardedAdWithOrWithoutConfirmatation(false);
-        });
-        Find(buttons, "ShowLoadingUI").OnClick.AddListener(static () => Controller()?.ShowAdsLoadingUI());
     }
 
-    private static Color ColorOf(int index, string name)
+    /// <summary>A card's title: in a card that is a column its first row, else placed at the card's top left.</summary>
+    private static Text Heading(Transform card, string text)
     {
-        if (name.StartsWith("Destroy", StringComparison.Ordinal)) return UiKit.Danger;
-        if (index < 9) return BannerInk;
-        if (index < 13) return FullScreenInk;
-        if (index < 17) return RewardedInk;
-        return ToolInk;
+        var heading = UiKit.Label("Heading", card, text, 20, bold: true);
+        if (card.GameObject.GetComponent<LayoutGroup>() is not null) heading.WithLayout(preferredHeight: HeadingHeight);
+        else UiKit.Place(heading.GameObject, Inset, HeadingTop, 400, HeadingHeight);
+        return heading;
     }
 
-    private static void InternetPanel(Transform root)
+    private static Image InternetPanel(Transform root)
     {
-        var panel = UiKit.CardPanel("InternetPanel", root, 708, 100, 548, 124);
+        var panel = UiKit.CardPanel("InternetPanel", root, SideX, Top, SideWidth, 124);
         var test = panel.GameObject.AddComponent<InternetAvailabilityTest>();
-        UiKit.Label("Heading", panel.Transform, "Internet check", 20, 18, 10, 300, 30, bold: true);
-        var check = UiKit.Button("CheckConnection", panel.Transform, "Check connection", 18, 52, 200, 56, UiKit.Accent, fontSize: 16);
+        Heading(panel.Transform, "Internet check");
+        var check = UiKit.Button("CheckConnection", panel.Transform, "Check connection", Inset, 52, 200, 56, UiKit.Accent, fontSize: 16);
         check.OnClick.Persistent.Add(test, nameof(InternetAvailabilityTest.CheckConnection));
         test.result = UiKit.Label("Result", panel.Transform, "Not checked yet", 18, 236, 48, 294, 32, bold: true);
         test.message = UiKit.Label("Message", panel.Transform, "", 16, 236, 80, 294, 28, color: UiKit.MutedInk);
+        return panel;
     }
 
-    private static void SamplePanel(Transform root)
+    private static Image SamplePanel(Transform root, float y)
     {
-        var panel = UiKit.CardPanel("SamplePanel", root, 708, 236, 548, 232);
+        var panel = UiKit.CardPanel("SamplePanel", root, SideX, y, SideWidth, 232);
         var bindings = panel.GameObject.AddComponent<UIBindings>();
         var p = panel.Transform;
-        UiKit.Label("Heading", p, "Saved settings (sample)", 20, 18, 10, 400, 30, bold: true);
+        Heading(p, "Saved settings (sample)");
 
-        UiKit.Label("NameLabel", p, "Name", 16, 18, 50, 80, 40, color: UiKit.MutedInk);
+        // a form: labels down the left, their fields beside them, save and load at the right
+        const float fieldX = 100, fieldWidth = 260, labelWidth = 80;
+        UiKit.Label("NameLabel", p, "Name", 16, Inset, 50, labelWidth, 40, color: UiKit.MutedInk);
         var name = UiObject.CreateInputField("NameField", p, "Player name");
-        UiKit.Place(name.GameObject, 100, 50, 260, 40);
+        UiKit.Place(name.GameObject, fieldX, 50, fieldWidth, 40);
         ((Image)name.TargetGraphic!).Color = UiKit.Neutral;
 
-        UiKit.Label("LevelLabel", p, "Level", 16, 18, 100, 80, 40, color: UiKit.MutedInk);
-        bindings.lvl1Button = UiKit.Button("Level1", p, "1", 100, 100, 80, 40, UiKit.Accent);
-        bindings.lvl2Button = UiKit.Button("Level2", p, "2", 190, 100, 80, 40, UiKit.Accent);
-        bindings.lvl3Button = UiKit.Button("Level3", p, "3", 280, 100, 80, 40, UiKit.Accent);
+        UiKit.Label("LevelLabel", p, "Level", 16, Inset, 100, labelWidth, 40, color: UiKit.MutedInk);
+        Button Level(int n) => UiKit.Button("Level" + n, p, n.ToString(CultureInfo.InvariantCulture), fieldX + (n - 1) * (80 + 10), 100, 80, 40, UiKit.Accent);
+        bindings.lvl1Button = Level(1);
+        bindings.lvl2Button = Level(2);
+        bindings.lvl3Button = Level(3);
         bindings.lvl1Button.Interactable = false;
 
-        UiKit.Label("VolumeLabel", p, "Volume", 16, 18, 150, 80, 30, color: UiKit.MutedInk);
+        UiKit.Label("VolumeLabel", p, "Volume", 16, Inset, 150, labelWidth, 30, color: UiKit.MutedInk);
         var volume = UiObject.CreateSlider("Volume", p);
-        UiKit.Place(volume.GameObject, 100, 155, 260, 20);
+        UiKit.Place(volume.GameObject, fieldX, 155, fieldWidth, 20);
         volume.Value = 0.5f;
 
         var json = UiObject.CreateToggle("SaveAsJson", p, "Save as one JSON text");
-        UiKit.Place(json.GameObject, 18, 192, 260, 24);
+        UiKit.Place(json.GameObject, Inset, 192, fieldWidth, 24);
         json.OnValueChanged.AddListener(on => bindings.saveViaJson = on);
 
         bindings.iCloudSaveButton = UiKit.Button("Save", p, "Save", 388, 50, 142, 56, UiKit.Positive);
         bindings.iCloudLoadButton = UiKit.Button("Load", p, "Load", 388, 118, 142, 56, ToolInk);
         bindings.nameField = name;
         bindings.volumeSlider = volume;
+        return panel;
     }
 
-    private static void ImageWidget(Transform root)
+    /// <summary>The two promotion widgets side by side under the sample panel.</summary>
+    private static void Widgets(Transform root, float y)
     {
-        var card = UiKit.CardPanel("ImageWidget", root, 708, 480, 268, 150);
+        var row = UiObject.CreateRow("Widgets", root, spacing: Gap).FitContent(FitMode.PreferredSize, FitMode.PreferredSize);
+        UiKit.Place(row.GameObject, SideX, y, 0, 0);
+        ImageWidget(UiKit.CardPanel("ImageWidget", row.Transform).Sized(268, 150));
+        VideoWidget(UiKit.CardPanel("VideoWidget", row.Transform).Sized(268, 150));
+    }
+
+    private static void ImageWidget(Image card)
+    {
         var widget = card.GameObject.AddComponent<AdWidget>();
         var t = card.Transform;
-        UiKit.Label("Placeholder", t, "More games", 16, 0, 0, 268, 150, TextAnchor.MiddleCenter, UiKit.MutedInk);
+        UiKit.Stretch(UiKit.Label("Placeholder", t, "More games", 16, TextAnchor.MiddleCenter, UiKit.MutedInk).GameObject);
         var picture = UiKit.Fill("Render", t, Color.White);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var badge = Badge(t, "AdLogo");
-        var download = UiKit.Panel("Download", t, UiKit.Positive, 156, 110, 104, 32);
+        var download = UiObject.CreateImage("Download", t, UiKit.Positive);
+        UiKit.BottomRight(download.GameObject, 8, 104, 32);
         download.RaycastTarget = false;
-        UiKit.Label("Text", download.Transform, "Download", 15, 0, 0, 104, 32, TextAnchor.MiddleCenter, Color.White, bold: true);
+        UiKit.Stretch(UiKit.Label("Text", download.Transform, "Download", 15, TextAnchor.MiddleCenter, Color.White, bold: true).GameObject);
         var click = UiObject.CreateButton("Clickable", t, "");
         UiKit.Stretch(click.GameObject);
         ((Image)click.TargetGraphic!).Color = Color.Clear;
@@ -191,15 +229,14 @@ public static class AdTestScene
         click.GameObject.SetActive(false);
     }
 
-    private static void VideoWidget(Transform root)
+    private static void VideoWidget(Image card)
     {
-        var card = UiKit.CardPanel("VideoWidget", root, 988, 480, 268, 150);
         var go = card.GameObject;
         var player = go.AddComponent<VideoPlayer>();
         player.PlayOnAwake = false;
         var widget = go.AddComponent<VideoAdWidget>();
         var t = card.Transform;
-        UiKit.Label("Placeholder", t, "Game trailers", 16, 0, 0, 268, 150, TextAnchor.MiddleCenter, UiKit.MutedInk);
+        UiKit.Stretch(UiKit.Label("Placeholder", t, "Game trailers", 16, TextAnchor.MiddleCenter, UiKit.MutedInk).GameObject);
         var video = UiObject.Create<RawImage>("Video", t);
         UiKit.Stretch(video.GameObject);
         video.RaycastTarget = false;
@@ -209,7 +246,7 @@ public static class AdTestScene
         var area = UiObject.Create("AdArea", t);
         UiKit.Stretch(area);
         Badge(area.Transform, "AdLogo");
-        UiKit.Label("Caption", area.Transform, "Trailer", 14, 8, 122, 252, 24, TextAnchor.MiddleRight, Color.White, bold: true);
+        UiKit.BottomStrip(UiKit.Label("Caption", area.Transform, "Trailer", 14, TextAnchor.MiddleRight, Color.White, bold: true).GameObject, 8, 4, 24);
         var click = UiObject.CreateButton("Clickable", t, "");
         UiKit.Stretch(click.GameObject);
         ((Image)click.TargetGraphic!).Color = Color.Clear;
@@ -242,11 +279,9 @@ public static class AdTestScene
     {
         var badge = UiKit.Panel(name, parent, new Color(1f, 0.8f, 0.2f), 8, 8, 34, 20);
         badge.RaycastTarget = false;
-        UiKit.Label("Text", badge.Transform, "AD", 13, 0, 0, 34, 20, TextAnchor.MiddleCenter, UiKit.Ink, bold: true);
+        UiKit.Stretch(UiKit.Label("Text", badge.Transform, "AD", 13, TextAnchor.MiddleCenter, UiKit.Ink, bold: true).GameObject);
         return badge;
     }
-
-    private static Button Find(Transform grid, string name) => grid.Find(name)!.GameObject.GetComponent<Button>()!;
 
     private static AdController? Controller()
     {

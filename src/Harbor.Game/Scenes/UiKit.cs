@@ -6,6 +6,7 @@ namespace Harbor.Game.Scenes;
 /// <summary>
 /// The flat look of the game's own panels and dialogs, and placement in the top-left terms a layout is read in:
 /// x to the right and y downwards from the parent's top-left corner, in canvas units of the 1280 × 720 reference.
+/// The makers without a position are for children of a layout group, which places and sizes them.
 /// </summary>
 public static class UiKit
 {
@@ -25,6 +26,13 @@ public static class UiKit
     public static RectTransform Place(GameObject go, float x, float y, float w, float h)
         => UiObject.Place(go, new Vector2(0, 1), new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
 
+    /// <summary>The bottom edge of something placed by <see cref="Place"/>, as a y for the next thing below it.</summary>
+    public static float BottomOf(Component placed)
+    {
+        var rt = (RectTransform)placed.Transform;
+        return -rt.AnchoredPosition.Y + rt.SizeDelta.Y;
+    }
+
     /// <summary>Centred in the parent, offset by (dx, dy) with y downwards.</summary>
     public static RectTransform Center(GameObject go, float dx, float dy, float w, float h)
         => UiObject.Place(go, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(dx, -dy), new Vector2(w, h));
@@ -36,6 +44,14 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>Across the parent's bottom edge: <paramref name="side"/> in from the left and right, <paramref name="bottom"/> up from the bottom, <paramref name="height"/> tall.</summary>
+    public static RectTransform BottomStrip(GameObject go, float side, float bottom, float height)
+        => UiObject.Place(go, Vector2.Zero, new Vector2(1, 0), new Vector2(0, bottom), new Vector2(-2 * side, height), new Vector2(0.5f, 0));
+
+    /// <summary>In the parent's bottom-right corner, <paramref name="inset"/> in from both edges, size w × h.</summary>
+    public static RectTransform BottomRight(GameObject go, float inset, float w, float h)
+        => UiObject.Place(go, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-inset, inset), new Vector2(w, h), new Vector2(1, 0));
+
     public static Image Panel(string name, Transform parent, Color color, float x, float y, float w, float h)
     {
         var image = UiObject.CreateImage(name, parent, color);
@@ -46,8 +62,16 @@ public static class UiKit
     /// <summary>A card: a white panel inside a one-unit edge.</summary>
     public static Image CardPanel(string name, Transform parent, float x, float y, float w, float h)
     {
-        var edge = Panel(name, parent, CardEdge, x, y, w, h);
-        var face = UiObject.CreateImage("Face", edge.Transform, Card);
+        var card = CardPanel(name, parent);
+        Place(card.GameObject, x, y, w, h);
+        return card;
+    }
+
+    /// <summary>A card to be placed by a layout group (or later); a group on the card itself lays out its content over the face.</summary>
+    public static Image CardPanel(string name, Transform parent)
+    {
+        var edge = UiObject.CreateImage(name, parent, CardEdge);
+        var face = UiObject.CreateImage("Face", edge.Transform, Card).IgnoreLayout();
         var rt = Stretch(face.GameObject);
         rt.OffsetMin = new Vector2(1, 1);
         rt.OffsetMax = new Vector2(-1, -1);
@@ -65,19 +89,34 @@ public static class UiKit
     public static Text Label(string name, Transform parent, string text, int fontSize, float x, float y, float w, float h,
         TextAnchor align = TextAnchor.MiddleLeft, Color? color = null, bool bold = false)
     {
+        var label = Label(name, parent, text, fontSize, align, color, bold);
+        Place(label.GameObject, x, y, w, h);
+        return label;
+    }
+
+    /// <summary>A label without a position (a layout group's child, or placed after).</summary>
+    public static Text Label(string name, Transform parent, string text, int fontSize,
+        TextAnchor align = TextAnchor.MiddleLeft, Color? color = null, bool bold = false)
+    {
         var label = UiObject.CreateText(name, parent, text, fontSize, align);
         label.Color = color ?? Ink;
         if (bold) label.FontStyle = FontStyle.Bold;
         label.RaycastTarget = false;
-        Place(label.GameObject, x, y, w, h);
         return label;
     }
 
     /// <summary>A flat button of <paramref name="fill"/> with a centred label; its object is named <paramref name="name"/>.</summary>
     public static Button Button(string name, Transform parent, string label, float x, float y, float w, float h, Color fill, Color? ink = null, int fontSize = 18)
     {
-        var button = UiObject.CreateButton(name, parent, label);
+        var button = Button(name, parent, label, fill, ink, fontSize);
         Place(button.GameObject, x, y, w, h);
+        return button;
+    }
+
+    /// <summary>A flat button without a position (a layout group's child, or placed after).</summary>
+    public static Button Button(string name, Transform parent, string label, Color fill, Color? ink = null, int fontSize = 18)
+    {
+        var button = UiObject.CreateButton(name, parent, label);
         if (button.TargetGraphic is Image image) image.Color = fill;
         var text = button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         text.FontSize = fontSize;

@@ -24,6 +24,16 @@ public sealed record AdFormatProfile
     /// <summary>What the rewarded formats grant.</summary>
     public Reward Reward { get; init; } = new("coins", 10);
 
-    /// <summary>Paid value of one impression in micros: eCPM / 1000 impressions × 1,000,000 micros.</summary>
-    public static long MicrosPerImpression(double ecpm) => (long)Math.Round(ecpm * 1000.0);
+    /// <summary>The highest eCPM a profile may give (currency units per thousand impressions).</summary>
+    public const double MaxEcpm = 10_000;
+
+    /// <summary>
+    /// Paid value of one impression in micros: eCPM / 1000 impressions × 1,000,000 micros. An eCPM outside
+    /// 0..<see cref="MaxEcpm"/> (a scripted outcome can give any) is held to that range, so the value never overflows.
+    /// </summary>
+    public static long MicrosPerImpression(double ecpm)
+    {
+        if (!(ecpm > 0)) return 0; // negative, zero or NaN
+        return (long)Math.Round(Math.Min(ecpm, MaxEcpm) * 1000.0);
+    }
 }

@@ -11,6 +11,10 @@ namespace Harbor.Platform.Ads;
 public sealed class AdNetworkProfile
 {
     private const string DefaultResource = "Harbor.Platform.Ads.default_ads_profile.json";
+
+    // Bounds beyond which a value is a mistake, not a network: an hour for any wait (real seconds; milliseconds for
+    // adapter start-up), a million for a reward or a serving weight. eCPM: AdFormatProfile.MaxEcpm.
+    private const double MaxSeconds = 3600, MaxMilliseconds = MaxSeconds * 1000, MaxRewardAmount = 1_000_000, MaxWeight = 1_000_000;
     private static AdNetworkProfile? defaultProfile;
 
     private readonly Dictionary<AdFormat, AdFormatProfile> formats;
@@ -134,7 +138,7 @@ public sealed class AdNetworkProfile
                             _ => throw Fail("callbacks", $"'{c}' is neither \"main\" nor \"worker\""),
                         };
                         break;
-                    case "initializationSeconds": init = NonNegative(m.Value, "initializationSeconds"); break;
+                    case "initializationSeconds": init = AtMost(m.Value, "initializationSeconds", MaxSeconds); break;
                     case "currency": currency = String(m.Value, "currency"); break;
                     case "precision":
                         string p = String(m.Value, "precision");
@@ -194,7 +198,7 @@ public sealed class AdNetworkProfile
                         case "adapter": adapter = String(m.Value, path + ".adapter"); break;
                         case "ready": ready = Bool(m.Value, path + ".ready"); break;
                         case "description": description = String(m.Value, path + ".description"); break;
-                        case "latencyMs": latency = (int)NonNegative(m.Value, path + ".latencyMs"); break;
+                        case "latencyMs": latency = (int)AtMost(m.Value, path + ".latencyMs", MaxMilliseconds); break;
                         default: throw Fail(path + "." + m.Name, "unknown member");
                     }
                 }
@@ -224,17 +228,17 @@ public sealed class AdNetworkProfile
                         if (m.Value.ValueKind == JsonValueKind.Array)
                         {
                             if (m.Value.GetArrayLength() != 2) throw Fail(p, "give one number or [min, max]");
-                            double lo = NonNegative(m.Value[0], p + "[0]"), hi = NonNegative(m.Value[1], p + "[1]");
+                            double lo = AtMost(m.Value[0], p + "[0]", MaxSeconds), hi = AtMost(m.Value[1], p + "[1]", MaxSeconds);
                             if (hi < lo) throw Fail(p, "max is below min");
                             f = f with { MinLatencySeconds = lo, MaxLatencySeconds = hi };
                         }
                         else
                         {
-                            double l = NonNegative(m.Value, p);
+                            double l = AtMost(m.Value, p, MaxSeconds);
                             f = f with { MinLatencySeconds = l, MaxLatencySeconds = l };
                         }
                         break;
-                    case "ecpm": f = f with { Ecpm = NonNegative(m.Value, p) }; break;
+                    case "ecpm": f = f with { Ecpm = AtMost(m.Value, p, AdFormatProfile.MaxEcpm) }; break;
                     case "showSeconds":
                         double show = Number(m.Value, p);
                         if (show <= 0 || show > 600) throw Fail(p, "must be above 0 and at most 600");
@@ -269,7 +273,7 @@ public sealed class AdNetworkProfile
                 {
                     switch (m.Name)
                     {
-                        case "code": code = (int)Number(m.Value, p + ".code"); break;
+                        case "code": code = WholeNumber(m.Value, p + ".code"); break;
                         case "message": message = String(m.Value, p + ".message"); break;
                         default: throw Fail(p + "." + m.Name, "unknown member");
                     }
@@ -303,9 +307,9 @@ public sealed class AdNetworkProfile
                             case "name": name = String(m.Value, p + ".name"); break;
                             case "weight":
                                 weight = Number(m.Value, p + ".weight");
-                                if (weight <= 0) throw Fail(p + ".weight", "must be above 0");
+                                if (weight <= 0 || weight > MaxWeight) throw Fail(p + ".weight", "must be above 0 and at most " + Text(MaxWeight));
                                 break;
-                            case "ecpm": ecpm = NonNegative(m.Value, p + ".ecpm"); break;
+                            case "ecpm": ecpm = AtMost(m.Value, p + ".ecpm", AdFormatProfile.MaxEcpm); break;
                             default: throw Fail(p + "." + m.Name, "unknown member");
                         }
                     }
@@ -327,7 +331,7 @@ public sealed class AdNetworkProfile
                 switch (m.Name)
                 {
                     case "type": type = String(m.Value, path + ".type"); break;
-                    case "amount": amount = NonNegative(m.Value, path + ".amount"); break;
+                    case "amount": amount = AtMost(m.Value, path + ".amount", MaxRewardAmount); break;
                     default: throw Fail(path + "." + m.Name, "unknown member");
                 }
             }
@@ -354,7 +358,10 @@ public sealed class AdNetworkProfile
         private double Number(JsonElement e, string path)
         {
             Expect(e, JsonValueKind.Number, path);
-            return e.GetDouble();
+            // a number too large for a double (1e400) reads as infinity
+            double d = e.GetDouble();
+            if (!double.IsFinite(d)) throw Fail(path, "must be a finite number");
+            return d;
         }
 
         private double NonNegative(JsonElement e, string path)
@@ -363,5 +370,21 @@ public sealed class AdNetworkProfile
             if (d < 0) throw Fail(path, "must not be negative");
             return d;
         }
+
+        private double AtMost(JsonElement e, string path, double max)
+        {
+            double d = NonNegative(e, path);
+            if (d > max) throw Fail(path, "must be at most " + Text(max));
+            return d;
+        }
+
+        private int WholeNumber(JsonElement e, string path)
+        {
+            double d = Number(e, path);
+            if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw Fail(path, "must be a whole number");
+            return (int)d;
+        }
+
+        private static string Text(double d) => d.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -8,7 +8,8 @@ namespace Harbor.Platform.Ads;
 /// exact <see cref="AdScript"/>), the one full-screen ad that may be up, and the banner views. Game code reaches it
 /// through <see cref="MobileAds"/>, the ad classes' static <c>Load</c> and <see cref="BannerView"/>; tests and tools use
 /// it directly (<see cref="PlatformServices.Ads"/>). Timing is on the world's real clock; callbacks arrive on the main
-/// thread or on worker threads as the profile says.
+/// thread or on worker threads as the profile says (in a headless world a worker callback is awaited, so it arrives
+/// at the simulated moment it is due).
 /// </summary>
 public sealed class AdsSdk : IDisposable
 {
@@ -26,7 +27,8 @@ public sealed class AdsSdk : IDisposable
         this.platform = platform;
         this.profile = profile;
         random = new Random(platform.World.Options.Seed);
-        Dispatcher = new CallbackDispatcher(platform.Pump, platform.World.Logger) { Mode = profile.Callbacks };
+        // Headless runs are on a simulated clock: worker callbacks are kept in step with it.
+        Dispatcher = new CallbackDispatcher(platform.Pump, platform.World.Logger) { Mode = profile.Callbacks, Lockstep = platform.World.Options.Headless };
     }
 
     internal World World => platform.World;

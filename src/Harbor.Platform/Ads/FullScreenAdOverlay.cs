@@ -7,8 +7,10 @@ namespace Harbor.Platform.Ads;
 /// <summary>
 /// A full-screen ad on screen: a creative naming format, network and unit, a countdown and a close button, drawn
 /// over everything. While it is up the game is covered as a phone's would be: every behaviour hears focus lost and
-/// pause, and the game's frame loop is held; on close they hear resume and focus gained, in that order, before the
-/// ad's closed event. A rewarded format earns its reward when the countdown ends; closing earlier earns nothing.
+/// pause, and the game's frame loop is held, whatever the window does meanwhile; on close they hear resume and focus
+/// gained, in that order, before the ad's closed event (as far as the window allows: a minimised window keeps the
+/// game paused until it is restored). A rewarded format earns its reward when the countdown ends; closing earlier
+/// earns nothing.
 /// </summary>
 public sealed class FullScreenAdOverlay : IOverlay
 {
@@ -26,7 +28,7 @@ public sealed class FullScreenAdOverlay : IOverlay
     private readonly Color creativeColor;
     private readonly string title, networkLine, unitLine, testLine, doneText, earlyCloseHint;
     private readonly string[] countdownTexts;
-    private bool wasFocused, wasPaused, wasHeld, covered, closed;
+    private bool wasHeld, covered, closed;
 
     internal FullScreenAdOverlay(AdsSdk sdk, FullScreenAd ad, Action<Reward>? earned, double seconds, Reward reward)
     {
@@ -125,12 +127,9 @@ public sealed class FullScreenAdOverlay : IOverlay
 
     internal void Cover()
     {
-        wasFocused = world.HasFocus;
-        wasPaused = world.IsPaused;
         wasHeld = world.Held;
         covered = true;
-        world.SetFocus(false);
-        world.SetPaused(true);
+        world.SetCovered(true);
         world.Held = true;
     }
 
@@ -140,8 +139,7 @@ public sealed class FullScreenAdOverlay : IOverlay
         if (!covered) return;
         covered = false;
         world.Held = wasHeld;
-        world.SetPaused(wasPaused);
-        if (wasFocused) world.SetFocus(true);
+        world.SetCovered(false);
     }
 
     public void Tick(float realDeltaSeconds)

@@ -13,6 +13,9 @@ public static class ConsentInformation
 
     public static bool IsConsentFormAvailable() => Service.FormAvailable;
 
+    /// <summary>The user's answer on the consent form: true consented, false refused, null never answered on this device.</summary>
+    public static bool? UserConsent => Service.Consented;
+
     /// <summary>True when ads may be requested: consent obtained or not required.</summary>
     public static bool CanRequestAds() => Service.Status is ConsentStatus.Obtained or ConsentStatus.NotRequired;
 

@@ -6,10 +6,16 @@ namespace Harbor.Platform.Core;
 /// <summary>
 /// Delivers SDK callbacks either on the main thread (through the pump) or from a few worker threads. Each callback
 /// goes to a lane; a lane is one worker thread, so the callbacks of one ad keep their order on every mode.
+/// In <see cref="Lockstep"/> (headless runs) the main thread waits for a callback it hands to a worker, so the callback
+/// still runs on the worker but at the simulated moment it was due, and one seed and script give one session.
 /// </summary>
 internal sealed class CallbackDispatcher : IDisposable
 {
     public const int LaneCount = 4;
+
+    // Wall-clock guard of a lockstep wait: a callback that runs this long is stuck (it waits for the main thread,
+    // which is waiting for it), so the waiting stops and the run goes on unsynchronized rather than hang.
+    private static readonly TimeSpan LockstepGuard = TimeSpan.FromSeconds(30);
 
     private readonly PlatformPump pump;
     private readonly Logger log;
@@ -28,6 +34,9 @@ internal sealed class CallbackDispatcher : IDisposable
     }
 
     public CallbackThread Mode { get; set; } = CallbackThread.Main;
+
+    /// <summary>A worker callback posted from the main thread has run, with all it posted to workers, when Post returns.</summary>
+    public bool Lockstep { get; set; }
 
     /// <summary>A lane for a new ad object: its callbacks then run in order on one thread.</summary>
     public int NewLane() => (int)((uint)Interlocked.Increment(ref nextLane) % LaneCount);
@@ -52,6 +61,12 @@ internal sealed class CallbackDispatcher : IDisposable
         catch (InvalidOperationException)
         {
             Done(); // disposed while posting: the callback is dropped with the platform
+            return;
+        }
+        if (Lockstep && pump.OnMainThread && !idle.Wait(LockstepGuard))
+        {
+            Lockstep = false;
+            log.Write(LogLevel.Warning, $"Ads SDK: a worker-thread callback has not returned after {LockstepGuard.TotalSeconds:0} s; later callbacks are no longer waited for");
         }
     }
 

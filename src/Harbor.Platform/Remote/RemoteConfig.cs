@@ -8,9 +8,10 @@ namespace Harbor.Platform.Remote;
 
 /// <summary>
 /// Remote configuration of one world. A fetch reads the source — an http(s) URL through the world's web back end,
-/// a file URL, or the document bundled with the game — and keeps the values until <see cref="ActivateAsync"/> makes
-/// them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the next
-/// start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
+/// a file URL (local: it answers offline too), or the document bundled with the game (it stands for the remote
+/// service: it answers only while the internet is usable) — and keeps the values until <see cref="ActivateAsync"/>
+/// makes them the active ones, which are saved in <c>remote_config.json</c> in the data directory and read back at the
+/// next start. More than <see cref="ThrottleLimit"/> fetches that reach the source within <see cref="ThrottleWindow"/> are
 /// refused as throttled. Task completions happen on the main thread; time is the world's real clock.
 /// </summary>
 public sealed class RemoteConfig
@@ -50,7 +51,7 @@ public sealed class RemoteConfig
     /// <summary>Where fetches read from; null: <see cref="BundledDocument"/>.</summary>
     public string? SourceUrl { get; set; }
 
-    /// <summary>The document that ships with the game, fetched when no source URL is set.</summary>
+    /// <summary>The document that ships with the game, fetched when no source URL is set and the internet is usable.</summary>
     public string BundledDocument { get; set; }
 
     public ConfigSettings ConfigSettings { get; set; } = new();
@@ -142,6 +143,13 @@ public sealed class RemoteConfig
         string? url = SourceUrl;
         if (string.IsNullOrEmpty(url))
         {
+            // The bundled document stands in for the remote service, so it answers only where a request could reach
+            // one (the --internet mode and the network's reachability); otherwise the fetch fails as a network error.
+            if (!platform.InternetUsable)
+            {
+                platform.Pump.After(0, () => Fail(done, FetchFailureReason.Error, "the remote configuration service cannot be reached: no internet connection"));
+                return;
+            }
             string doc = BundledDocument;
             platform.Pump.After(Math.Min(BundledLatencySeconds, timeout), () => Received(done, doc, "the bundled document"));
             return;

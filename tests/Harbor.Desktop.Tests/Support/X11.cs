@@ -4,8 +4,8 @@ namespace Harbor.Desktop.Tests;
 
 /// <summary>
 /// A client of the X display that plays the user: finds the game's window by its title, moves the pointer,
-/// presses buttons and keys through the XTEST extension (so the input arrives as real device events), resizes
-/// the window and asks it to close as a window manager would.
+/// presses buttons and keys through the XTEST extension (so the input arrives as real device events), gives and
+/// takes the input focus, resizes the window and asks it to close as a window manager would.
 /// </summary>
 public sealed unsafe partial class X11 : IDisposable
 {
@@ -96,6 +96,15 @@ public sealed unsafe partial class X11 : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Gives the input focus to <paramref name="window"/>; 0 takes it from every window.</summary>
+    public void Focus(ulong window)
+    {
+        XSetInputFocus(display, window, RevertToNone, 0); // 0: CurrentTime
+        XFlush(display);
+    }
+
+    private const int RevertToNone = 0;
+
     public void Resize(ulong window, uint width, uint height)
     {
         XResizeWindow(display, window, width, height);
@@ -166,6 +175,9 @@ public sealed unsafe partial class X11 : IDisposable
 
     [LibraryImport(LibX11)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(LibX11)]
+    private static partial int XSetInputFocus(nint display, ulong focus, int revertTo, ulong time);
 
     [LibraryImport(LibX11)]
     private static partial byte XKeysymToKeycode(nint display, ulong keysym);

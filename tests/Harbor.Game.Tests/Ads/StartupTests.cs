@@ -18,7 +18,12 @@ public sealed class StartupTests
     [InlineData(true, InternetMode.Off, false)]   // the test passed once, but the device has no network now
     public void Start_up_initializes_the_sdk_only_with_internet_and_always_opens_the_ads_flow(bool testPassed, InternetMode mode, bool online)
     {
-        using var t = new AdTestWorld(mode, testPassed, startUp: true);
+        // The player is outside the consent area, and the consent facility has said so where it could be reached.
+        using var t = new AdTestWorld(mode, testPassed, startUp: true, beforeController: w =>
+        {
+            ConsentInformation.Update(new ConsentRequestParameters(), _ => { });
+            w.Host.RunSeconds(0.5);
+        });
         using var hub = new HubCounter();
         // The static slot loads the SDK's interstitial format too: one outcome for each slot.
         t.Script.Fill(AdFormat.Interstitial, "Harbor", 1).Fill(AdFormat.Interstitial, "Vantix", 1);
@@ -59,6 +64,39 @@ public sealed class StartupTests
         t.Host.RunSeconds(2);
         Assert.Equal(online, t.Controller.staticAd is not null);
         Assert.Equal(online ? 0 : 2, t.Script.Remaining(AdFormat.Interstitial));
+    }
+
+    [Theory]
+    [InlineData(ConsentRegion.OutsideConsentArea, null, true)]     // consent is not required where the player is
+    [InlineData(ConsentRegion.InsideConsentArea, true, true)]      // "Consent"
+    [InlineData(ConsentRegion.InsideConsentArea, false, false)]    // "Do not consent"
+    [InlineData(ConsentRegion.InsideConsentArea, null, false)]     // the consent information could not be read: no answer known
+    public void The_mediation_networks_are_told_the_players_own_answer(ConsentRegion region, bool? answer, bool consented)
+    {
+        using var t = new AdTestWorld(startUp: true, options: new PlatformOptions { ConsentRegion = region }, beforeController: w =>
+        {
+            if (region == ConsentRegion.InsideConsentArea && answer is null) w.Platform.Consent.NextUpdateError = "Internal error.";
+            ConsentInformation.Update(new ConsentRequestParameters(), _ => { });
+            w.Host.RunSeconds(0.5);
+            if (answer is bool a)
+            {
+                ConsentForm.Load((form, _) => form!.Show(_ => { }));
+                w.Host.RunSeconds(0.5);
+                w.Platform.Consent.ShowingForm!.Choose(a);
+                w.Host.Frame();
+            }
+        });
+
+        t.Controller.OnInternetProcessComplete(ConnectionResult.Working);
+        t.Host.RunSeconds(1);
+
+        Assert.True(t.Ads.IsInitialized);
+        Assert.Equal(consented, LumoraMediation.GdprConsent);
+        Assert.Equal("v1.0.0", LumoraMediation.ConsentVersion);
+        Assert.Equal(consented, VantixMediation.HasUserConsent);
+        Assert.Equal(consented ? "true" : "false", CorvelMediation.GetMetaData("consent"));
+        Assert.Equal(consented ? 1 : 0, TidemarkMediation.ConsentStatus);
+        Assert.Equal(consented ? 1 : 0, QuillonMediation.GdprConsent);
     }
 
     [Fact]

@@ -96,11 +96,13 @@ public sealed class DeviceSettingsTests : IDisposable
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "Android_8_1:4096:512:20:L-:--:-- Any:8192:4096:20:-L:--:--", LowEndProfile, true, false, "Android_8_1")]
     // A named entry matched without a hit: the second pass still runs.
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "Android_8_1:1024:256:10:LL:LL:LL Any:4096:512:20:-L:--:--", LimitProfile, false, true, "Any")]
-    // Battery: unknown counts low, 15 % is under the default 20 %, 25 % is not.
-    [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, -1f, "Android_8_1:1024:256:20:--:--:-L", LimitProfile, false, true, "Android_8_1")]
+    // Battery: 15 % is under the default 20 %, 25 % is not; an unknown reading (-1, a desktop without a battery)
+    // is not a low one, even against a 100 % threshold, so it is no hit and the Any entries still get their pass.
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.15f, "Android_8_1:1024:256:20:--:--:L-", LowEndProfile, true, false, "Android_8_1")]
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.25f, "Android_8_1:1024:256:20:--:--:L-", Untouched, false, false, "Android_8_1")]
-    [InlineData("Ios", "iPhone OS 13.1", 4096, 2048, -1f, "IOS_13:1024:256:20:--:--:-L", LimitProfile, false, true, "IOS_13")]
+    [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, -1f, "Android_8_1:1024:256:100:--:--:-L", Untouched, false, false, "Android_8_1")]
+    [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, -1f, "Android_8_1:1024:256:100:--:--:LL Any:4096:512:20:-L:--:--", LimitProfile, false, true, "Any")]
+    [InlineData("Ios", "iPhone OS 13.1", 4096, 2048, -1f, "IOS_13:1024:256:100:--:--:-L", Untouched, false, false, "IOS_13")]
     // On the second platform an Any entry matches in the first pass.
     [InlineData("Ios", "iPhone OS 16.0", 2048, 1024, 0.9f, "IOS_13:8192:4096:100:LL:LL:LL Any:4096:512:20:-L:--:--", LimitProfile, false, true, "Any")]
     [InlineData("Android", "Android OS 8.1.0 / API-27", 2048, 1024, 0.9f, "", Untouched, false, false, "")]

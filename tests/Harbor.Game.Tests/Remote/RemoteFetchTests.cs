@@ -58,11 +58,19 @@ public sealed class RemoteFetchTests : IDisposable
     [Theory]
     [InlineData("throttled", "Fetch throttled until ")]
     [InlineData("error", "Fetch failed for unknown reason")]
+    // the default source stands for a remote service: without a way out to it, the fetch fails like any other
+    [InlineData("offline", "Fetch failed for unknown reason")]
+    [InlineData("lan", "Fetch failed for unknown reason")]
     public void A_failed_fetch_keeps_the_editor_document_and_initializes_without_the_success_event(string failure, string reasonLine)
     {
-        var controller = Start(failure == "error"
-            ? new PlatformOptions { Internet = InternetMode.Off, RemoteConfigUrl = "https://config.invalid/remote.json" }
-            : new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = """{ "RemoteDeviceSettingsJson": "REMOTE" }""" });
+        const string bundled = """{ "RemoteDeviceSettingsJson": "REMOTE" }""";
+        var controller = Start(failure switch
+        {
+            "error" => new PlatformOptions { Internet = InternetMode.Off, RemoteConfigUrl = "https://config.invalid/remote.json" },
+            "offline" => new PlatformOptions { Internet = InternetMode.Off, BundledRemoteConfig = bundled },
+            "lan" => new PlatformOptions { Internet = InternetMode.Lan, BundledRemoteConfig = bundled },
+            _ => new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = bundled },
+        });
         if (failure == "throttled")
         {
             for (int i = 0; i < RemoteConfig.ThrottleLimit; i++)

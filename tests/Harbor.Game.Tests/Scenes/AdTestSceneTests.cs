@@ -79,7 +79,7 @@ public sealed class AdTestSceneTests : IDisposable
         var platform = PlatformServices.Current!;
         var states = new List<AdConstants.States>();
 
-        foreach (var (name, _) in AdTestScene.Buttons)
+        foreach (var name in AdTestScene.Buttons.Select(b => b.Name))
         {
             Assert.True(host.Click(AdTestScene.GridPath + "/" + name), name);
             if (name.StartsWith("Show", StringComparison.Ordinal) && name.EndsWith("Ad", StringComparison.Ordinal)) states.Add(AdConstants.currentState);
@@ -95,6 +95,30 @@ public sealed class AdTestSceneTests : IDisposable
         Assert.Contains("Show Customized Cross Promotion Here", host.LogLines);
         Assert.DoesNotContain(host.World.Logger.Entries, e => e.Level == LogLevel.Exception || e.Message.StartsWith("Click:", StringComparison.Ordinal));
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // Screen rects (x, y, w, h; origin top-left at 1280 × 720) the screen has always had: the layout groups keep them.
+    [Theory]
+    [InlineData("AdsPanel", 24, 100, 660, 446)]
+    [InlineData("AdsPanel/Heading", 42, 110, 624, 30)]
+    [InlineData("AdsPanel/Grid/ShowBanner", 42, 150, 204, 40)]
+    [InlineData("AdsPanel/Grid/ShowInterstitilAd", 42, 342, 204, 40)]
+    [InlineData("AdsPanel/Grid/ShowLoadingUI", 466, 486, 204, 40)]
+    [InlineData("Header/Hint", 640, 56, 616, 40, true)]
+    [InlineData("SamplePanel", 708, 236, 548, 232)]
+    [InlineData("SamplePanel/Level3", 988, 336, 80, 40)]
+    [InlineData("Widgets/ImageWidget", 708, 480, 268, 150)]
+    [InlineData("Widgets/VideoWidget", 988, 480, 268, 150)]
+    [InlineData("Widgets/ImageWidget/Download", 864, 590, 104, 32)]
+    public void The_panels_and_buttons_stay_where_they_were(string path, float x, float y, float w, float h, bool rightEdgeOnly = false)
+    {
+        Start();
+
+        var rect = ((RectTransform)host.World.FindByPath(AdTestScene.CanvasName + "/" + path)!.Transform).GetScreenRect();
+
+        // a right-aligned label's box may start anywhere left of its text: its right edge is what shows
+        if (rightEdgeOnly) Assert.Equal((x + w, y, h), (rect.XMax, rect.Y, rect.Height));
+        else Assert.Equal(new Rect(x, y, w, h), rect);
     }
 
     [Fact]

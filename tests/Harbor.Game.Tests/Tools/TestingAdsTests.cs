@@ -42,7 +42,7 @@ public sealed class TestingAdsTests : IDisposable
         var panel = Panel(out _);
         int before = t.Host.LogLines.Count;
 
-        foreach (var (name, _) in AdTestScene.Buttons)
+        foreach (var name in AdTestScene.Buttons.Select(b => b.Name))
             typeof(TestingAds).GetMethod(name, Type.EmptyTypes)?.Invoke(panel, null);
         t.Host.RunSeconds(3);
 
