@@ -83,7 +83,7 @@ public static class ActivitiesClassroom
         quiz.NextEvents.Add(replay, nameof(ActivityReplay.Schedule));
 
         int station = site.Station("Classroom quiz", "Answer the five questions on the board: three right pass, fewer start again.",
-            centre + new Vector3(2.4f, 0, -3.2f), -20f, -12f, 8f, 4.6f);
+            centre + new Vector3(-0.9f, 0, -3.3f), 0f, 12f, 8f, 4.4f);
         site.Zone(station, centre, new Vector3(9.8f, 2.5f, 8.8f), controls);
     }
 
@@ -127,16 +127,20 @@ public static class ActivitiesClassroom
         ];
     }
 
+    /// <summary>One question's answers: a row of three choices on a dark card, centred above the bottom edge.</summary>
     private static GameObject AnswerPanel(Transform parent, ClassManagmentMath quiz, int question)
     {
-        const float W = 520, H = 84;
-        var panel = UiKit.Panel("Question" + (question + 1), parent, ActivitiesHud.Glass, (ActivitiesHud.Width - W) / 2, ActivitiesHud.RowY - H - 12, W, H);
-        UiKit.Label("Prompt", panel.Transform, "Q" + (question + 1).ToString(CultureInfo.InvariantCulture), 18, 14, 0, 50, H, color: Color.White, bold: true);
+        var panel = ActivitiesHud.ActivityRow(parent, "Question" + (question + 1));
+        var card = UiObject.CreateImage("Card", panel.Transform, ActivitiesHud.Glass).IgnoreLayout();
+        UiKit.Place(card.GameObject, (ActivitiesHud.Width - 2 * ActivitiesHud.Margin - 560) / 2, -10, 560, ActivitiesHud.RowHeight + 20);
+        card.RaycastTarget = false;
+        UiKit.Label("Prompt", panel.Transform, "Q" + (question + 1).ToString(CultureInfo.InvariantCulture), 20, TextAnchor.MiddleCenter, Color.White, bold: true)
+            .Sized(60, ActivitiesHud.RowHeight);
         var choices = Choices[question];
         for (int i = 0; i < choices.Length; i++)
         {
             int value = choices[i];
-            var b = UiKit.Button("Answer" + (i + 1), panel.Transform, value.ToString(CultureInfo.InvariantCulture), 74 + i * 148, 12, 136, H - 24, UiKit.Accent, fontSize: 24);
+            var b = ActivitiesHud.Button(panel, "Answer" + (i + 1), value.ToString(CultureInfo.InvariantCulture), UiKit.Accent, 140);
             b.OnClick.Persistent.Add(quiz, nameof(ClassManagmentMath.ClickAnswer), value == ClassManagmentMath.Results[question] ? 0 : 1);
         }
         panel.GameObject.SetActive(false);

@@ -58,7 +58,7 @@ public static class ActivitiesCourt
         drop.SetActive(false);
 
         var controls = hud.Group("CourtControls");
-        var shoot = ActivitiesHud.CentreButton(controls, "ThrowBtn", "THROW", 0, UiKit.Positive);
+        var shoot = ActivitiesHud.Button(ActivitiesHud.ActivityRow(controls, "CourtRow"), "ThrowBtn", "THROW", UiKit.Positive);
         shoot.GameObject.SetActive(false);
 
         var go = new GameObject("BasketBallMananger");

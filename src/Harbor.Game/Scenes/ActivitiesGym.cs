@@ -22,12 +22,14 @@ public static class ActivitiesGym
 
         var coach = ActivitiesKit.Look("Trainer", 1.7f, new Color(0.95f, 0.3f, 0.3f), new Color(0.15f, 0.15f, 0.2f), new Color(0.1f, 0.08f, 0.06f), HairStyle.Ponytail);
         var trainer = ActivitiesKit.Girl("Trainer", null, centre + new Vector3(-3.5f, 0, 2.5f), 180f, coach).GameObject.AddComponent<CharacterAnimationController>();
-        var random = UiKit.Button("RandomMove", controls.Transform, "TRAINER: RANDOM MOVE", ActivitiesHud.Margin, 240, 260, 44, UiKit.Positive, fontSize: 15);
+        var column = UiObject.CreateColumn("GymColumn", controls.Transform, 8).ControlChildSize(true, false).ExpandChildren(true, false);
+        UiKit.Place(column.GameObject, ActivitiesHud.Margin, 240, 270, 160);
+        var random = UiKit.Button("RandomMove", column.Transform, "TRAINER: RANDOM MOVE", UiKit.Positive, fontSize: 15).Sized(270, 44);
         random.OnClick.Persistent.Add(trainer, nameof(CharacterAnimationController.TriggerRandomAnimation));
-        var rest = UiKit.Button("ReturnToIdle", controls.Transform, "TRAINER: REST", ActivitiesHud.Margin, 290, 260, 44, UiKit.Accent, fontSize: 15);
+        var rest = UiKit.Button("ReturnToIdle", column.Transform, "TRAINER: REST", UiKit.Accent, fontSize: 15).Sized(270, 44);
         rest.OnClick.Persistent.Add(trainer, nameof(CharacterAnimationController.ReturnToIdle));
 
-        Television(kit, controls, centre + new Vector3(0, 0, 4.8f));
+        Television(kit, column, centre + new Vector3(0, 0, 4.8f));
         Fan(kit, centre + new Vector3(3.5f, 0, 3.5f));
 
         // a toy car drives round: along its own forward while it turns
@@ -67,12 +69,12 @@ public static class ActivitiesGym
         slider.Interactable = false;
         card.GameObject.AddComponent<SliderController>().timeSlider = slider;
 
-        int station = site.Station("Gym and props", "Trainer buttons on the left, the TV's channel buttons, drag anywhere to turn the trophy, drag the statue to turn it.",
+        int station = site.Station("Gym and props", "Trainer and TV buttons on the left. Drag anywhere to turn the trophy; drag the statue itself to turn it.",
             centre + new Vector3(0, 0, -3.6f), 0f, 0f, 16f, 7f);
         site.Zone(station, centre + new Vector3(0, 0, 0.5f), new Vector3(11, 2.5f, 9), controls, runsInside: orbit);
     }
 
-    private static void Television(ActivitiesKit kit, GameObject controls, Vector3 at)
+    private static void Television(ActivitiesKit kit, VerticalLayoutGroup column, Vector3 at)
     {
         var dark = kit.Mat("TV", new Color(0.08f, 0.08f, 0.1f));
         ActivitiesKit.Box("TV Stand", null, dark, at + new Vector3(0, 0.35f, 0.1f), new Vector3(1.6f, 0.7f, 0.5f));
@@ -91,9 +93,10 @@ public static class ActivitiesGym
             }
             var channels = tv.AddComponent<ChildSelector>();
             channels.children = selector;
-            var previous = UiKit.Button("ChannelDown", controls.Transform, "◀ CHANNEL", ActivitiesHud.Margin, 340, 126, 44, UiKit.Accent, fontSize: 15);
+            var remote = UiObject.CreateRow("Remote", column.Transform, 8).ControlChildSize(true, true).ExpandChildren(true, true).Sized(270, 44);
+            var previous = UiKit.Button("ChannelDown", remote.Transform, "◀ CHANNEL", UiKit.Accent, fontSize: 15);
             previous.OnClick.Persistent.Add(channels, nameof(ChildSelector.ChangeActiveChild), false);
-            var next = UiKit.Button("ChannelUp", controls.Transform, "CHANNEL ▶", ActivitiesHud.Margin + 134, 340, 126, 44, UiKit.Accent, fontSize: 15);
+            var next = UiKit.Button("ChannelUp", remote.Transform, "CHANNEL ▶", UiKit.Accent, fontSize: 15);
             next.OnClick.Persistent.Add(channels, nameof(ChildSelector.ChangeActiveChild), true);
         }
     }

@@ -5,15 +5,18 @@ namespace Harbor.Game.Scenes;
 
 /// <summary>
 /// The heads-up canvas of the activities scene, laid out at the 1280 × 720 reference: the caption top left, the
-/// coins top right, the result banners top centre with the notices below them, the on-foot controls bottom right,
-/// the interaction and vehicle buttons bottom centre, and one hidden group per activity for its own controls.
+/// coins top right, the result banners top centre with the notices below them, the on-foot controls in a row at the
+/// bottom right, and above the bottom edge a centred row for the interaction, vehicle and activity buttons (each
+/// activity's in a hidden group of its own). Rows are layout groups: a hidden button leaves no gap.
 /// </summary>
 public sealed class ActivitiesHud
 {
     public const float Width = 1280, Height = 720, Margin = 16;
 
-    /// <summary>Bottom row of buttons: top edge (y down) and height.</summary>
-    public const float RowY = Height - Margin - 56, RowHeight = 56;
+    /// <summary>Height of a button row, and the top edge (y down) of the on-foot row and of the activity row above it.</summary>
+    public const float RowHeight = 56, ControlsY = Height - Margin - RowHeight, ActivityY = ControlsY - RowHeight - 14;
+
+    public const float ButtonWidth = 150, Gap = 12;
 
     public static readonly Color Glass = new(0.08f, 0.1f, 0.16f, 0.78f);
     public static readonly Color Gold = new(1f, 0.8f, 0.3f);
@@ -35,26 +38,29 @@ public sealed class ActivitiesHud
 
         var notice = UiKit.Panel("NoticePanel", Root, new Color(0.1f, 0.12f, 0.2f, 0.85f), Width / 2 - 330, 168, 660, 36);
         Notice = UiKit.Label("Notice", notice.Transform, "", 16, 0, 0, 660, 36, TextAnchor.MiddleCenter, Color.White);
-        Notice.GameObject.SetActive(true);
         NoticePanel = notice.GameObject;
 
-        // the on-foot controls, right to left
+        // the on-foot controls; flying swaps the fly button for the landing one and hides punch and jump
         Controls = Group("PlayerCanvas");
-        Fly = RowButton(Controls, "FlyBtn", "FLY", 0, UiKit.Accent);
-        FlyDown = RowButton(Controls, "FlyDownBtn", "LAND", 0, UiKit.Warning);
+        var row = UiObject.CreateRow("ControlsRow", Controls.Transform, Gap).Aligned(TextAnchor.MiddleRight);
+        UiKit.Place(row.GameObject, Width / 2, ControlsY, Width / 2 - Margin, RowHeight);
+        Punch = Button(row, "PunchBtn", "PUNCH", UiKit.Danger, 130);
+        Jump = Button(row, "Jumpbtn", "JUMP", UiKit.Accent, 130);
+        Fly = Button(row, "FlyBtn", "FLY", UiKit.Accent, 130);
+        FlyDown = Button(row, "FlyDownBtn", "LAND", UiKit.Warning, 130);
         FlyDown.GameObject.SetActive(false);
-        Jump = RowButton(Controls, "Jumpbtn", "JUMP", 1, UiKit.Accent);
-        Punch = RowButton(Controls, "PunchBtn", "PUNCH", 2, UiKit.Danger);
         Controls.SetActive(true);
 
         Interact = Group("interActButton");
-        Dance = CentreButton(Interact, "DanceBtn", "DANCE", -1, new Color(0.62f, 0.36f, 0.86f));
-        Talk = CentreButton(Interact, "TalkBtn", "TALK", 0, UiKit.Positive);
-        Kiss = CentreButton(Interact, "KissBtn", "KISS", 1, new Color(0.9f, 0.35f, 0.55f));
+        var talk = ActivityRow(Interact, "InteractRow");
+        Dance = Button(talk, "DanceBtn", "DANCE", new Color(0.62f, 0.36f, 0.86f));
+        Talk = Button(talk, "TalkBtn", "TALK", UiKit.Positive);
+        Kiss = Button(talk, "KissBtn", "KISS", new Color(0.9f, 0.35f, 0.55f));
 
-        VehicleEnter = CentreButton(Root, "VehicleEnterBtn", "GET IN", 0, UiKit.Accent).GameObject;
+        var vehicle = ActivityRow(Root, "VehicleRow");
+        VehicleEnter = Button(vehicle, "VehicleEnterBtn", "GET IN", UiKit.Accent).GameObject;
         VehicleEnter.SetActive(false);
-        VehicleExit = CentreButton(Root, "VehicleExitBtn", "GET OUT", 0, UiKit.Warning).GameObject;
+        VehicleExit = Button(vehicle, "VehicleExitBtn", "GET OUT", UiKit.Warning).GameObject;
         VehicleExit.SetActive(false);
         Driving = UiKit.Panel("RccCanvas", Root, Glass, Width / 2 - 230, Height - Margin - 44, 460, 44).GameObject;
         UiKit.Label("Keys", Driving.Transform, "DRIVING · W / S throttle · A / D steer · Space brake", 15, 0, 0, 460, 44, TextAnchor.MiddleCenter, Color.White);
@@ -88,17 +94,19 @@ public sealed class ActivitiesHud
         return go;
     }
 
-    /// <summary>A button of the bottom row counted from the right.</summary>
-    public static Button RowButton(GameObject group, string name, string label, int fromRight, Color fill)
-        => UiKit.Button(name, group.Transform, label, Width - Margin - 130 - fromRight * 142, RowY, 130, RowHeight, fill, fontSize: 18);
+    public static HorizontalLayoutGroup ActivityRow(GameObject group, string name) => ActivityRow(group.Transform, name);
 
-    /// <summary>A button of the bottom centre, <paramref name="slot"/> buttons from the middle one.</summary>
-    public static Button CentreButton(GameObject group, string name, string label, int slot, Color fill)
-        => CentreButton(group.Transform, name, label, slot, fill);
+    /// <summary>The centred row above the bottom edge where an activity's buttons go.</summary>
+    public static HorizontalLayoutGroup ActivityRow(Transform parent, string name)
+    {
+        var row = UiObject.CreateRow(name, parent, Gap).Aligned(TextAnchor.MiddleCenter);
+        UiKit.Place(row.GameObject, Margin, ActivityY, Width - 2 * Margin, RowHeight);
+        return row;
+    }
 
-    public static Button CentreButton(Transform parent, string name, string label, int slot, Color fill)
-        => UiKit.Button(name, parent, label, Width / 2 - 75 + slot * 162, RowY, 150, RowHeight, fill, fontSize: 18);
-
+    /// <summary>A button of a row, <paramref name="width"/> wide.</summary>
+    public static Button Button(HorizontalLayoutGroup row, string name, string label, Color fill, float width = ButtonWidth)
+        => UiKit.Button(name, row.Transform, label, fill, fontSize: 18).Sized(width, RowHeight);
     /// <summary>
     /// A result banner at the top centre: the banner object pops in each time it is switched on; its first child
     /// is the text the activity writes its words and colour into.

@@ -28,6 +28,7 @@ public static class ActivitiesLibrary
 
         var hud = site.Hud;
         var controls = hud.Group("LibraryControls");
+        var row = ActivitiesHud.ActivityRow(controls, "LibraryRow");
         var shop = new GameObject("BookManage").AddComponent<BookManage>();
         int count = Prices.Length;
         shop.Books = new GameObject?[count];
@@ -44,7 +45,7 @@ public static class ActivitiesLibrary
             shop.Books[i] = book;
 
             string label = "BOOK " + (i + 1).ToString(CultureInfo.InvariantCulture) + " · " + Prices[i].ToString(CultureInfo.InvariantCulture);
-            var buy = ActivitiesHud.CentreButton(controls, "BuyBook" + (i + 1), label, i - 1, new Color(0.55f, 0.35f, 0.7f));
+            var buy = ActivitiesHud.Button(row, "BuyBook" + (i + 1), label, new Color(0.55f, 0.35f, 0.7f), 170);
             buy.OnClick.Persistent.Add(shop, nameof(BookManage.BuyBook), i);
             // only the first book can be bought at first: the later buttons wait, still
             ActivitiesHud.Pulse(buy.GameObject, on: i == 0);

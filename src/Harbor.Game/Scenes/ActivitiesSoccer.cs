@@ -57,7 +57,7 @@ public static class ActivitiesSoccer
 
         var hud = site.Hud;
         var controls = hud.Group("SoccerControls");
-        var kick = ActivitiesHud.CentreButton(controls, "KickBtn", "KICK", 0, UiKit.Positive);
+        var kick = ActivitiesHud.Button(ActivitiesHud.ActivityRow(controls, "SoccerRow"), "KickBtn", "KICK", UiKit.Positive);
         kick.GameObject.SetActive(false);
 
         var leather = kit.Textured("Ball", ProceduralTextures.Checker(32, 4, new Color(0.12f, 0.12f, 0.14f), Color.White));
