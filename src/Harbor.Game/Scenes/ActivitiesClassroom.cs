@@ -72,7 +72,7 @@ public static class ActivitiesClassroom
         quizGo.AddComponent<AudioSource>().PlayOnAwake = false;
         var quiz = quizGo.AddComponent<ClassManagmentMath>();
         quiz.Board = board;
-        quiz.AnswerText = hud.Banner("AnswerText");
+        quiz.AnswerText = ActivitiesHud.Banner(controls, "AnswerText");
         quiz.Correct = ToneGenerator.Melody("Correct", [79, 84], 0.14f);
         quiz.Wrong = ToneGenerator.Tone("Wrong", 160, 0.5f, 0.4f, Waveform.Square);
         quiz.Clap = ToneGenerator.Applause("Clap", 2f);

@@ -67,7 +67,7 @@ public static class ActivitiesCourt
         var shot = go.AddComponent<BasketBallMananger>();
         shot.Goodshot = ToneGenerator.Melody("Goodshot", [76, 79, 83], 0.12f);
         shot.Clap = ToneGenerator.Applause("Clap", 2.5f);
-        shot.CheckShot = hud.Banner("CourtCheckShot");
+        shot.CheckShot = ActivitiesHud.Banner(controls, "CourtCheckShot");
         shot.PlayerGirl = throwing.GameObject;
         shot.GirlFinalpoint = final.GameObject;
         shot.PlayerGirlIdle = idle.GameObject;

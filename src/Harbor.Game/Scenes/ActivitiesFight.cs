@@ -39,6 +39,6 @@ public static class ActivitiesFight
         site.Announce(fight.MoveNextEvents, "FIGHT · MoveNextEvents fired 5 s after she went down");
 
         site.Station("Fight", "Stand at the thief and PUNCH (or E): she hits back three times, the fourth punch drops her.",
-            centre + new Vector3(0, 0, 0.55f), 0f, -65f, 10f, 4.2f);
+            centre + new Vector3(0, 0, 0.55f), 0f, 90f, 8f, 4.4f);
     }
 }

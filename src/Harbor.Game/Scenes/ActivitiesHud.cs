@@ -18,6 +18,9 @@ public sealed class ActivitiesHud
 
     public const float ButtonWidth = 150, Gap = 12;
 
+    /// <summary>Top edges (y down) of the result banners and, below them, the notices.</summary>
+    public const float BannerY = 136, NoticeY = 210;
+
     public static readonly Color Glass = new(0.08f, 0.1f, 0.16f, 0.78f);
     public static readonly Color Gold = new(1f, 0.8f, 0.3f);
 
@@ -36,7 +39,7 @@ public sealed class ActivitiesHud
         UiKit.Label("CoinsLabel", badge.Transform, "COINS", 13, 12, 0, 60, 44, color: UiKit.Ink, bold: true);
         Coins = UiKit.Label("Coins", badge.Transform, "0", 22, 70, 0, 88, 44, TextAnchor.MiddleRight, UiKit.Ink, bold: true);
 
-        var notice = UiKit.Panel("NoticePanel", Root, new Color(0.1f, 0.12f, 0.2f, 0.85f), Width / 2 - 330, 168, 660, 36);
+        var notice = UiKit.Panel("NoticePanel", Root, new Color(0.1f, 0.12f, 0.2f, 0.85f), Width / 2 - 330, NoticeY, 660, 36);
         Notice = UiKit.Label("Notice", notice.Transform, "", 16, 0, 0, 660, 36, TextAnchor.MiddleCenter, Color.White);
         NoticePanel = notice.GameObject;
 
@@ -108,12 +111,12 @@ public sealed class ActivitiesHud
     public static Button Button(HorizontalLayoutGroup row, string name, string label, Color fill, float width = ButtonWidth)
         => UiKit.Button(name, row.Transform, label, fill, fontSize: 18).Sized(width, RowHeight);
     /// <summary>
-    /// A result banner at the top centre: the banner object pops in each time it is switched on; its first child
-    /// is the text the activity writes its words and colour into.
+    /// A result banner at the top centre, in an activity's group (it goes when the player walks away): the banner
+    /// object pops in each time it is switched on; its first child is the text the activity writes into.
     /// </summary>
-    public GameObject Banner(string name)
+    public static GameObject Banner(GameObject group, string name)
     {
-        var banner = UiKit.Panel(name, Root, new Color(0.06f, 0.07f, 0.1f, 0.86f), Width / 2 - 330, 92, 660, 64).GameObject;
+        var banner = UiKit.Panel(name, group.Transform, new Color(0.06f, 0.07f, 0.1f, 0.86f), Width / 2 - 330, BannerY, 660, 64).GameObject;
         var text = UiKit.Label("Text", banner.Transform, "", 26, 0, 0, 660, 64, TextAnchor.MiddleCenter, Color.White, bold: true);
         text.Transform.SetAsFirstSibling();
         var pop = new AnimationClip("Pop", 0.35f);

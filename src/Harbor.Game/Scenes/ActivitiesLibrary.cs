@@ -55,7 +55,7 @@ public static class ActivitiesLibrary
         site.Announce(shop.MoveNextEvents, "BOOKS · MoveNextEvents fired after the third book");
 
         int station = site.Station("Library", "Buy the three books in turn: each costs coins (the balance may go below 0).",
-            centre + new Vector3(1.9f, 0, -0.6f), -30f, -25f, 16f, 4.5f);
+            centre + new Vector3(0.3f, 0, -1f), 0f, 0f, 30f, 4f);
         site.Zone(station, centre + new Vector3(0, 0, 0), new Vector3(7, 2.5f, 5), controls);
     }
 

@@ -47,8 +47,10 @@ public static class ActivitiesPark
         var runner = ActivitiesKit.Look("Runner", 1.62f, new Color(0.3f, 0.5f, 0.95f), new Color(0.15f, 0.15f, 0.2f), new Color(0.12f, 0.1f, 0.08f), HairStyle.Ponytail);
         Walker("Runner", runner, 1f, millAt + new Vector3(0, 0, -3.2f), millAt + new Vector3(0, 0, 0.2f));
 
-        site.Station("NPCs", "Bump into the walker for the interaction buttons. Others sit on a chair, dance, and run on the track.",
-            centre + new Vector3(-0.5f, 0, -2.2f), 0f, 10f, 18f, 7f);
+        site.Station("NPCs", "Bump into the walker for the interaction buttons; another walks into a chair from behind and sits on it.",
+            centre + new Vector3(0.2f, 0, 3.6f), 45f, -20f, 14f, 3.8f);
+        site.Station("Dance floor and track", "Walkers that step onto the dance floor dance, onto the treadmill run.",
+            centre + new Vector3(2.2f, 0, 1.6f), 90f, 60f, 16f, 6f);
     }
 
     /// <summary>An NPC walking <paramref name="route"/> from its first point, with a body the player can bump.</summary>

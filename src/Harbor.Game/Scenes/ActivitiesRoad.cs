@@ -57,7 +57,7 @@ public static class ActivitiesRoad
         manager.RccCam = cameraGo;
 
         site.Station("Police car", "Stand by the driver's door for GET IN, drive through the gate into the yellow bay: the car stops; GET OUT.",
-            start + new Vector3(0.5f, 0, 3.6f), 90f, 120f, 14f, 7f);
+            start + new Vector3(2f, 0, 2.4f), 90f, 130f, 14f, 7f);
     }
 
     private static Rigidbody PoliceCar(ActivitiesKit kit, Vector3 at)

@@ -102,15 +102,18 @@ public static class ActivitiesScene
         fist.SetActive(false);
         walker.Fist = fist;
 
-        // the school bag on her back, and the jets that show while she flies
+        // the school bag on her back, and the jets that show while she flies: all ride on her body
+        var rig = go.GetComponent<CharacterRig>();
         var bag = ActivitiesKit.Box("SchoolBag", go.Transform, kit.Mat("Bag", new Color(0.85f, 0.25f, 0.3f)), Origin + new Vector3(0, 1.08f, -0.16f),
             new Vector3(0.3f, 0.36f, 0.14f), collider: false);
+        Ride(bag, rig, HumanBone.Spine, new Vector3(0, 0.22f, -0.16f));
         var flame = kit.Mat("Jet", new Color(1f, 0.55f, 0.1f));
         var jets = new GameObject[3];
-        Vector3[] at = [new(-0.12f, 0.95f, -0.26f), new(0.12f, 0.95f, -0.26f), new(0f, 0.02f, -0.05f)];
+        (HumanBone Bone, Vector3 At)[] mounts = [(HumanBone.Spine, new(-0.1f, 0.28f, -0.2f)), (HumanBone.Spine, new(0.1f, 0.28f, -0.2f)), (HumanBone.Hips, new(0f, -0.12f, -0.12f))];
         for (int i = 0; i < jets.Length; i++)
         {
-            jets[i] = ActivitiesKit.Put(PrimitiveType.Cylinder, "Jet" + (i + 1), go.Transform, flame, Origin + at[i], new Vector3(0.09f, 0.16f, 0.09f), collider: false);
+            jets[i] = ActivitiesKit.Put(PrimitiveType.Cylinder, "Jet" + (i + 1), go.Transform, flame, Origin, new Vector3(0.09f, 0.16f, 0.09f), collider: false);
+            Ride(jets[i], rig, mounts[i].Bone, mounts[i].At);
             jets[i].SetActive(false);
         }
         var flying = new GameObject("Flying", go.Transform);
@@ -130,6 +133,14 @@ public static class ActivitiesScene
         hud.Punch.OnClick.Persistent.Add(walker, nameof(ActivitiesWalker.Punch));
         walker.PunchButton = hud.Punch;
         return walker;
+    }
+
+    private static void Ride(GameObject thing, CharacterRig? rig, HumanBone bone, Vector3 at)
+    {
+        var ride = thing.AddComponent<FollowBone>();
+        ride.Rigs = [rig];
+        ride.Bone = bone;
+        ride.Offset = at;
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ public static class ActivitiesSoccer
         ball.Goodshot = ToneGenerator.Melody("Goodshot", [72, 76, 79, 84], 0.12f);
         ball.Missed = ToneGenerator.Tone("Missed", 150, 0.6f, 0.4f, Waveform.Square);
         ball.Clap = ToneGenerator.Applause("Clap", 2.5f);
-        ball.CheckShot = hud.Banner("CheckShot");
+        ball.CheckShot = ActivitiesHud.Banner(controls, "CheckShot");
         ball.PlayerGirl = kicker;
         ball.PlayerGirlIdle = idle;
         ball.PlayerGirlIdle2 = after;

@@ -52,7 +52,7 @@ public sealed class ActivitiesSceneTests : IDisposable
     {
         host.RunSeconds(12);
         foreach (var e in host.World.Logger.Entries) Assert.True(e.Level < LogLevel.Error, e.Message);
-        Assert.Equal(11, Tour.Stations.Length);
+        Assert.Equal(12, Tour.Stations.Length);
         Assert.Same(GameManger.instance, Tour.Controller);
         Assert.Equal(0, host.World.Settings.GetInt(DoorLatch.Key, 1));
         // the soccer corner is laid out round the ball's fixed spot
@@ -77,7 +77,7 @@ public sealed class ActivitiesSceneTests : IDisposable
         Find<BallAim>("Ball").Centre();
         host.RunFrames(2);
         Assert.True(host.Click("ActivitiesCanvas/SoccerControls/SoccerRow/KickBtn"));
-        var banner = Hud("CheckShot");
+        var banner = Hud("SoccerControls/CheckShot");
         Assert.True(host.RunUntil(() => banner.ActiveSelf, 4));
         Assert.Equal(BallManager.GoodShotText, ResultBanner.TextOf(banner)!.Value);
         Assert.True(host.RunUntil(() => Said("SOCCER"), 10));
