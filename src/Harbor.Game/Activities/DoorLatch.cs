@@ -15,5 +15,13 @@ public static class DoorLatch
 
     public static void Take() => Settings.SetInt(Key, 1);
 
+    /// <summary>Takes the latch when it is free; false (and nothing written) when another door holds it.</summary>
+    public static bool TryTake()
+    {
+        if (!IsFree) return false;
+        Take();
+        return true;
+    }
+
     public static void Free() => Settings.SetInt(Key, 0);
 }

@@ -43,10 +43,9 @@ public sealed class DoorOpener : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ActivityTags.Player) || !DoorLatch.IsFree) return;
+        if (!other.CompareTag(ActivityTags.Player) || !DoorLatch.TryTake()) return;
         isOpening = true;
         t = 0f;
-        DoorLatch.Take();
     }
 
     protected override void Update()

@@ -30,10 +30,9 @@ public sealed class SingleDoorOpener : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ActivityTags.Player) || !DoorLatch.IsFree) return;
+        if (!other.CompareTag(ActivityTags.Player) || !DoorLatch.TryTake()) return;
         isOpening = true;
         t = 0f;
-        DoorLatch.Take();
     }
 
     protected override void Update()
