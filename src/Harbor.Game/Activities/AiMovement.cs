@@ -11,7 +11,8 @@ namespace Harbor.Game.Activities;
 /// Motion is written straight to the position (no path-finding); the rigid body only has its velocities zeroed
 /// when she stops. A hold is her <see cref="moveSpeed"/> at 0: the per-frame step still runs, so a held NPC keeps
 /// turning towards her waypoint. Holds are not exclusive: whichever ends first (a routine's wait, the end of the
-/// player's contact) sets her walking again. Death is final for walking, contacts and new routines.
+/// player's contact) sets her walking again. Death is final for walking, contacts and new routines, and a hold that
+/// outlives her leaves her lying where she fell.
 /// </para>
 /// </summary>
 public sealed class AiMovement : Behaviour
@@ -136,7 +137,7 @@ public sealed class AiMovement : Behaviour
 
     // ------------------------------------------------------------------ activities
 
-    /// <summary>Dances on the spot (bound to the dance button through the mission controller).</summary>
+    /// <summary>Dances on the spot for the activity hold (bound to scene events; the interaction buttons go through the mission controller).</summary>
     public void Dance() => StartCoroutine(Dancing(ActivityHold));
 
     public void Talki() => StartCoroutine(Talking(ActivityHold));

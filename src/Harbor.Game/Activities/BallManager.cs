@@ -24,9 +24,6 @@ public sealed class BallManager : Behaviour
     /// <summary>Heading of the kicker at each try, degrees about the vertical axis.</summary>
     public const float KickerYaw = 104.36f;
 
-    public static readonly Color Green = new(0f, 1f, 0f, 1f);
-    public static readonly Color Red = new(1f, 0f, 0f, 1f);
-
     public AudioClip? Goodshot;
     public AudioClip? Missed;
     public AudioClip? Clap;
@@ -99,7 +96,7 @@ public sealed class BallManager : Behaviour
     {
         if (other.CompareTag(ActivityTags.Goal))
         {
-            Banner(GoodShotText, Green, restart: true);
+            Banner(GoodShotText, ResultBanner.Green, restart: true);
             Play(Goodshot);
             ballmove = false;
             OtherGameObj = other.GameObject;
@@ -109,7 +106,7 @@ public sealed class BallManager : Behaviour
         }
         else if (other.CompareTag(ActivityTags.Missed))
         {
-            Banner(MissedText, Red, restart: true);
+            Banner(MissedText, ResultBanner.Red, restart: true);
             Play(Missed);
             ballmove = false;
             OtherGameObj = other.GameObject;
@@ -127,7 +124,7 @@ public sealed class BallManager : Behaviour
         yield return new WaitForSeconds(3f);
         CheckShot?.SetActive(false);
         yield return new WaitForSeconds(1f);
-        Banner(CompleteText, Green, restart: false);
+        Banner(CompleteText, ResultBanner.Green, restart: false);
         yield return new WaitForSeconds(3f);
         CheckShot?.SetActive(false);
         MoveNextEvent.Invoke();
@@ -139,7 +136,7 @@ public sealed class BallManager : Behaviour
         yield return new WaitForSeconds(4f);
         CheckShot?.SetActive(false);
         yield return new WaitForSeconds(1f);
-        Banner(PlayAgainText, Red, restart: false);
+        Banner(PlayAgainText, ResultBanner.Red, restart: false);
         yield return new WaitForSeconds(3f);
         CheckShot?.SetActive(false);
         var mesh = OtherGameObj != null ? OtherGameObj.GetComponent<MeshCollider>() : null;

@@ -67,7 +67,7 @@ public sealed class BasketBallMananger : Behaviour
         CheckShot?.SetActive(false);
         yield return new WaitForSeconds(1f);
         CheckShot?.SetActive(true);
-        ResultBanner.Write(CheckShot, BallManager.CompleteText, BallManager.Green);
+        ResultBanner.Write(CheckShot, BallManager.CompleteText, ResultBanner.Green);
         yield return new WaitForSeconds(3f);
         CheckShot?.SetActive(false);
         MoveNextEvent.Invoke();

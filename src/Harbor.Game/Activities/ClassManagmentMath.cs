@@ -66,12 +66,12 @@ public sealed class ClassManagmentMath : Behaviour
         if (num == 0)
         {
             correctAnswer++;
-            Judge(CorrectText, BallManager.Green, Correct);
+            Judge(CorrectText, ResultBanner.Green, Correct);
             Invoke(nameof(clapsound), 2f);
         }
         else if (num == 1)
         {
-            Judge(WrongText, BallManager.Red, Wrong);
+            Judge(WrongText, ResultBanner.Red, Wrong);
             Invoke(nameof(OffAnswerCheck), 5f);
         }
         int panel = Qnum - 1;
@@ -94,12 +94,12 @@ public sealed class ClassManagmentMath : Behaviour
         }
         if (correctAnswer >= PassMark)
         {
-            ResultBanner.Write(AnswerText, PassedText, BallManager.Green);
+            ResultBanner.Write(AnswerText, PassedText, ResultBanner.Green);
             Invoke(nameof(NextInstruction), 5f);
         }
         else
         {
-            ResultBanner.Write(AnswerText, FailedText, BallManager.Red);
+            ResultBanner.Write(AnswerText, FailedText, ResultBanner.Red);
             Invoke(nameof(PreviousInstructionAgain), 5f);
         }
         AnswerText?.SetActive(true);

@@ -112,18 +112,18 @@ public sealed class BallGameTests : IDisposable
         s.Ball.Kick();
         Assert.True(t.Host.RunUntil(() => s.Banner.ActiveSelf, 3));
         double missed = t.Now;
-        AssertBanner(s, BallManager.MissedText, BallManager.Red);
+        AssertBanner(s, BallManager.MissedText, ResultBanner.Red);
         Assert.False(s.Ball.ballmove);
         Assert.False(s.Miss.Enabled);
         Assert.Same(s.Miss.GameObject, s.Ball.OtherGameObj);
 
         t.Seconds(3.95);
-        AssertBanner(s, BallManager.MissedText, BallManager.Red);
+        AssertBanner(s, BallManager.MissedText, ResultBanner.Red);
         t.Seconds(0.1);
         Assert.False(s.Banner.ActiveSelf);
         t.Host.RunUntil(() => s.Banner.ActiveSelf, 2);
         ActivityHost.At(missed + 5, t.Now);
-        AssertBanner(s, BallManager.PlayAgainText, BallManager.Red);
+        AssertBanner(s, BallManager.PlayAgainText, ResultBanner.Red);
         Assert.False(s.Button.ActiveSelf);
         t.Host.RunUntil(() => s.Button.ActiveSelf, 4);
         ActivityHost.At(missed + 8, t.Now);
@@ -133,7 +133,7 @@ public sealed class BallGameTests : IDisposable
 
         s.Ball.Kick();
         Assert.True(t.Host.RunUntil(() => s.Banner.ActiveSelf, 3));
-        AssertBanner(s, BallManager.MissedText, BallManager.Red);
+        AssertBanner(s, BallManager.MissedText, ResultBanner.Red);
         Assert.Equal(0, s.Next.Count);
     }
 
@@ -144,7 +144,7 @@ public sealed class BallGameTests : IDisposable
         s.Ball.Kick();
         Assert.True(t.Host.RunUntil(() => s.Banner.ActiveSelf, 3));
         double goal = t.Now;
-        AssertBanner(s, BallManager.GoodShotText, BallManager.Green);
+        AssertBanner(s, BallManager.GoodShotText, ResultBanner.Green);
         Assert.Equal(1, s.Audio.OneShotCount);
         Assert.False(s.Goal.Enabled);
         Assert.Same(s.Goal.GameObject, s.Ball.OtherGameObj);
@@ -157,7 +157,7 @@ public sealed class BallGameTests : IDisposable
         ActivityHost.At(goal + 5, t.Now);
         t.Host.RunUntil(() => s.Banner.ActiveSelf, 2);
         ActivityHost.At(goal + 6, t.Now);
-        AssertBanner(s, BallManager.CompleteText, BallManager.Green);
+        AssertBanner(s, BallManager.CompleteText, ResultBanner.Green);
         t.Host.RunUntil(() => s.Next.Count > 0, 4);
         ActivityHost.At(goal + 9, s.Next.Times[0]);
         Assert.False(s.Banner.ActiveSelf);
@@ -214,7 +214,7 @@ public sealed class BallGameTests : IDisposable
         t.Host.RunUntil(() => banner.ActiveSelf, 5);
         ActivityHost.At(thrown + 7.5, t.Now);
         Assert.Equal(BallManager.CompleteText, ActivityHost.BannerText(banner).Value);
-        Assert.Equal(BallManager.Green, ActivityHost.BannerText(banner).Color);
+        Assert.Equal(ResultBanner.Green, ActivityHost.BannerText(banner).Color);
         t.Host.RunUntil(() => next.Count > 0, 5);
         ActivityHost.At(thrown + 10.5, next.Times[0]);
         Assert.False(banner.ActiveSelf);

@@ -69,7 +69,7 @@ public sealed class ClassManagmentMathTests : IDisposable
         var text = ActivityHost.BannerText(quiz.AnswerText!);
         Assert.True(quiz.AnswerText!.ActiveSelf);
         Assert.Equal(ClassManagmentMath.CorrectText, text.Value);
-        Assert.Equal(BallManager.Green, text.Color);
+        Assert.Equal(ResultBanner.Green, text.Color);
         Assert.Equal(1, audio.OneShotCount);
         t.Host.RunUntil(() => audio.OneShotCount == 0, 2);
         t.Host.RunUntil(() => audio.OneShotCount == 1, 3);
@@ -82,7 +82,7 @@ public sealed class ClassManagmentMathTests : IDisposable
         quiz.ClickAnswer(1);
         answered = t.Now;
         Assert.Equal(ClassManagmentMath.WrongText, text.Value);
-        Assert.Equal(BallManager.Red, text.Color);
+        Assert.Equal(ResultBanner.Red, text.Color);
         t.Host.RunUntil(() => quiz.Board.Text != "8 - 5 =", 6);
         ActivityHost.At(answered + 5, t.Now);
         Assert.Equal(1, quiz.correctAnswer);
@@ -105,7 +105,7 @@ public sealed class ClassManagmentMathTests : IDisposable
         var text = ActivityHost.BannerText(quiz.AnswerText!);
         Assert.True(quiz.AnswerText!.ActiveSelf);
         Assert.Equal(passes ? ClassManagmentMath.PassedText : ClassManagmentMath.FailedText, text.Value);
-        Assert.Equal(passes ? BallManager.Green : BallManager.Red, text.Color);
+        Assert.Equal(passes ? ResultBanner.Green : ResultBanner.Red, text.Color);
         Assert.Equal(0, quiz.correctAnswer);
 
         t.Host.RunUntil(() => !quiz.AnswerText.ActiveSelf, 6);
