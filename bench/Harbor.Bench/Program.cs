@@ -12,8 +12,11 @@ public static class Program
                 return 0;
             case "render":
                 return RenderFrameBench.Run();
+            case "activities":
+                ActivitiesFrameBench.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|activities");
                 return 2;
         }
     }
