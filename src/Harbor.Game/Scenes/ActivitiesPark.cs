@@ -62,7 +62,7 @@ public static class ActivitiesPark
         var npc = animator.GameObject.AddComponent<AiMovement>();
         npc.moveSpeed = speed;
         npc.waypoints = new Transform?[route.Length];
-        for (int i = 0; i < route.Length; i++) npc.waypoints[i] = ActivitiesKit.Empty(name + " Waypoint " + i, null, route[i]).Transform;
+        for (int i = 0; i < route.Length; i++) npc.waypoints[i] = ActivitiesKit.Empty(name + "Waypoint" + i, null, route[i]).Transform;
     }
 
     /// <summary>
