@@ -12,11 +12,13 @@ public static class Program
                 return 0;
             case "render":
                 return RenderFrameBench.Run();
+            case "mission":
+                return MissionBench.Run();
             case "activities":
                 ActivitiesFrameBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render|activities");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|activities");
                 return 2;
         }
     }

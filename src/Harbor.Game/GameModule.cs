@@ -18,6 +18,7 @@ internal static class GameModule
         AdsProfilePath: o.AdsProfile,
         RemoteConfigUrl: o.RemoteConfig,
         DeviceProfile: string.IsNullOrEmpty(o.Device) ? Harbor.Platform.Devices.DeviceProfiles.DesktopName : o.Device,
-        FirstScene: o.Scene));
+        FirstScene: o.Scene,
+        Mission: o.Mission));
     }
 }

@@ -44,6 +44,7 @@ public static class GameSetup
         });
         GameResources.Register(world);
         world.Scenes.Register(BannerGalleryScene.Name, BannerGalleryScene.Build);
+        GamePlayScene.Register(world, launch.Mission);
         world.Scenes.Register(ActivitiesScene.Name, ActivitiesScene.Build);
         world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
     }

@@ -32,7 +32,7 @@ public sealed class CommandLineTests : IDisposable
         [
             "--headless", "--frames", "10", "--seconds", "2.5", "--scene", "GamePlay", "--internet", "lan", "--seed", "7",
             "--window", "1024x600", "--fullscreen", "--data-dir", "rel/data", "--script", "play.txt", "--screenshot", "out.png",
-            "--device", "phone-low", "--ads-profile", "ads.json", "--remote-config", "https://config.example/rc.json",
+            "--device", "android-low", "--ads-profile", "ads.json", "--remote-config", "https://config.example/rc.json",
         ];
         var (o, errors) = HarborCommandLine.Parse(args, NoEnvironment);
         Assert.Empty(errors);
@@ -50,7 +50,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(Path.GetFullPath("out.png"), o.Screenshot);
         Assert.Equal(Path.GetFullPath("ads.json"), o.AdsProfile);
         var launch = o.ToLaunchOptions();
-        Assert.Equal(("phone-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", true), (launch.Device, launch.RemoteConfig, launch.Internet, launch.Scene, launch.Headless));
+        Assert.Equal(("android-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", true), (launch.Device, launch.RemoteConfig, launch.Internet, launch.Scene, launch.Headless));
     }
 
     [Theory]
@@ -64,11 +64,45 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--remote-config", "config.json")]
     [InlineData("--scene", " ")]
     [InlineData("--no-such-option", "x")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--seconds", "1e308")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "99999999999")]
     public void Bad_arguments_are_refused(string option, string value)
     {
         var (o, errors) = HarborCommandLine.Parse([option, value], NoEnvironment);
         Assert.Null(o);
         Assert.NotEmpty(errors);
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc", "--frames")]
+    [InlineData("--frames", "99999999999", "--frames")]
+    [InlineData("--seconds", "abc", "--seconds")]
+    [InlineData("--seconds", "1e308", "--seconds")]
+    [InlineData("--device", "toaster", "android-low")]
+    public void A_refused_argument_is_one_line_on_standard_error_and_exit_code_1(string option, string value, string says)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        bool ran = false;
+        int code = HarborCommandLine.Invoke(["--headless", option, value], _ => { ran = true; return 0; }, NoEnvironment, output, error);
+        Assert.Equal(1, code);
+        Assert.False(ran);
+        var first = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Assert.Contains(says, first);
+        Assert.DoesNotContain("   at ", error.ToString());
+    }
+
+    [Fact]
+    public void The_longest_runs_asked_for_are_still_runs_that_end()
+    {
+        var (o, errors) = HarborCommandLine.Parse(["--frames", RunOptions.MaxFrames.ToString(), "--seconds", RunOptions.MaxSeconds.ToString()], NoEnvironment);
+        Assert.Empty(errors);
+        Assert.Equal((RunOptions.MaxFrames, (double)RunOptions.MaxSeconds), (o!.Frames, o.Seconds));
     }
 
     [Theory]
@@ -124,6 +158,53 @@ public sealed class CommandLineTests : IDisposable
         using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", temp.Path);
         Assert.Equal(Launcher.ExitFailed, game.WaitForExit());
         Assert.Contains("No scene 'Nowhere'; the scenes are: Showcase", game.Errors);
+    }
+
+    public static TheoryData<string, string> UnusableDataDirectories => new()
+    {
+        { "a file", "is not a directory" },
+        { "/proc/harbor-data", "/proc" },
+        { "/sys/harbor-data", "/sys" },
+        { "too long", "harbor: cannot use the data directory" },
+        { "a file's child", "harbor: cannot use the data directory" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableDataDirectories))]
+    public void An_unusable_data_directory_is_one_line_naming_it_and_exit_code_2(string kind, string says)
+    {
+        var file = temp.File("not-a-directory");
+        File.WriteAllText(file, "x");
+        string dir = kind switch
+        {
+            "a file" => file,
+            "too long" => temp.File(new string('d', 300)),
+            "a file's child" => Path.Combine(file, "data"),
+            _ => kind,
+        };
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "3", "--data-dir", dir);
+        Assert.Equal(Launcher.ExitBadDataDirectory, game.WaitForExit());
+        var line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("harbor: ", line);
+        Assert.Contains(says, line);
+        Assert.Contains(dir.Length > 200 ? dir[..100] : dir, line);
+        Assert.Equal("", game.Output);
+    }
+
+    [SkippableFact]
+    public void A_read_only_data_directory_runs_the_game_with_its_settings_in_memory_and_a_warning()
+    {
+        var dir = temp.File("read-only");
+        Directory.CreateDirectory(dir);
+        using var readOnly = ReadOnlyDirectory.TryMake(dir);
+        Skip.If(readOnly is null, "this machine cannot make a directory read-only for this user");
+        using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "10", "--scene", "Showcase", "--data-dir", dir);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Showcase ready", game.Output);
+        var warning = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(dir, warning);
+        Assert.Contains("in memory", warning);
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
 
     public void Dispose() => temp.Dispose();

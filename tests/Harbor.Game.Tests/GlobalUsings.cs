@@ -3,6 +3,8 @@ global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
 global using Harbor.Game.Mission;
+global using Harbor.Game.Mission.Authoring;
+global using Harbor.Game.Mission.Controls;
 global using Harbor.Game.Prefabs;
 global using Harbor.Game.Promo;
 global using Harbor.Game.Prompts;
@@ -11,3 +13,5 @@ global using Harbor.Game.Resources;
 global using Harbor.Game.Scenes;
 global using Harbor.Game.Shell;
 global using Harbor.Game.Tools;
+// the mission countdown, not the thread pool's timer the implicit usings bring in
+global using Timer = Harbor.Game.Mission.Timer;

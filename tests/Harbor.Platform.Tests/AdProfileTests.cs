@@ -10,6 +10,8 @@ public class AdProfileTests
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"interstitial\": { \"fillRate\": 2 } } }", "formats.interstitial.fillRate: must be between 0 and 1")]
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"rewarded\": { \"networks\": [\"B\"] } } }", "formats.rewarded.networks[0]: network 'B' is not in the profile's networks")]
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"fillrate\": 1 }", "fillrate: unknown member")]
+    [InlineData("{ \"networks\": [ { \"name\": \"\\ud800\" } ] }", "line 1, column 27: a lone surrogate")]
+    [InlineData("{ \"\\udc00\": 1 }", "line 1, column 3: a lone surrogate")]
     // absurd values: not finite (1e400 reads as infinity) or beyond what any network pays or takes
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"interstitial\": { \"ecpm\": 1e300 } } }", "formats.interstitial.ecpm: must be at most 10000")]
     [InlineData("{ \"networks\": [ { \"name\": \"A\" } ], \"formats\": { \"interstitial\": { \"ecpm\": 1e400 } } }", "formats.interstitial.ecpm: must be a finite number")]

@@ -99,4 +99,25 @@ public class ConsentTests
         Assert.Equal(code, error!.ErrorCode);
         Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
     }
+
+    [Theory]
+    [InlineData("{\"Status\":\"\\ud800\",\"Consent\":true}")]
+    [InlineData("{\"Status\":\"Obtained\",\"Consent\":\"\ud800\"}")]
+    [InlineData("{\"Status\":\"99\",\"Consent\":true}")]
+    [InlineData("{\"Status\":\"Obtained\",\"Consent\":\"yes\"}")]
+    [InlineData("\"Obtained\"")]
+    public void A_damaged_consent_file_is_moved_aside_with_one_error_and_consent_is_asked_again(string stored)
+    {
+        using var first = new TestPlatform(withDataDirectory: true);
+        string path = Path.Combine(first.DataDirectory!, ConsentService.FileName);
+        File.WriteAllText(path, stored);
+        first.Restart(out var second);
+        using (second)
+        {
+            Assert.Equal((ConsentStatus.Unknown, (bool?)null), (second.Platform.Consent.Status, second.Platform.Consent.Consented));
+            var error = Assert.Single(second.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("moved to", error.Message);
+            Assert.False(File.Exists(path));
+        }
+    }
 }

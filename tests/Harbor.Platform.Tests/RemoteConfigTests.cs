@@ -250,4 +250,55 @@ public class RemoteConfigTests
 
         Assert.True(rc.GetValue("Play_Btn_Ad_Active").BooleanValue);
     }
+
+    [Theory]
+    [InlineData("{ \"Banner_Ad_Active\": \"\\ud800\" }")]
+    [InlineData("{ \"\\udc00\": true }")]
+    [InlineData("{ \"Banner_Ad_Active\": \"RAW\" }")]
+    public void A_document_with_a_lone_surrogate_fails_the_fetch_with_one_warning_and_keeps_the_active_values(string document)
+    {
+        document = document.Replace("RAW", "\ud800"); // a raw lone surrogate does not survive the runner's serialization
+        using var t = new TestPlatform(new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = "{ \"Banner_Ad_Active\": true }" });
+        FetchAndActivate(t);
+        var rc = RemoteConfig.DefaultInstance;
+        rc.BundledDocument = document;
+
+        var fetch = Fetch(t);
+
+        Assert.True(fetch.IsFaulted);
+        Assert.IsType<RemoteConfigException>(fetch.Exception!.InnerException);
+        Assert.Equal(LastFetchStatus.Failure, rc.Info.LastFetchStatus);
+        Assert.True(rc.GetValue("Banner_Ad_Active").BooleanValue);
+        var warning = Assert.Single(t.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("surrogate", warning.Message);
+    }
+
+    [Fact]
+    public void A_document_that_starts_with_a_byte_order_mark_is_read()
+    {
+        using var t = new TestPlatform(withDataDirectory: true);
+        string path = Path.Combine(t.DataDirectory!, "bom.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{ \"Banner_Ad_Active\": true }")]);
+        RemoteConfig.DefaultInstance.SourceUrl = new Uri(path).AbsoluteUri;
+        FetchAndActivate(t);
+        Assert.True(RemoteConfig.DefaultInstance.GetValue("Banner_Ad_Active").BooleanValue);
+    }
+
+    [Theory]
+    [InlineData("{ \"values\": { \"Banner_Ad_Active\": \"\\ud800\" } }")]
+    [InlineData("{ \"values\": { \"Banner_Ad_Active\": 1 } }")]
+    [InlineData("[]")]
+    public void A_damaged_remote_values_file_is_moved_aside_with_one_error_and_the_start_has_no_remote_values(string stored)
+    {
+        using var first = new TestPlatform(withDataDirectory: true);
+        File.WriteAllText(Path.Combine(first.DataDirectory!, RemoteConfig.FileName), stored);
+        first.Restart(out var second);
+        using (second)
+        {
+            Assert.Empty(RemoteConfig.DefaultInstance.AllValues);
+            var error = Assert.Single(second.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("moved to", error.Message);
+            Assert.True(File.Exists(Path.Combine(second.DataDirectory!, RemoteConfig.FileName + ".damaged")));
+        }
+    }
 }

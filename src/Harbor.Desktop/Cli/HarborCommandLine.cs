@@ -1,13 +1,15 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Harbor.Engine;
+using Harbor.Platform.Devices;
 
 namespace Harbor.Desktop;
 
 /// <summary>
 /// The command line:
 /// <code>
-/// harbor [--headless] [--seconds N] [--frames N] [--scene NAME] [--data-dir DIR]
+/// harbor [--headless] [--seconds N] [--frames N] [--scene NAME] [--mission N] [--data-dir DIR]
 ///        [--internet real|on|lan|off] [--ads-profile FILE] [--remote-config URL] [--device PROFILE]
 ///        [--script FILE] [--screenshot PATH] [--seed N] [--window WxH] [--fullscreen]
 /// </code>
@@ -17,6 +19,12 @@ public static class HarborCommandLine
 {
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
 
+    /// <summary>The scene --mission starts in.</summary>
+    public const string MissionScene = "GamePlay";
+
+    /// <summary>The missions --mission can start.</summary>
+    public const int FirstMission = 1, LastMission = 7;
+
     /// <summary>The options of one command; made per command, as an option belongs to the command it was added to.</summary>
     private sealed class Definition
     {
@@ -24,11 +32,12 @@ public static class HarborCommandLine
         public readonly Option<double?> Seconds = new("--seconds") { Description = "Stop after N seconds (game time when headless)", HelpName = "N" };
         public readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Load this scene first instead of the game's first scene", HelpName = "NAME" };
+        public readonly Option<int?> Mission = new("--mission") { Description = "Start straight in mission N (1 to 7), skipping the menus", HelpName = "N" };
         public readonly Option<string?> DataDir = new("--data-dir") { Description = "Settings, log, consent, remote values and analytics (default: the user's data directory)", HelpName = "DIR" };
         public readonly Option<string> Internet = new("--internet") { Description = "Internet for the game: real, on (every page answers), lan (network, no internet) or off", HelpName = "real|on|lan|off", DefaultValueFactory = _ => "real" };
         public readonly Option<string?> AdsProfile = new("--ads-profile") { Description = "Ad-network profile (JSON) instead of the bundled one", HelpName = "FILE" };
         public readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration source (http, https or file URL)", HelpName = "URL" };
-        public readonly Option<string?> Device = new("--device") { Description = "Device profile to simulate", HelpName = "PROFILE" };
+        public readonly Option<string?> Device = new("--device") { Description = "Device profile to simulate: " + string.Join(", ", DeviceProfiles.Names), HelpName = "PROFILE" };
         public readonly Option<string?> Script = new("--script") { Description = "Play a script of timed input", HelpName = "FILE" };
         public readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame (after --frames N) in a window", HelpName = "PATH" };
         public readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 12345 };
@@ -38,14 +47,32 @@ public static class HarborCommandLine
 
         public Definition()
         {
+            // Every option but the switches takes exactly one value: without this, an option given last or before another
+            // option parses with no value and no error, and reading it throws.
+            foreach (var valued in (Option[])[Seconds, Frames, Scene, Mission, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window])
+                valued.Arity = ArgumentArity.ExactlyOne;
             Internet.AcceptOnlyFromAmong("real", "on", "lan", "off");
-            Seconds.Validators.Add(r =>
+            // Numbers are read here rather than by the option's own converter, so a value that does not parse or is out
+            // of bounds is one error naming the option (a validator reading an unparsed value would throw instead).
+            Seconds.CustomParser = r =>
             {
-                if (r.GetValueOrDefault<double?>() is { } s && !(s > 0 && double.IsFinite(s))) r.AddError("--seconds must be a positive number");
-            });
-            Frames.Validators.Add(r =>
+                string text = Token(r);
+                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0 && s <= RunOptions.MaxSeconds) return s;
+                r.AddError($"--seconds must be a number of seconds above 0 and at most {RunOptions.MaxSeconds} (30 days), not {LogText.Quote(text)}");
+                return null;
+            };
+            Frames.CustomParser = r =>
             {
-                if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+                string text = Token(r);
+                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f is >= 1 and <= RunOptions.MaxFrames) return f;
+                r.AddError($"--frames must be a whole number from 1 to {RunOptions.MaxFrames} (30 days at 60 frames a second), not {LogText.Quote(text)}");
+                return null;
+            };
+            Device.Validators.Add(r =>
+            {
+                var name = r.GetValueOrDefault<string?>();
+                if (name is not null && !DeviceProfiles.Names.Contains(name))
+                    r.AddError($"--device must be one of {string.Join(", ", DeviceProfiles.Names)}, not {LogText.Quote(name)}");
             });
             Window.Validators.Add(r =>
             {
@@ -66,31 +93,65 @@ public static class HarborCommandLine
             });
             Root = new RootCommand("Harbor: a 3D game. Without --headless it opens a window.")
             {
-                Headless, Seconds, Frames, Scene, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
+                Headless, Seconds, Frames, Scene, Mission, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window, FullScreen,
             };
         }
 
-        public RunOptions ToOptions(ParseResult r, Func<string, string?> environment)
+        private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+
+        /// <summary>
+        /// The options, or the error that refuses them. The parser skips validators in some token orders (an option
+        /// whose value is "--help", one given without a value), so every value is checked here once more, the last
+        /// gate before the game: reading an option without a value throws, and is an error like any other.
+        /// </summary>
+        public (RunOptions? Options, string? Error) TryToOptions(ParseResult r, Func<string, string?> environment)
+        {
+            try
+            {
+                return (ToOptions(r, environment), null);
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+            {
+                return (null, LogText.OneLine(e.Message));
+            }
+        }
+
+        private RunOptions ToOptions(ParseResult r, Func<string, string?> environment)
         {
             static string? Full(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
-            var size = r.GetValue(Window) is { } w && WindowSize.TryParse(w, out var s) ? s : new WindowSize(1280, 720);
+            var size = new WindowSize(1280, 720);
+            if (r.GetValue(Window) is { } w && !WindowSize.TryParse(w, out size))
+                throw new FormatException($"--window must be WIDTHxHEIGHT with each side from {WindowSize.Min} to {WindowSize.Max} pixels, not {LogText.Quote(w)}");
+            var frames = r.GetValue(Frames);
+            if (frames is < 1 or > RunOptions.MaxFrames) throw new FormatException($"--frames must be a whole number from 1 to {RunOptions.MaxFrames}");
+            var seconds = r.GetValue(Seconds);
+            if (seconds is { } sec && !(sec > 0 && sec <= RunOptions.MaxSeconds)) throw new FormatException($"--seconds must be above 0 and at most {RunOptions.MaxSeconds}");
+            var device = r.GetValue(Device);
+            if (device is not null && !DeviceProfiles.Names.Contains(device))
+                throw new FormatException($"--device must be one of {string.Join(", ", DeviceProfiles.Names)}, not {LogText.Quote(device)}");
+            var remote = r.GetValue(RemoteConfig);
+            if (remote is not null && !(Uri.TryCreate(remote, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"))
+                throw new FormatException("--remote-config must be an http, https or file URL");
+            string internet = r.GetValue(Internet) ?? "real";
             return new RunOptions
             {
                 Headless = r.GetValue(Headless),
-                Seconds = r.GetValue(Seconds),
-                Frames = r.GetValue(Frames),
-                Scene = r.GetValue(Scene)?.Trim(),
+                Seconds = seconds,
+                Frames = frames,
+                Scene = r.GetValue(Scene)?.Trim() ?? (r.GetValue(Mission) is null ? null : MissionScene),
+                Mission = r.GetValue(Mission),
                 DataDirectory = Full(r.GetValue(DataDir)) ?? DataDirectories.Default(environment),
-                Internet = r.GetValue(Internet) switch
+                Internet = internet switch
                 {
+                    "real" => InternetMode.Real,
                     "on" => InternetMode.On,
                     "lan" => InternetMode.Lan,
                     "off" => InternetMode.Off,
-                    _ => InternetMode.Real,
+                    _ => throw new FormatException($"--internet must be real, on, lan or off, not {LogText.Quote(internet)}"),
                 },
                 AdsProfile = Full(r.GetValue(AdsProfile)),
-                RemoteConfig = r.GetValue(RemoteConfig),
-                Device = r.GetValue(Device),
+                RemoteConfig = remote,
+                Device = device,
                 Script = Full(r.GetValue(Script)),
                 Screenshot = Full(r.GetValue(Screenshot)),
                 Seed = r.GetValue(Seed),
@@ -104,10 +165,16 @@ public static class HarborCommandLine
     public static int Invoke(string[] args, Func<RunOptions, int> run, Func<string, string?> environment, TextWriter? output = null, TextWriter? error = null)
     {
         var d = new Definition();
-        d.Root.SetAction(result => run(d.ToOptions(result, environment)));
         var invocation = new InvocationConfiguration();
         if (output is not null) invocation.Output = output;
         if (error is not null) invocation.Error = error;
+        d.Root.SetAction(result =>
+        {
+            var (options, refused) = d.TryToOptions(result, environment);
+            if (options is not null) return run(options);
+            invocation.Error.WriteLine(refused);
+            return 1;
+        });
         return d.Root.Parse(args, Configuration).Invoke(invocation);
     }
 
@@ -122,6 +189,7 @@ public static class HarborCommandLine
             foreach (var e in result.Errors) errors.Add(e.Message);
             return (null, errors);
         }
-        return (d.ToOptions(result, environment), []);
+        var (options, refused) = d.TryToOptions(result, environment);
+        return options is not null ? (options, []) : (null, [refused!]);
     }
 }

@@ -3,6 +3,12 @@ namespace Harbor.Desktop;
 /// <summary>One run of the game as the command line asks for it. Paths are absolute.</summary>
 public sealed record RunOptions
 {
+    /// <summary>Longest run <c>--seconds</c> asks for: 30 days.</summary>
+    public const int MaxSeconds = 30 * 24 * 3600;
+
+    /// <summary>Most frames <c>--frames</c> asks for: 30 days at 60 frames a second.</summary>
+    public const int MaxFrames = MaxSeconds * 60;
+
     public bool Headless { get; init; }
 
     /// <summary>Stop after this many seconds (game time when headless, real time in a window); null: no limit.</summary>
@@ -13,6 +19,9 @@ public sealed record RunOptions
 
     /// <summary>Scene to load first; null: the game's first scene (the showcase when no game is installed).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Mission 1..7 to start straight into (the scene is then "GamePlay" unless --scene names another); null: none.</summary>
+    public int? Mission { get; init; }
 
     public string DataDirectory { get; init; } = "";
 
@@ -43,6 +52,7 @@ public sealed record RunOptions
         RemoteConfig = RemoteConfig,
         Device = Device,
         Scene = Scene,
+        Mission = Mission,
         Headless = Headless,
         DataDirectory = DataDirectory,
         Seed = Seed,

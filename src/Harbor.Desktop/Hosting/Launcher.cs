@@ -6,13 +6,17 @@ namespace Harbor.Desktop;
 /// Runs the game as <see cref="RunOptions"/> say: headless on the <see cref="HeadlessHost"/> or in a window on the
 /// <see cref="DesktopHost"/>, with the same set-up (the installed game's scenes and configuration, the showcase,
 /// the first scene, an input script). Exit codes: 0 done, 1 failed (unknown scene, unreadable script, screenshot not
-/// written), 2 no display to open a window on.
+/// written), 2 no display to open a window on, a data directory the game cannot use, or a mission number out of range.
 /// </summary>
 public static class Launcher
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 2;
+    /// <summary>The data directory cannot be used (a file, a virtual file system, a name too long): the same code as no display, the game cannot start where it was asked to.</summary>
+    public const int ExitBadDataDirectory = 2;
+    /// <summary>--mission names no mission (1 to 7).</summary>
+    public const int ExitBadMission = 2;
 
     /// <summary>Frame at which <c>--screenshot</c> is taken when neither --frames nor --seconds ends the run.</summary>
     public const int DefaultScreenshotFrame = 120;
@@ -21,17 +25,33 @@ public static class Launcher
 
     public static int Run(RunOptions o, Func<string, string?> environment, TextWriter error)
     {
+        if (o.Mission is { } mission && (mission < HarborCommandLine.FirstMission || mission > HarborCommandLine.LastMission))
+        {
+            error.WriteLine($"harbor: --mission must be {HarborCommandLine.FirstMission} to {HarborCommandLine.LastMission}, not {mission}");
+            return ExitBadMission;
+        }
         if (!o.Headless && !DisplayCheck.HasDisplay(environment))
         {
             error.WriteLine("harbor: no display to open a window on (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run without a window");
             return ExitNoDisplay;
         }
+        if (DataDirectoryCheck.Prepare(o.DataDirectory, out bool readOnly) is string problem)
+        {
+            error.WriteLine("harbor: " + problem);
+            return ExitBadDataDirectory;
+        }
+        // A read-only directory still runs the game, with nothing written anywhere.
+        string? warning = readOnly
+            ? $"the data directory {LogText.Quote(o.DataDirectory)} is read-only: the game runs with its settings, log and progress in memory, and nothing is saved"
+            : null;
+        if (warning is not null) error.WriteLine("harbor: " + warning);
+        string? data = readOnly ? null : o.DataDirectory;
         GameAssembly.Install();
         interrupted = false;
         Console.CancelKeyPress += OnCancel;
         try
         {
-            return o.Headless ? RunHeadless(o) : RunWindow(o, error);
+            return o.Headless ? RunHeadless(o, data, warning) : RunWindow(o, data, warning, error);
         }
         finally
         {
@@ -46,15 +66,16 @@ public static class Launcher
         interrupted = true;
     }
 
-    private static int RunHeadless(RunOptions o)
+    private static int RunHeadless(RunOptions o, string? data, string? warning)
     {
-        using var host = new HeadlessHost(o.DataDirectory, 1f / 60f, o.Seed, logToConsole: true);
+        using var host = new HeadlessHost(data, 1f / 60f, o.Seed, logToConsole: true);
         var world = host.World;
-        world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {o.DataDirectory}");
+        world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {data ?? "memory"}");
+        if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
         if (!Prepare(world, o, out var script)) return Finish(host.World, ExitFailed);
         if (script is not null)
         {
-            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + path);
+            script.Screenshot = path => world.Logger.Write(LogLevel.Warning, "No screenshot without a window: " + LogText.Quote(path));
             host.Script = script;
         }
         if (o.Screenshot is not null) world.Logger.Write(LogLevel.Warning, "--screenshot needs a window; ignored with --headless");
@@ -71,7 +92,7 @@ public static class Launcher
         return code;
     }
 
-    private static int RunWindow(RunOptions o, TextWriter error)
+    private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
         DesktopHost host;
         try
@@ -81,7 +102,7 @@ public static class Launcher
                 Width = o.Window.Width,
                 Height = o.Window.Height,
                 FullScreen = o.FullScreen,
-                DataDirectory = o.DataDirectory,
+                DataDirectory = data,
                 Seed = o.Seed,
             });
         }
@@ -93,7 +114,8 @@ public static class Launcher
         using (host)
         {
             var world = host.World;
-            world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {o.DataDirectory}");
+            world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {data ?? "memory"}");
+            if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
             if (!Prepare(world, o, out var script)) return ExitFailed;
             if (script is not null)
             {

@@ -48,8 +48,17 @@ public sealed partial class World : IDisposable
         Services = new EngineServices(this);
         if (Options.DataDirectory is not null)
         {
-            Directory.CreateDirectory(Options.DataDirectory);
-            Logger.OpenFile(System.IO.Path.Combine(Options.DataDirectory, "player.log"));
+            // A directory that cannot take the log still runs the game: the lines go to the console and the
+            // listeners, and the settings store reports for itself whether it could keep its file there.
+            try
+            {
+                Directory.CreateDirectory(Options.DataDirectory);
+                Logger.OpenFile(System.IO.Path.Combine(Options.DataDirectory, "player.log"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Logger.Write(LogLevel.Warning, $"player.log cannot be written in '{Options.DataDirectory}' ({e.Message}); the log goes to the console only");
+            }
         }
         Settings = SettingsStore.Open(Options.DataDirectory, Logger);
         MakeCurrent();

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Scene asked for on the command line; null: the game's first scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Mission 1..7 to start straight into, as its test start; null: none.</summary>
+    public int? Mission { get; init; }
+
     public bool Headless { get; init; }
 
     public string DataDirectory { get; init; } = "";

@@ -24,10 +24,24 @@ namespace Harbor.Engine;
 /// screenshot shot.png           ask the host for a screenshot
 /// quit                          ask the application to quit
 /// </code>
-/// A line that cannot be carried out is logged as an error naming its line number, and the script goes on.
+/// A line that cannot be carried out is logged as an error naming its line number, and the script goes on. Every
+/// number is bounded: times from 0 to <see cref="MaxSeconds"/>, pauses up to <see cref="MaxFrames"/> frames, drags
+/// up to <see cref="MaxDragSeconds"/>, screen positions within <see cref="MaxCoordinate"/> pixels of the origin.
 /// </summary>
 public sealed class ScriptRunner
 {
+    /// <summary>Longest wait, hold or time-out, in seconds: a day.</summary>
+    public const int MaxSeconds = 24 * 3600;
+
+    /// <summary>Longest pause in frames: a day at 60 frames a second.</summary>
+    public const int MaxFrames = MaxSeconds * 60;
+
+    /// <summary>Longest drag, in seconds: a drag plays one pointer step per frame, 60 steps a second.</summary>
+    public const int MaxDragSeconds = 60;
+
+    /// <summary>Farthest screen position from the origin, in pixels, on either axis.</summary>
+    public const int MaxCoordinate = 100_000;
+
     private readonly List<(int Line, string[] Words)> commands = new();
     private int next;
     private double waitUntilReal = -1;
@@ -98,7 +112,8 @@ public sealed class ScriptRunner
             }
             catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
             {
-                world.Logger.Write(LogLevel.Error, $"script line {line}: cannot read '{string.Join(' ', words)}'");
+                string why = e is IndexOutOfRangeException ? "a value is missing" : LogText.OneLine(e.Message);
+                world.Logger.Write(LogLevel.Error, $"script line {line}: cannot read {LogText.Quote(string.Join(' ', words))}: {why}");
             }
         }
     }
@@ -109,10 +124,10 @@ public sealed class ScriptRunner
         switch (w[0].ToLowerInvariant())
         {
             case "wait":
-                waitUntilReal = now + F(w[1]);
+                waitUntilReal = now + Seconds(w[1]);
                 break;
             case "frames":
-                waitFrames = int.Parse(w[1], CultureInfo.InvariantCulture);
+                waitFrames = Frames(w[1]);
                 break;
             case "click":
             {
@@ -120,14 +135,14 @@ public sealed class ScriptRunner
                 var go = world.FindByPath(path, includeInactive: false) ?? world.FindGameObject(path);
                 if (go is null || !go.ActiveInHierarchy || !world.Ui.TryGetScreenCenter(go, out var c))
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: nothing to click at '{path}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: nothing to click at {LogText.Quote(path)}");
                     break;
                 }
                 ClickAt(input, c);
                 break;
             }
             case "clickat":
-                ClickAt(input, new Vector2(F(w[1]), F(w[2])));
+                ClickAt(input, Position(w[1], w[2]));
                 break;
             case "press":
             {
@@ -139,8 +154,9 @@ public sealed class ScriptRunner
             case "hold":
             {
                 var key = Key(w[1]);
+                float seconds = Seconds(w[2]); // read before the key goes down: a refused line leaves no key held
                 input.PressKey(key);
-                waitUntilReal = now + F(w[2]);
+                waitUntilReal = now + seconds;
                 commands.Insert(next, (line, ["up", w[1]]));
                 break;
             }
@@ -151,13 +167,13 @@ public sealed class ScriptRunner
                 input.ReleaseKey(Key(w[1]));
                 break;
             case "pointer":
-                input.SetPointer(new Vector2(F(w[1]), F(w[2])));
+                input.SetPointer(Position(w[1], w[2]));
                 break;
             case "drag":
             {
-                var from = new Vector2(F(w[1]), F(w[2]));
-                var to = new Vector2(F(w[3]), F(w[4]));
-                float seconds = w.Length > 5 ? F(w[5]) : 0.25f;
+                var from = Position(w[1], w[2]);
+                var to = Position(w[3], w[4]);
+                float seconds = w.Length > 5 ? Number(w[5], 0, MaxDragSeconds, "seconds") : 0.25f;
                 int steps = Math.Max(2, (int)MathF.Ceiling(seconds * 60f));
                 input.SetPointer(from);
                 input.PressButton(0);
@@ -175,7 +191,7 @@ public sealed class ScriptRunner
                 var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
                 if (player is null || target is null)
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: cannot move the player to '{w[1]}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: cannot move the player to {LogText.Quote(w[1])}");
                     break;
                 }
                 player.Transform.Position = target.Transform.Position;
@@ -186,22 +202,23 @@ public sealed class ScriptRunner
                 var target = world.FindGameObject(w[1]) ?? world.FindByPath(w[1]);
                 if (target is null)
                 {
-                    world.Logger.Write(LogLevel.Error, $"script line {line}: no object '{w[1]}'");
+                    world.Logger.Write(LogLevel.Error, $"script line {line}: no object {LogText.Quote(w[1])}");
                     break;
                 }
+                if (!IsMethodName(w[2])) throw new FormatException($"{LogText.Quote(w[2])} is not a method name");
                 target.SendMessage(w[2], requireReceiver: true);
                 break;
             }
             case "until-scene":
             {
                 var name = w[1];
-                Until(world, line, now, w.Length > 2 ? F(w[2]) : 60, wd => wd.Scenes.ActiveScene.Name == name);
+                Until(world, line, now, w.Length > 2 ? Seconds(w[2]) : 60, wd => wd.Scenes.ActiveScene.Name == name);
                 break;
             }
             case "until-active":
             {
                 var path = w[1];
-                Until(world, line, now, w.Length > 2 ? F(w[2]) : 60,
+                Until(world, line, now, w.Length > 2 ? Seconds(w[2]) : 60,
                     wd => (wd.FindByPath(path, includeInactive: false) ?? wd.FindGameObject(path)) is { ActiveInHierarchy: true });
                 break;
             }
@@ -216,7 +233,7 @@ public sealed class ScriptRunner
                 world.QuitRequested = true;
                 break;
             default:
-                world.Logger.Write(LogLevel.Error, $"script line {line}: unknown command '{w[0]}'");
+                world.Logger.Write(LogLevel.Error, $"script line {line}: unknown command {LogText.Quote(w[0])}");
                 break;
         }
     }
@@ -235,12 +252,36 @@ public sealed class ScriptRunner
         perFrame.Enqueue(_ => input.ReleaseButton(0));
     }
 
-    private static float F(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static float Seconds(string s) => Number(s, 0, MaxSeconds, "seconds");
+
+    private static Vector2 Position(string x, string y)
+        => new(Number(x, -MaxCoordinate, MaxCoordinate, "pixels"), Number(y, -MaxCoordinate, MaxCoordinate, "pixels"));
+
+    private static float Number(string s, float min, float max, string unit)
+    {
+        if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= min && v <= max) return v;
+        throw new FormatException($"{LogText.Quote(s)} is not a number of {unit} from {min} to {max}");
+    }
+
+    private static int Frames(string s)
+    {
+        if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= MaxFrames) return n;
+        throw new FormatException($"{LogText.Quote(s)} is not a whole number of frames from 0 to {MaxFrames}");
+    }
+
+    private static bool IsMethodName(string s)
+    {
+        if (s.Length == 0 || s.Length > 128 || !(char.IsAsciiLetter(s[0]) || s[0] == '_')) return false;
+        foreach (char c in s)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
+    }
 
     private static KeyCode Key(string s)
     {
         if (s.Length == 1 && char.IsDigit(s[0])) return KeyCode.Alpha0 + (s[0] - '0');
-        if (Enum.TryParse<KeyCode>(s, ignoreCase: true, out var k)) return k;
-        throw new ArgumentException("unknown key " + s);
+        // by name only: Enum.TryParse also takes numbers, and 999 is no key
+        if (!char.IsAsciiDigit(s[0]) && s[0] != '-' && Enum.TryParse<KeyCode>(s, ignoreCase: true, out var k) && Enum.IsDefined(k)) return k;
+        throw new FormatException($"{LogText.Quote(s)} is not a key");
     }
 }

@@ -14,6 +14,10 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
     public static float GetAxis(string name) => State.GetAxis(name);
+    public static bool GamepadConnected => State.GamepadConnected;
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
+    public static bool GetGamepadButton(GamepadButton button) => State.GetGamepadButton(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GetGamepadButtonDown(button);
     public static Vector2 MousePosition => State.PointerPosition;
     public static Vector2 MouseDelta => State.PointerDelta;
     public static float MouseWheel => State.WheelDelta;

@@ -19,6 +19,14 @@ public sealed class InputState
     private Vector2 previousPointer;
     private float queuedWheel;
     private readonly System.Text.StringBuilder queuedText = new();
+    private const int PadButtons = (int)GamepadButton.DPadRight + 1;
+    private readonly float[] padAxes = new float[(int)GamepadAxis.RightTrigger + 1];
+    private readonly float[] queuedPadAxes = new float[(int)GamepadAxis.RightTrigger + 1];
+    private readonly bool[] padButtons = new bool[PadButtons];
+    private readonly bool[] padButtonsDown = new bool[PadButtons];
+    private readonly bool[] queuedPadDown = new bool[PadButtons];
+    private readonly bool[] queuedPadUp = new bool[PadButtons];
+    private bool queuedPadConnected;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -50,6 +58,17 @@ public sealed class InputState
 
     public void Type(string text) => queuedText.Append(text);
 
+    /// <summary>Whether a gamepad is connected; disconnecting releases its buttons and centres its axes.</summary>
+    public void SetGamepadConnected(bool connected) => queuedPadConnected = connected;
+
+    /// <summary>Sets an axis (sticks −1..1, +y up; triggers 0..1); values outside are clamped.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+        => queuedPadAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, axis >= GamepadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;
+
+    public void PressGamepadButton(GamepadButton button) { queuedPadDown[(int)button] = true; queuedPadUp[(int)button] = false; }
+
+    public void ReleaseGamepadButton(GamepadButton button) => queuedPadUp[(int)button] = true;
+
     internal void BeginFrame()
     {
         down.Clear();
@@ -73,6 +92,16 @@ public sealed class InputState
         queuedWheel = 0;
         TypedText = queuedText.Length == 0 ? "" : queuedText.ToString();
         queuedText.Clear();
+        GamepadConnected = queuedPadConnected;
+        for (int i = 0; i < PadButtons; i++)
+        {
+            bool was = padButtons[i];
+            bool pressed = queuedPadDown[i] && !was && GamepadConnected;
+            padButtons[i] = (was || queuedPadDown[i]) && !queuedPadUp[i] && GamepadConnected;
+            padButtonsDown[i] = pressed;
+            queuedPadDown[i] = queuedPadUp[i] = false;
+        }
+        for (int i = 0; i < padAxes.Length; i++) padAxes[i] = GamepadConnected ? queuedPadAxes[i] : 0f;
     }
 
     internal void EndFrame() { }
@@ -88,6 +117,16 @@ public sealed class InputState
     public bool GetMouseButtonDown(int b) => buttonsDown[b];
 
     public bool GetMouseButtonUp(int b) => buttonsUp[b];
+
+    /// <summary>A gamepad is connected (its axes and buttons read as rest otherwise).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+
+    public bool GetGamepadButton(GamepadButton button) => padButtons[(int)button];
+
+    /// <summary>The button went down this frame (a press and release within one frame still counts).</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => padButtonsDown[(int)button];
 
     /// <summary>-1..1 from WASD / arrows plus any virtual stick.</summary>
     public float GetAxis(string name)

@@ -101,8 +101,8 @@ public static class Json
         }
         try
         {
-            // Documents saved by editors or served over HTTP may start with a byte-order mark.
-            return JsonDocument.Parse(json.AsMemory().TrimStart('\uFEFF'), ParseOptions);
+            // skips a byte-order mark (editors and servers add one) and refuses lone surrogates
+            return JsonText.Parse(json, ParseOptions);
         }
         catch (JsonException e)
         {
@@ -117,5 +117,5 @@ public static class Json
 
     private static string Reason(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message;
 
-    private static void Warn(string what, string problem) => Log.Warning($"Json: cannot read {what}: {problem}");
+    private static void Warn(string what, string problem) => Log.Warning($"Json: cannot read {what}: {LogText.OneLine(problem)}");
 }

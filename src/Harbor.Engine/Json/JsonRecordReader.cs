@@ -117,7 +117,7 @@ internal static class JsonRecordReader
             if (t.IsDefined(typeof(FlagsAttribute), false) && name.Length > 0 && !char.IsAsciiDigit(name[0]) && name[0] != '-'
                 && Enum.TryParse(t, name, ignoreCase: false, out var flags))
                 return flags!;
-            throw new JsonMismatchException(path, $"'{name}' is not a {t.Name}");
+            throw new JsonMismatchException(path, $"{LogText.Quote(name)} is not a {t.Name}");
         }
         if (el.ValueKind == JsonValueKind.Number)
         {

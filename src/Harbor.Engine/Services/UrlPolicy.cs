@@ -4,8 +4,9 @@ namespace Harbor.Engine;
 
 /// <summary>
 /// Which URLs the game may hand to the system: absolute http, https, mailto and market (the store's scheme)
-/// URLs, without control characters, at most <see cref="MaxLength"/> characters. Everything else — javascript:,
-/// file:, custom app schemes, relative or malformed text — is refused.
+/// URLs, without control characters, at most <see cref="MaxLength"/> characters; a store page link
+/// (market://details?id=…) only with one plain package id. Everything else — javascript:, file:, custom app
+/// schemes, relative or malformed text — is refused.
 /// </summary>
 public static class UrlPolicy
 {
@@ -16,8 +17,9 @@ public static class UrlPolicy
     /// <summary>
     /// True when <paramref name="url"/> is allowed; <paramref name="normalized"/> is then the URL as written with
     /// every character that URLs may not contain (spaces, quotes, angle brackets, backticks, pipes, braces,
-    /// non-ASCII) percent-encoded — the only form passed on. Nothing else is rewritten, so a store link stays
-    /// byte for byte what the game built.
+    /// non-ASCII) and every one a shell gives a meaning to that URLs do not need raw ($ ( ) ; ' ! *) percent-encoded
+    /// — the only form passed on, since the desktop's opener may itself be a shell script. Nothing else is
+    /// rewritten, so a store link stays byte for byte what the game built.
     /// </summary>
     public static bool TryNormalize(string? url, out string normalized, out string reason)
     {
@@ -33,14 +35,52 @@ public static class UrlPolicy
         foreach (var s in AllowedSchemes) allowed |= s == scheme;
         if (!allowed) { reason = $"scheme '{scheme}' is not allowed"; return false; }
         if (scheme != "mailto" && string.IsNullOrEmpty(uri.Host)) { reason = "no host"; return false; }
+        if (scheme == "market" && uri.Host == "details" && !HasOnePackageId(uri.Query)) { reason = "a store link needs one package id"; return false; }
         normalized = escaped;
         reason = "";
         return true;
     }
 
-    // RFC 3986 unreserved and reserved characters, plus '%' of existing escapes.
+    /// <summary>True for ids such as "games.plinthera.harbor": dot-separated parts of letters, digits and '_', each starting with a letter.</summary>
+    public static bool IsPackageId(ReadOnlySpan<char> packageId)
+    {
+        if (packageId.IsEmpty || packageId.Length > 255) return false;
+        bool partStart = true;
+        foreach (char c in packageId)
+        {
+            if (c == '.')
+            {
+                if (partStart) return false;
+                partStart = true;
+                continue;
+            }
+            if (partStart && !char.IsAsciiLetter(c)) return false;
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+            partStart = false;
+        }
+        return !partStart;
+    }
+
+    // "?id=games.plinthera.harbor&referrer=…": exactly one id parameter, and it a package id.
+    private static bool HasOnePackageId(string query)
+    {
+        int ids = 0;
+        bool valid = false;
+        var parameters = query.AsSpan().TrimStart('?');
+        foreach (var range in parameters.Split('&'))
+        {
+            var pair = parameters[range];
+            if (!pair.StartsWith("id=")) continue;
+            ids++;
+            valid = IsPackageId(pair[3..]);
+        }
+        return ids == 1 && valid;
+    }
+
+    // RFC 3986 unreserved and reserved characters, plus '%' of existing escapes; less the sub-delimiters a shell
+    // acts on ($ ( ) ; ' ! *), which no URL the game opens needs raw.
     private static bool IsUrlChar(char c) =>
-        char.IsAsciiLetterOrDigit(c) || "-._~:/?#[]@!$&'()*+,;=%".Contains(c);
+        char.IsAsciiLetterOrDigit(c) || "-._~:/?#[]@&+,=%".Contains(c);
 
     private static string EscapeUnsafe(string url)
     {

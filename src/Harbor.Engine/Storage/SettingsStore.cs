@@ -108,6 +108,13 @@ public sealed class SettingsStore : IDisposable
 
     private void OpenFile(string path)
     {
+        // Something else in the file's place would fail every start (a directory, a link to nothing) or hang it
+        // (a pipe); like a damaged file it goes aside and a new file takes its place.
+        if (InTheWay(path) is string what && !MoveAside(path, what))
+        {
+            CloseConnection();
+            return;
+        }
         for (int attempt = 0; attempt < 2; attempt++)
         {
             try
@@ -119,14 +126,14 @@ public sealed class SettingsStore : IDisposable
             {
                 CloseConnection();
                 values.Clear();
-                if (!MoveAside(path)) break;
+                if (!MoveAside(path, "was damaged")) break;
             }
             catch (DamagedStoreException e) when (attempt == 0)
             {
                 log.Write(LogLevel.Warning, $"Settings file '{path}' failed its check: {e.Message}");
                 CloseConnection();
                 values.Clear();
-                if (!MoveAside(path)) break;
+                if (!MoveAside(path, "was damaged")) break;
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or DamagedStoreException)
             {
@@ -136,6 +143,22 @@ public sealed class SettingsStore : IDisposable
         }
         CloseConnection();
         values.Clear();
+    }
+
+    /// <summary>What stands where the settings file belongs when it is not a file (or a link to one); null when nothing is in the way.</summary>
+    private static string? InTheWay(string path)
+    {
+        try
+        {
+            bool link = new FileInfo(path).LinkTarget is not null;
+            if (!System.IO.Path.Exists(path)) return link ? "is a link to nothing" : null;
+            if (Directory.Exists(path)) return link ? "is a link to a directory" : "is a directory";
+            return RegularFile.Is(path) ? null : "is not a regular file";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null; // the open that follows reports what is wrong
+        }
     }
 
     private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
@@ -232,10 +255,15 @@ public sealed class SettingsStore : IDisposable
                 switch (kind)
                 {
                     case (long)Kind.Int when type == typeof(long):
-                        values[key] = new Entry((int)reader.GetInt64(2));
+                        long whole = reader.GetInt64(2);
+                        // not written by this store, which keeps ints: a cast would wrap it into another number
+                        if (whole is < int.MinValue or > int.MaxValue) OutOfRange(key, whole.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                        else values[key] = new Entry((int)whole);
                         break;
                     case (long)Kind.Float when type == typeof(double) || type == typeof(long):
-                        values[key] = new Entry((float)reader.GetDouble(2));
+                        double real = reader.GetDouble(2);
+                        if (double.IsFinite(real) && !float.IsFinite((float)real)) OutOfRange(key, real.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+                        else values[key] = new Entry((float)real);
                         break;
                     case (long)Kind.Float when type is null:
                         values[key] = new Entry(float.NaN); // SQLite stores NaN as NULL
@@ -244,31 +272,34 @@ public sealed class SettingsStore : IDisposable
                         values[key] = new Entry(reader.GetString(2));
                         break;
                     default:
-                        log.Write(LogLevel.Warning, $"Settings key '{key}' has an unreadable value and was skipped");
+                        log.Write(LogLevel.Warning, $"Settings key {LogText.Quote(key)} has an unreadable value and was skipped");
                         break;
                 }
             }
         }
     }
 
+    private void OutOfRange(string key, string stored)
+        => log.Write(LogLevel.Warning, $"Settings key {LogText.Quote(key)} holds {stored}, beyond the range of its type, and was skipped");
+
     /// <summary>Moves the damaged file and its journal files to the first free <c>settings.db.damaged-N</c>.</summary>
-    private bool MoveAside(string path)
+    private bool MoveAside(string path, string what)
     {
         try
         {
             int n = 1;
-            while (File.Exists(path + ".damaged-" + n) || Directory.Exists(path + ".damaged-" + n)) n++;
+            while (File.Exists(path + ".damaged-" + n) || Directory.Exists(path + ".damaged-" + n)) n++; // File.Exists also sees dangling links
             var target = path + ".damaged-" + n;
             if (Directory.Exists(path)) Directory.Move(path, target);
             else File.Move(path, target);
             foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
                 if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-            log.Write(LogLevel.Warning, $"Settings file was damaged and has been moved to '{target}'; starting with default settings");
+            log.Write(LogLevel.Warning, $"Settings file {what} and has been moved to '{target}'; starting with default settings");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, $"Settings file '{path}' is damaged and cannot be moved aside ({e.Message}); settings are kept in memory for this session");
+            log.Write(LogLevel.Error, $"Settings file '{path}' {what} and cannot be moved aside ({e.Message}); settings are kept in memory for this session");
             return false;
         }
     }

@@ -3,9 +3,10 @@ namespace Harbor.Engine;
 /// <summary>
 /// On the main camera: pointer events reach the 3D objects it shows as well as the UI. Where no canvas target is
 /// under the pointer, the ray through the pointer picks the nearest solid collider (triggers left out) within
-/// <see cref="MaxDistance"/> on the layers of <see cref="EventMask"/>, and that collider's object gets the pointer
-/// events (hover, press, click, drag, drop, wheel) a UI graphic's object would, each at the nearest object at or
-/// above it that handles it. The UI always comes first: a graphic under the pointer hides the world behind it.
+/// <see cref="MaxDistance"/> on the layers of <see cref="EventMask"/>; when that collider's object (or one above it)
+/// handles pointer events, it gets them (hover, press, click, drag, drop, wheel) as a UI graphic's object would.
+/// A collider that handles none (the ground, a wall) is no target but still hides what is behind it, and the
+/// pointer over it is over nothing. The UI always comes first: a graphic under the pointer hides the world.
 /// </summary>
 public sealed class PhysicsRaycaster : Behaviour
 {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harbor.Engine;
 
 namespace Harbor.Game.Mission;
@@ -7,9 +8,22 @@ namespace Harbor.Game.Mission;
 /// controls, pays coins for task steps and the finished mission, offers the rewarded videos, opens the pause, fail,
 /// time-up and completion panels and leaves the scene through the loading panel. Buttons, the countdown, the ad
 /// layer and the action lists of the mission's zones and activities call its operations.
+/// <para>
+/// Order in the scene: creation picks the mission (and registers <see cref="instance"/> at once, so that every
+/// other mission component finds it on its own scene start); scene start shows the banner. The operations are
+/// split over this file (set-up, level title, rewards), GameManger.Outcomes.cs (leaving, pause, steps, completion,
+/// failure, time-up) and GameManger.Controls.cs (buttons, household items, dummy steps, rigs, the police vehicle).
+/// </para>
 /// </summary>
-public sealed class GameManger : Behaviour
+public sealed partial class GameManger : Behaviour, IRewardReceiver
 {
+    /// <summary>Number of mode indices: every mission list has an entry for 0..6.</summary>
+    public const int ModeCount = 7;
+
+    public const string BeginnerTitle = "BEGINNER";
+    public const string IntermediateTitle = "INTERMEDIATE";
+    public const string ProTitle = "PROPLAYER";
+
     public static GameManger? instance;
 
     public GameObject? interActButton;
@@ -27,9 +41,9 @@ public sealed class GameManger : Behaviour
     /// <summary>The instruction panel: its first child holds the text, the panel carries an audio source.</summary>
     public GameObject? Instruction;
     /// <summary>One mission location per mode index 0..6, each with its <see cref="LevelHandler"/>.</summary>
-    public GameObject?[] AllMissionLocations = new GameObject?[7];
+    public GameObject?[] AllMissionLocations = new GameObject?[ModeCount];
     /// <summary>One outfit object per mode index 0..6.</summary>
-    public GameObject?[] AllSuits = new GameObject?[7];
+    public GameObject?[] AllSuits = new GameObject?[ModeCount];
     public GameObject? CurrentPlayer;
     public GameObject? GirlBag;
     public GameObject? TimerText;
@@ -59,59 +73,163 @@ public sealed class GameManger : Behaviour
     public GameObject? CurrentVehicle;
     public GameObject? CurrentCube;
 
-    public void ActionButtonActiveTrue() => ActionButton?.SetActive(true);
+    // the mode index this scene plays (after the out-of-range fallback); -1 before set-up
+    private int mode = -1;
+    // steps ended so far (task rewards and dummy steps), for the log
+    private int stepsEnded;
+    // the balance the coin text shows, so that it is only rewritten when it changes
+    private int shownCoins = int.MinValue;
 
-    public void ActionButtonActiveFalse() => ActionButton?.SetActive(false);
+    /// <summary>The mode index being played; -1 before the set-up ran.</summary>
+    public int Mode => mode;
 
-    public void InteractButtonActiveTrue() => interActButton?.SetActive(true);
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Log.Warning("A second GameManger in the scene: destroying " + GameObject.Name);
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        SetUpMission();
+    }
 
-    public void InteractButtonActiveFalse() => interActButton?.SetActive(false);
+    protected override void Start()
+    {
+        var ads = Ads;
+        if (ads == null) return;
+        ads.ShowBannerAd();
+        ads.hideNativeBannerAd();
+    }
 
-    public void FlyButtonActiveTrue() => FlyButton?.SetActive(true);
+    protected override void Update()
+    {
+        int coins = Settings.GetInt(MissionKeys.TotalCoins);
+        if (coins != shownCoins) ShowCoins(coins);
+    }
 
-    public void FlyButtonActiveFalse() => FlyButton?.SetActive(false);
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
-    // The operations below are filled in with the mission scene.
-    public void Home() { }
-    public void Next() { }
-    public void Restart() { }
-    public void Pause() { }
-    public void Resume() { }
-    public void LevelComplete() { }
-    public void SkiptoIncreseCoinsatComplete() { }
-    public void WatchVideoFor2XatComplete() { }
-    public void RewardCollectatComplete() { }
-    public void InstructionUpdate() { }
-    public void WatchRewardedAd() { }
-    public void RewardGavin() { }
-    public void NotTake2XReward() { }
-    public void LevelFail() { }
-    public void showTimesUppanel() { }
-    public void watchVideoForTime() { }
-    public void TimeRewardCollect() { }
-    public void SkipTimesUpAdd() { }
-    public void ActionBtnClick() { }
-    public void Dancing() { }
-    public void Talk() { }
-    public void Kiss() { }
-    public void IncreaseProgress() { }
-    public void TimeScale0() { }
-    public void TimeScale1() { }
-    public void InstructionForFirstCutScene() { }
-    public void WaitForFirstIns() { }
-    public void PickHomeItems() { }
-    public void DropHomeItem() { }
-    public void PickGarbagedItem() { }
-    public void WaitForInsFalse() { }
-    public void BackgroundMusicOff() { }
-    public void BackgroundMusicOn() { }
-    public void DummylevelUpdate() { }
-    public void DummyUpdateWait() { }
-    public void GymGirlON() { }
-    public void PoliceGirlON() { }
-    public void MainGirlON() { }
-    public void policevehicleEnter() { }
-    public void policevehicleExit() { }
-    public void PoliceLevelLastPlayerPos() { }
-    public void playerLevelCheck() { }
+    /// <summary>Mission set-up on creation: the mode's location and outfit, the school bag, the title, the door lock.</summary>
+    private void SetUpMission()
+    {
+        if (istest) Settings.SetInt(MissionKeys.CurrentMission, TestLevelNum - 1);
+        int m = Settings.GetInt(MissionKeys.CurrentMission);
+        if (m < 0 || m >= ModeCount || m >= AllMissionLocations.Length || AllMissionLocations[m] == null)
+        {
+            // a hand-edited or stale index: play the home mission rather than open on an empty scene
+            Log.Warning($"\"CurrentMission\" is {m}, which no mission location has; starting the home mission (0)");
+            m = 0;
+            Settings.SetInt(MissionKeys.CurrentMission, m);
+        }
+        mode = m;
+        CurrenMission = AllMissionLocations[m];
+        if (CurrenMission == null)
+        {
+            Log.Error("GamePlay has no mission location for mode 0: no mission starts");
+            return;
+        }
+        CurrenMission.SetActive(true);
+        if (m < AllSuits.Length && AllSuits[m] != null) AllSuits[m]!.SetActive(true);
+        CurrentAreaScript = CurrenMission.GetComponent<LevelHandler>();
+        if (CurrentAreaScript == null) Log.Error($"The mission location '{CurrenMission.Name}' has no LevelHandler");
+        else if (CurrentAreaScript.IsSchoolLevel && GirlBag != null) GirlBag.SetActive(true);
+        playerLevelCheck();
+        Settings.SetInt(MissionKeys.NotDoorOpen, 0);
+        Log.Info($"Mission started: mode {m}, location {CurrenMission.Name}");
+    }
+
+    /// <summary>The stored level's title into <see cref="PlayerLevel"/>, and its analytics event.</summary>
+    public void playerLevelCheck()
+    {
+        int level = Settings.GetInt(MissionKeys.PlayerLevel);
+        var (title, eventName) = LevelTitle(level);
+        if (PlayerLevel != null) PlayerLevel.Value = title;
+        Event(eventName);
+    }
+
+    /// <summary>Title and analytics event of a stored level: below 10, 10 to 24, 25 and above.</summary>
+    public static (string Title, string Event) LevelTitle(int level) => level switch
+    {
+        < 10 => (BeginnerTitle, "BEGINNER_PLAYER"),
+        < 25 => (IntermediateTitle, "INTERMEDIATE_PLAYER"),
+        _ => (ProTitle, "PRO_PLAYER"),
+    };
+
+    /// <summary>A rewarded video watched in this scene paid out: the payout named by <see cref="RewardNum"/>.</summary>
+    public void DeliverReward()
+    {
+        switch (RewardNum)
+        {
+            case 1: RewardGavin(); break;
+            case 0: RewardCollectatComplete(); break;
+            case 2: TimeRewardCollect(); break;
+            case 3:
+                var suits = CustomizationSuits.instance;
+                if (suits != null) suits.SchoolSuitpurchased();
+                break;
+        }
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private static AdController? Ads
+    {
+        get
+        {
+            var c = AdController.instance;
+            return c != null ? c : null;
+        }
+    }
+
+    /// <summary>Asks for an interstitial when the ad controller exists and the remote switch is on (absent reads off).</summary>
+    private static void GuardedInterstitial(string flag)
+    {
+        var ads = Ads;
+        if (ads != null && ads.GetRemoteConfigBool(flag)) ads.ShowAd(AdController.AdType.INTERSTITIAL);
+    }
+
+    /// <summary>The rewarded video every rewarded button asks for; the payout arrives later through <see cref="DeliverReward"/>.</summary>
+    private static void RewardedRequest()
+    {
+        var ads = Ads;
+        if (ads == null) return;
+        ads.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
+        ads.ShowRewardedAdWithOrWithoutConfirmatation(false);
+    }
+
+    private static void Event(string name)
+    {
+        var ads = Ads;
+        if (ads != null && ads.fbhandler != null) ads.fbhandler.CustomEvent(name);
+    }
+
+    private static void Click()
+    {
+        var audio = AudioManger.Instance;
+        if (audio != null) audio.BtnClick();
+    }
+
+    private static int AddCoins(int amount)
+    {
+        int balance = Settings.GetInt(MissionKeys.TotalCoins) + amount;
+        Settings.SetInt(MissionKeys.TotalCoins, balance);
+        return balance;
+    }
+
+    private void ShowCoins() => ShowCoins(Settings.GetInt(MissionKeys.TotalCoins));
+
+    private void ShowCoins(int coins)
+    {
+        shownCoins = coins;
+        if (Coins != null) Coins.Value = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetTimeScale(float scale) => Time.TimeScale = scale;
+
+    private Timer? Countdown => TimerText != null ? TimerText.GetComponent<Timer>() : null;
 }

@@ -25,10 +25,24 @@ public static class HumanoidAnimator
     public const string Throw = "Throw";
     public const string Wave = "Wave";
     public const string Jump = "Jump";
-    /// <summary>Flying with the jets: stretched out, one arm forward.</summary>
-    public const string Fly = "Fly";
     /// <summary>Bool: true swims, false treads water (a swimmer between laps).</summary>
     public const string SwimStart = "SwimStart";
+
+    /// <summary>Float, metres per second over the ground: the player's walk and run follow it (others leave it at 0).</summary>
+    public const string Speed = "Speed";
+    /// <summary>Bool, true by default: false (off the ground, not flying) shows the airborne pose.</summary>
+    public const string Grounded = "Grounded";
+    /// <summary>Bool: true flies.</summary>
+    public const string Fly = "Fly";
+
+    /// <summary>The player's locomotion states, entered from idle by <see cref="Speed"/>, <see cref="Grounded"/> and <see cref="Fly"/>.</summary>
+    public const string MoveWalk = "Move Walk";
+    public const string MoveRun = "Move Run";
+    public const string Airborne = "Airborne";
+    public const string Flying = "Flying";
+
+    /// <summary>Metres per second above which the player walks, and above which she runs.</summary>
+    public const float WalkSpeed = 0.2f, RunSpeed = 4f;
 
     /// <summary>A fresh controller (controllers are per world: animators of one world share it).</summary>
     public static AnimatorController Create(string name = "Humanoid")
@@ -47,7 +61,6 @@ public static class HumanoidAnimator
         Looping(c, Talk, PoseKind.Talk);
         Looping(c, Kiss, PoseKind.Kiss);
         Looping(c, Wave, PoseKind.Wave);
-        Looping(c, Fly, PoseKind.Fly);
         // the excuse holds its end pose while the player stays in the way
         c.AddTriggeredState(Excusing, Excusing, AnimationClip.ForPose(PoseKind.Excuse));
         c.AddTriggeredState(Death, Death, AnimationClip.ForPose(PoseKind.Death));
@@ -64,7 +77,35 @@ public static class HumanoidAnimator
         toSwim.CanTransitionToSelf = false;
         tread.AddTransition(swim, 0.4f).If(SwimStart);
         swim.AddTransition(tread, 0.4f).IfNot(SwimStart);
+
+        Locomotion(c, idle);
         return c;
+    }
+
+    // Speed, Grounded and Fly only ever change on the player, so NPCs, which leave them at their defaults, never
+    // take these transitions; every one starts from idle or from a locomotion state, never from an NPC's pose.
+    private static void Locomotion(AnimatorController c, AnimatorState idle)
+    {
+        c.AddFloat(Speed);
+        c.AddBool(Grounded, defaultValue: true);
+        c.AddBool(Fly);
+        var walk = c.AddState(MoveWalk, AnimationClip.ForPose(PoseKind.Walk));
+        var run = c.AddState(MoveRun, AnimationClip.ForPose(PoseKind.Run));
+        var air = c.AddState(Airborne, AnimationClip.ForPose(PoseKind.Jump));
+        var fly = c.AddState(Flying, AnimationClip.ForPose(PoseKind.Fly));
+
+        const float still = WalkSpeed * 0.75f, runDown = RunSpeed * 0.9f;
+        idle.AddTransition(walk, 0.15f).Greater(Speed, WalkSpeed);
+        walk.AddTransition(idle, 0.2f).Less(Speed, still);
+        walk.AddTransition(run, 0.2f).Greater(Speed, RunSpeed);
+        run.AddTransition(walk, 0.2f).Less(Speed, runDown);
+        run.AddTransition(idle, 0.25f).Less(Speed, still);
+        foreach (var ground in (ReadOnlySpan<AnimatorState>)[idle, walk, run])
+            ground.AddTransition(air, 0.1f).IfNot(Grounded);
+        air.AddTransition(idle, 0.15f).If(Grounded);
+        var takeOff = c.AddAnyStateTransition(fly, 0.3f).If(Fly);
+        takeOff.CanTransitionToSelf = false;
+        fly.AddTransition(idle, 0.3f).IfNot(Fly);
     }
 
     private static readonly (string Trigger, PoseKind Pose)[] OneShots =

@@ -233,13 +233,13 @@ public sealed class DeviceSettingsManager : Behaviour
         var doc = Json.FromJson<DeviceSettingsJson>(text);
         if (doc is null) return false;
         if (!TryName(doc.platform, out DeviceType platform))
-            return Refuse("'" + doc.platform + "' is not a platform name");
+            return Refuse(LogText.Quote(doc.platform) + " is not a platform name");
         var android = new AndroidDevice[doc.androidSettings?.Length ?? 0];
         for (int i = 0; i < android.Length; i++)
         {
             var entry = doc.androidSettings![i];
             if (entry?.deviceHardware is null) return Refuse("androidSettings[" + i + "] has no deviceHardware");
-            if (!TryName(entry.os, out AndroidOS os)) return Refuse("'" + entry.os + "' is not a first-platform OS name");
+            if (!TryName(entry.os, out AndroidOS os)) return Refuse(LogText.Quote(entry.os) + " is not a first-platform OS name");
             entry.deviceHardware.threshold_BatteryLevel = entry.threshold_BatteryLevel;
             android[i] = new AndroidDevice { os = os, deviceHardware = entry.deviceHardware };
         }
@@ -248,7 +248,7 @@ public sealed class DeviceSettingsManager : Behaviour
         {
             var entry = doc.iosSettings![i];
             if (entry?.deviceHardware is null) return Refuse("iosSettings[" + i + "] has no deviceHardware");
-            if (!TryName(entry.os, out IOSOS os)) return Refuse("'" + entry.os + "' is not a second-platform OS name");
+            if (!TryName(entry.os, out IOSOS os)) return Refuse(LogText.Quote(entry.os) + " is not a second-platform OS name");
             entry.deviceHardware.threshold_BatteryLevel = entry.threshold_BatteryLevel;
             ios[i] = new IOSDevice { os = os, deviceHardware = entry.deviceHardware };
         }

@@ -34,11 +34,11 @@ public static class ActivitiesFight
         solid.Height = 1.63f;
         solid.Center = new Vector3(0, 0.815f, 0);
         var fight = go.AddComponent<GirlKiLL>();
-        fight.Player = site.Player.GameObject;
+        fight.Player = site.Player;
         site.Hud.Punch.OnClick.Persistent.Add(fight, nameof(GirlKiLL.PunchClick));
         site.Announce(fight.MoveNextEvents, "FIGHT · MoveNextEvents fired 5 s after she went down");
 
-        site.Station("Fight", "Stand at the thief and PUNCH (or E): she hits back three times, the fourth punch drops her.",
+        site.Station("Fight", "Stand at the thief and press PUNCH: it arms her and throws the punch. She hits back three times; the fourth drops her.",
             centre + new Vector3(0, 0, 0.55f), 0f, 90f, 8f, 4.4f);
     }
 }

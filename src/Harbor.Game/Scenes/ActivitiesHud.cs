@@ -32,7 +32,7 @@ public sealed class ActivitiesHud
         var caption = UiKit.Panel("CaptionPanel", Root, Glass, Margin, Margin, 470, 74);
         Caption = UiKit.Label("Caption", caption.Transform, "", 17, 14, 6, 446, 62, color: Color.White);
         var hint = UiKit.Panel("HintPanel", Root, Glass, Margin, Margin + 78, 600, 26);
-        UiKit.Label("Hint", hint.Transform, "Tab / 1–0 next activity · WASD walk · right-drag orbit · Space jump · F fly · E punch",
+        UiKit.Label("Hint", hint.Transform, "Tab / 1–0 next activity · WASD walk, Shift run · drag to look · Space jump · F fly · E get in or out · Esc pause",
             13, 10, 0, 585, 26, color: new Color(0.85f, 0.88f, 0.95f));
 
         var badge = UiKit.Panel("CoinsBadge", Root, Gold, Width - Margin - 170, Margin, 170, 44);
@@ -68,6 +68,11 @@ public sealed class ActivitiesHud
         Driving = UiKit.Panel("RccCanvas", Root, Glass, Width / 2 - 230, Height - Margin - 44, 460, 44).GameObject;
         UiKit.Label("Keys", Driving.Transform, "DRIVING · W / S throttle · A / D steer · Space brake", 15, 0, 0, 460, 44, TextAnchor.MiddleCenter, Color.White);
         Driving.SetActive(false);
+
+        Pause = UiKit.Panel("PausePanel", Root, new Color(0.02f, 0.03f, 0.06f, 0.62f), 0, 0, Width, Height).GameObject;
+        UiKit.Label("Paused", Pause.Transform, "PAUSED", 40, 0, 250, Width, 60, TextAnchor.MiddleCenter, Color.White, bold: true);
+        Resume = UiKit.Button("Resume", Pause.Transform, "RESUME", Width / 2 - 90, 340, 180, 56, UiKit.Positive);
+        Pause.SetActive(false);
     }
 
     public Transform Root { get; }
@@ -87,6 +92,9 @@ public sealed class ActivitiesHud
     public GameObject VehicleEnter { get; }
     public GameObject VehicleExit { get; }
     public GameObject Driving { get; }
+    /// <summary>The pause panel (Esc), drawn over everything.</summary>
+    public GameObject Pause { get; }
+    public Button Resume { get; }
 
     /// <summary>A full-screen group (hidden) for the controls of one activity.</summary>
     public GameObject Group(string name)

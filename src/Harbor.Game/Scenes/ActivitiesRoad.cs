@@ -1,6 +1,6 @@
 using System.Numerics;
 using Harbor.Engine;
-using Harbor.Platform.Vehicles;
+using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;
 
@@ -21,9 +21,11 @@ public static class ActivitiesRoad
         for (float x = -length * 0.5f; x < length * 0.5f; x += 4f)
             ActivitiesKit.Box("Road Line", null, paint, road + new Vector3(x, 0.008f, 0), new Vector3(2f, 0.004f, 0.15f), collider: false);
 
-        var car = PoliceCar(kit, start + new Vector3(2f, 0, 0));
+        // the mission's patrol car, parked facing down the road (+x)
+        var parking = ActivitiesKit.Empty("PoliceCar", null, start + new Vector3(2f, 0, 0), 90f);
+        var car = PatrolCar.Build(parking.Transform, parking.Transform);
         var entry = ActivitiesKit.Volume("VehicleEnterBtnTrue", null, start + new Vector3(2f, 1f, 2.3f), new Vector3(2.6f, 1.8f, 1.6f));
-        entry.GameObject.AddComponent<VehicleEnterBtnTrue>().thisVehicle = car.GameObject;
+        entry.GameObject.AddComponent<VehicleEnterBtnTrue>().thisVehicle = car;
 
         // the station's gate, across the road
         var gateAt = start + new Vector3(length * 0.55f, 0, 0);
@@ -31,7 +33,7 @@ public static class ActivitiesRoad
         var bars = kit.Mat("Gate", new Color(0.2f, 0.35f, 0.75f));
         ActivitiesKit.Box("Gate Post N", null, post, gateAt + new Vector3(0, 1.2f, 4.2f), new Vector3(0.5f, 2.4f, 0.5f));
         ActivitiesKit.Box("Gate Post S", null, post, gateAt + new Vector3(0, 1.2f, -4.2f), new Vector3(0.5f, 2.4f, 0.5f));
-        var gate = ActivitiesKit.Volume("PositionLerp", null, gateAt + new Vector3(0, 1f, 0), new Vector3(10f, 1.8f, 7.4f)).GameObject.AddComponent<PositionLerp>();
+        var gate = ActivitiesKit.Volume("Station Gate", null, gateAt + new Vector3(0, 1f, 0), new Vector3(10f, 1.8f, 7.4f)).GameObject.AddComponent<PositionLerp>();
         gate.doorL = ActivitiesKit.Box("Gate N", null, bars, gateAt, new Vector3(0.15f, 1.6f, 3.9f)).Transform;
         gate.doorR = ActivitiesKit.Box("Gate S", null, bars, gateAt, new Vector3(0.15f, 1.6f, 3.9f)).Transform;
         gate.doorLStartPoint = gateAt + new Vector3(0, 0.8f, 1.98f);
@@ -46,54 +48,7 @@ public static class ActivitiesRoad
         var exit = ActivitiesKit.Volume("VehicleExitBtnTrue", null, yard + new Vector3(0, 1f, 0), new Vector3(3f, 1.8f, 3f)).GameObject.AddComponent<VehicleExitBtnTrue>();
         site.Announce(exit.VehicleExitEvent, "CAR · VehicleExitEvent fired: out of the car at the station");
 
-        var manager = site.Controller;
-        var cameraGo = new GameObject("RccCam") { Tag = Camera.MainCameraTag };
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.Depth = 1f;
-        camera.FieldOfView = 60f;
-        camera.ClearColor = new Color(0.62f, 0.8f, 0.95f);
-        cameraGo.AddComponent<VehicleCamera>();
-        cameraGo.SetActive(false);
-        manager.RccCam = cameraGo;
-
         site.Station("Police car", "Stand by the driver's door for GET IN, drive through the gate into the yellow bay: the car stops; GET OUT.",
             start + new Vector3(2f, 0, 2.4f), 90f, 130f, 14f, 7f);
-    }
-
-    private static Rigidbody PoliceCar(ActivitiesKit kit, Vector3 at)
-    {
-        var white = kit.Mat("Police White", new Color(0.95f, 0.96f, 0.98f));
-        var blue = kit.Mat("Police Blue", new Color(0.12f, 0.25f, 0.6f));
-        var glass = kit.Mat("Car Glass", new Color(0.3f, 0.4f, 0.5f, 0.8f), transparent: true);
-        var tyre = kit.Mat("Tyre", new Color(0.08f, 0.08f, 0.09f));
-        var red = kit.Mat("Light Red", new Color(0.95f, 0.15f, 0.15f));
-        var go = ActivitiesKit.Empty("PoliceCar", null, at, 90f);
-        go.Tag = ActivityTags.Car;
-        Rigidbody body;
-        using (World.Current?.Batch())
-        {
-            body = go.AddComponent<Rigidbody>();
-            body.Mass = 1200f;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
-            // parked: only the mission controller's enter hands it to physics
-            body.IsKinematic = true;
-            var shell = go.AddComponent<BoxCollider>();
-            shell.Center = new Vector3(0, 0.75f, 0);
-            shell.Size = new Vector3(1.9f, 1.1f, 4.3f);
-            go.AddComponent<VehicleController>();
-        }
-        var t = go.Transform;
-        var right = ActivitiesKit.Heading(180f);
-        var forward = ActivitiesKit.Heading(90f);
-        ActivitiesKit.Box("Body", t, white, at + new Vector3(0, 0.65f, 0), new Vector3(1.9f, 0.6f, 4.3f), 90f, collider: false);
-        ActivitiesKit.Box("Door Stripe", t, blue, at + new Vector3(0, 0.62f, 0), new Vector3(1.92f, 0.2f, 2.6f), 90f, collider: false);
-        ActivitiesKit.Box("Cabin", t, glass, at + new Vector3(0, 1.2f, 0) - forward * 0.2f, new Vector3(1.7f, 0.55f, 2.2f), 90f, collider: false);
-        ActivitiesKit.Box("Light Bar", t, red, at + new Vector3(0, 1.52f, 0) - forward * 0.2f, new Vector3(1.1f, 0.1f, 0.25f), 90f, collider: false);
-        for (int i = 0; i < 4; i++)
-        {
-            var wheel = at + right * (i % 2 == 0 ? -0.95f : 0.95f) + forward * (i < 2 ? 1.35f : -1.35f) + new Vector3(0, 0.35f, 0);
-            ActivitiesKit.Put(PrimitiveType.Cylinder, "Wheel", t, tyre, wheel, new Vector3(0.7f, 0.12f, 0.7f), collider: false).Transform.Rotation = Rot.Euler(0, 90, 90);
-        }
-        return body;
     }
 }

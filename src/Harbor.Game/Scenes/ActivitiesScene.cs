@@ -36,11 +36,10 @@ public static class ActivitiesScene
         ActivitiesKit.Box("Ground", null, lawn, Origin + new Vector3(0, -0.5f, -Spacing * 0.5f), new Vector3(Spacing * 4f, 1f, Spacing * 5f));
 
         var hud = new ActivitiesHud();
-        var follow = MainCamera();
-        var player = Player(kit, follow, hud);
-        var controller = Controller(hud, player, follow);
+        var controller = Controller(hud);
+        var player = Player(kit, controller, hud, out var motor, out var follow);
         var tour = new GameObject(Name).AddComponent<ActivitiesTour>();
-        tour.Player = player;
+        tour.Player = motor;
         tour.Follow = follow;
         tour.Caption = hud.Caption;
         tour.Notice = hud.Notice;
@@ -60,56 +59,36 @@ public static class ActivitiesScene
         ActivitiesGym.Build(site, At(1, 1));
         ActivitiesFlyPad.Build(site, At(-1, -2));
         tour.Stations = [.. site.Stations];
+        // over every activity's controls
+        hud.Pause.Transform.SetAsLastSibling();
     }
 
-    private static FollowCamera MainCamera()
+    /// <summary>
+    /// The mission's player and cameras, driven by the mission's input (keys, gamepad, the on-screen buttons) against
+    /// this scene's controller; the punch button also arms the thief. Around her: the school bag, and the jets and
+    /// the flying controls that show while she flies.
+    /// </summary>
+    private static GameObject Player(ActivitiesKit kit, GameManger controller, ActivitiesHud hud, out PlayerMotor motor, out FollowCamera follow)
     {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.ClearColor = new Color(0.62f, 0.8f, 0.95f);
+        var go = GamePlayPlayer.Build(controller);
+        go.Transform.Position = Origin;
+        var (playerCam, _, camera) = GamePlayPlayer.Cameras(controller, go);
+        follow = camera;
+        follow.MaxDistance = 14f;
         // the drag-to-turn model takes drags over it
-        go.AddComponent<PhysicsRaycaster>();
-        var follow = go.AddComponent<FollowCamera>();
-        follow.Offset = new Vector3(0, 1.3f, 0);
-        follow.MaxDistance = 30f;
-        return follow;
-    }
+        playerCam.AddComponent<PhysicsRaycaster>();
+        motor = go.GetComponent<PlayerMotor>()!;
+        var input = new GameObject("ActivitiesInput").AddComponent<MissionInput>();
+        input.Manager = controller;
+        input.Motor = motor;
+        input.Follow = follow;
+        input.JumpButton = hud.Jump.GameObject.AddComponent<HoldButton>();
+        controller.GirlBag?.SetActive(true);
 
-    private static ActivitiesWalker Player(ActivitiesKit kit, FollowCamera follow, ActivitiesHud hud)
-    {
-        var look = ActivitiesKit.Look("Player", 1.62f, new Color(0.95f, 0.95f, 0.97f), new Color(0.2f, 0.3f, 0.6f), new Color(0.2f, 0.12f, 0.07f),
-            HairStyle.Long, skirt: true);
-        var animator = ActivitiesKit.Girl("Player", null, Origin, 0f, look);
-        var go = animator.GameObject;
-        go.Tag = ActivityTags.Player;
-        var cc = go.AddComponent<CharacterController>();
-        cc.Radius = 0.28f;
-        cc.Height = 1.62f;
-        cc.Center = new Vector3(0, 0.81f, 0);
-        var walker = go.AddComponent<ActivitiesWalker>();
-        walker.Follow = follow;
-        follow.Target = go.Transform;
-
-        // the fist: a small "Punch" trigger that rides on her right hand while a punch is out
-        var fist = new GameObject("Fist") { Tag = ActivityTags.Punch };
-        var sphere = fist.AddComponent<SphereCollider>();
-        sphere.Radius = 0.12f;
-        sphere.IsTrigger = true;
-        var hand = fist.AddComponent<FollowBone>();
-        hand.Rigs = [go.GetComponent<CharacterRig>()];
-        hand.Offset = new Vector3(0, -look.LowerArmLength, 0);
-        fist.SetActive(false);
-        walker.Fist = fist;
-
-        // the school bag on her back, and the jets that show while she flies: all ride on her body
         var rig = go.GetComponent<CharacterRig>();
-        var bag = ActivitiesKit.Box("SchoolBag", go.Transform, kit.Mat("Bag", new Color(0.85f, 0.25f, 0.3f)), Origin + new Vector3(0, 1.08f, -0.16f),
-            new Vector3(0.3f, 0.36f, 0.14f), collider: false);
-        Ride(bag, rig, HumanBone.Spine, new Vector3(0, 0.22f, -0.16f));
         var flame = kit.Mat("Jet", new Color(1f, 0.55f, 0.1f));
         var jets = new GameObject[3];
-        (HumanBone Bone, Vector3 At)[] mounts = [(HumanBone.Spine, new(-0.1f, 0.28f, -0.2f)), (HumanBone.Spine, new(0.1f, 0.28f, -0.2f)), (HumanBone.Hips, new(0f, -0.12f, -0.12f))];
+        (HumanBone Bone, Vector3 At)[] mounts = [(HumanBone.Spine, new(-0.1f, 0.28f, -0.24f)), (HumanBone.Spine, new(0.1f, 0.28f, -0.24f)), (HumanBone.Hips, new(0f, -0.12f, -0.12f))];
         for (int i = 0; i < jets.Length; i++)
         {
             jets[i] = ActivitiesKit.Put(PrimitiveType.Cylinder, "Jet" + (i + 1), go.Transform, flame, Origin, new Vector3(0.09f, 0.16f, 0.09f), collider: false);
@@ -124,15 +103,15 @@ public static class ActivitiesScene
         controls.PunchBtn = hud.Punch.GameObject;
         controls.Jumpbtn = hud.Jump.GameObject;
         (controls.Jet1, controls.Jet2, controls.Jet3) = (jets[0], jets[1], jets[2]);
-        controls.SchoolBag = bag;
-        walker.Flying = flying;
+        controls.SchoolBag = controller.GirlBag;
+        var flight = go.AddComponent<FlightSwitch>();
+        flight.Motor = motor;
+        flight.Flying = flying;
 
-        hud.Fly.OnClick.Persistent.Add(walker, nameof(ActivitiesWalker.FlyUp));
-        hud.FlyDown.OnClick.Persistent.Add(walker, nameof(ActivitiesWalker.Land));
-        hud.Jump.OnClick.Persistent.Add(walker, nameof(ActivitiesWalker.Jump));
-        hud.Punch.OnClick.Persistent.Add(walker, nameof(ActivitiesWalker.Punch));
-        walker.PunchButton = hud.Punch;
-        return walker;
+        hud.Fly.OnClick.Persistent.Add(motor, nameof(PlayerMotor.ToggleFly));
+        hud.FlyDown.OnClick.Persistent.Add(motor, nameof(PlayerMotor.ToggleFly));
+        hud.Punch.OnClick.Persistent.Add(motor, nameof(PlayerMotor.Punch));
+        return go;
     }
 
     private static void Ride(GameObject thing, CharacterRig? rig, HumanBone bone, Vector3 at)
@@ -144,23 +123,25 @@ public static class ActivitiesScene
     }
 
     /// <summary>
-    /// The mission controller as the activities know it: its buttons, canvases, cameras, coin text and player. It sits
-    /// on an inactive object, so that a mission's start-up never runs here; the tour makes it the single instance.
+    /// The mission controller as the activities know it: its buttons, canvases, pause panel and coin text (the player
+    /// and the cameras fill in their own). It sits on an inactive object, so that a mission's start-up never runs
+    /// here; the tour makes it the single instance.
     /// </summary>
-    private static GameManger Controller(ActivitiesHud hud, ActivitiesWalker player, FollowCamera follow)
+    private static GameManger Controller(ActivitiesHud hud)
     {
         var go = new GameObject("GameManger");
         go.SetActive(false);
         var manager = go.AddComponent<GameManger>();
         manager.interActButton = hud.Interact;
         manager.FlyButton = hud.Fly.GameObject;
+        manager.ControllPanel = hud.Root.GameObject;
         manager.PlayerCanvas = hud.Controls;
         manager.RccCanvas = hud.Driving;
+        manager.PausePanel = hud.Pause;
         manager.VehicleEnterBtn = hud.VehicleEnter;
         manager.VehicleExitBtn = hud.VehicleExit;
-        manager.PlayerCam = follow.GameObject;
-        manager.CurrentPlayer = player.GameObject;
         manager.Coins = hud.Coins;
+        hud.Resume.OnClick.Persistent.Add(manager, nameof(GameManger.Resume));
         hud.Dance.OnClick.Persistent.Add(manager, nameof(GameManger.Dancing));
         hud.Talk.OnClick.Persistent.Add(manager, nameof(GameManger.Talk));
         hud.Kiss.OnClick.Persistent.Add(manager, nameof(GameManger.Kiss));

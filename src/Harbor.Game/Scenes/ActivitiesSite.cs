@@ -7,14 +7,15 @@ namespace Harbor.Game.Scenes;
 /// What every activity of the activities scene is built into: the bricks, the heads-up canvas, the tour that lists
 /// the activities, the player and the mission controller's fields. Each activity adds its station here.
 /// </summary>
-public sealed class ActivitiesSite(ActivitiesKit kit, ActivitiesHud hud, ActivitiesTour tour, ActivitiesWalker player, GameManger controller)
+public sealed class ActivitiesSite(ActivitiesKit kit, ActivitiesHud hud, ActivitiesTour tour, GameObject player, GameManger controller)
 {
     private readonly List<ActivityStation> stations = new();
 
     public ActivitiesKit Kit { get; } = kit;
     public ActivitiesHud Hud { get; } = hud;
     public ActivitiesTour Tour { get; } = tour;
-    public ActivitiesWalker Player { get; } = player;
+    /// <summary>The player (tagged "Player").</summary>
+    public GameObject Player { get; } = player;
     public GameManger Controller { get; } = controller;
 
     public IReadOnlyList<ActivityStation> Stations => stations;

@@ -13,7 +13,8 @@ namespace Harbor.Game.Scenes;
 public sealed class ActivitiesTour : Behaviour
 {
     public ActivityStation[] Stations = [];
-    public ActivitiesWalker? Player;
+    /// <summary>The player, put at each station's spot.</summary>
+    public PlayerMotor? Player;
     public FollowCamera? Follow;
     public Text? Caption;
     public Text? Notice;
@@ -53,6 +54,9 @@ public sealed class ActivitiesTour : Behaviour
             if (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift)) PreviousStation();
             else NextStation();
         }
+        // while the interaction buttons show, 1 to 3 are theirs
+        var interact = Controller != null ? Controller.interActButton : null;
+        if (interact != null && interact.ActiveInHierarchy) return;
         for (int i = 0; i < 10 && i < Stations.Length; i++)
             if (Input.GetKeyDown(i == 9 ? KeyCode.Alpha0 : KeyCode.Alpha1 + i)) GoTo(i);
     }
@@ -66,7 +70,7 @@ public sealed class ActivitiesTour : Behaviour
         if (Stations.Length == 0) return;
         index = ((index % Stations.Length) + Stations.Length) % Stations.Length;
         var s = Stations[index];
-        Player?.Place(s.Spot);
+        Place(s.Spot);
         if (Follow != null)
         {
             Follow.Yaw = s.Yaw;
@@ -75,6 +79,14 @@ public sealed class ActivitiesTour : Behaviour
             Follow.SnapToTarget();
         }
         Arrived(index);
+    }
+
+    /// <summary>Puts the player at a spot, facing along its forward; in flight she starts to land there.</summary>
+    private void Place(Transform spot)
+    {
+        if (Player == null) return;
+        if (Player.Flying) Player.ToggleFly();
+        Player.Transform.SetPositionAndRotation(spot.Position, Rot.LookRotation(spot.Forward with { Y = 0 }));
     }
 
     /// <summary>The player reached a station (by the keys, or on foot into its zone).</summary>

@@ -66,14 +66,14 @@ public sealed class AdNetworkProfile
         if (string.IsNullOrEmpty(path)) return Default;
         try
         {
-            if (!Core.RegularFile.Is(path)) throw new AdProfileException($"Ads profile '{path}' is not a readable file");
+            if (!RegularFile.Is(path)) throw new AdProfileException($"Ads profile '{path}' is not a readable file");
             var info = new FileInfo(path);
             if (info.Length > 1024 * 1024) throw new AdProfileException($"Ads profile '{path}' is larger than 1 MiB");
             return Parse(File.ReadAllText(path), path);
         }
         catch (Exception e) when (e is AdProfileException or IOException or UnauthorizedAccessException)
         {
-            log.Write(LogLevel.Error, e.Message + "; using the built-in ads profile");
+            log.Write(LogLevel.Error, LogText.OneLine(e.Message) + "; using the built-in ads profile");
             return Default;
         }
     }
@@ -84,7 +84,7 @@ public sealed class AdNetworkProfile
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            doc = JsonText.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (JsonException e)
         {

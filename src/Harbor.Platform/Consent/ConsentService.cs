@@ -13,6 +13,8 @@ public sealed class ConsentService
 {
     public const string FileName = "consent.json";
     private const double UpdateSeconds = 0.4, LoadSeconds = 0.3;
+    // the answer file holds two short members; anything much larger is not one
+    private const int MaxFileBytes = 64 * 1024;
 
     private readonly PlatformServices platform;
     private readonly string? path;
@@ -153,15 +155,21 @@ public sealed class ConsentService
         if (path is null || !File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
-            if (stored is null || !Enum.TryParse<ConsentStatus>(stored.Status, out var s)) throw new JsonException("no status");
+            // a pipe or a device in its place would block the start or read without end
+            if (!RegularFile.Is(path)) throw new IOException("it is not a regular file");
+            if (new FileInfo(path).Length > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
+            using var doc = JsonText.Parse(File.ReadAllText(path), default);
+            var stored = doc.Deserialize<Stored>();
+            // names only: Enum.TryParse also takes numbers, and "99" is no status
+            if (stored is null || !Enum.TryParse<ConsentStatus>(stored.Status, out var s) || !Enum.IsDefined(s) || char.IsAsciiDigit(stored.Status[0]))
+                throw new JsonException("no status");
             status = s;
             consented = stored.Consent;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
-            string moved = AtomicFile.MoveAside(path);
-            platform.World.Logger.Write(LogLevel.Error, $"Consent: '{path}' could not be read ({e.Message}); moved to '{moved}', consent will be asked again");
+            platform.World.Logger.Write(LogLevel.Error,
+                $"Consent: '{path}' could not be read ({LogText.OneLine(e.Message)}); {AtomicFile.MoveAsideNoting(path)}, consent will be asked again");
         }
     }
 

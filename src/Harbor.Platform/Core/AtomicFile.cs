@@ -22,8 +22,24 @@ internal static class AtomicFile
     public static string MoveAside(string path)
     {
         string target = path + ".damaged";
-        for (int n = 2; File.Exists(target); n++) target = path + ".damaged-" + n;
+        for (int n = 2; Path.Exists(target) || File.Exists(target); n++) target = path + ".damaged-" + n;
         File.Move(path, target);
         return target;
+    }
+
+    /// <summary>
+    /// <see cref="MoveAside"/> for a file found unreadable at start: what happened, for the log line ("moved to '…'",
+    /// or why it stays where it is, in a read-only directory for one). Never throws.
+    /// </summary>
+    public static string MoveAsideNoting(string path)
+    {
+        try
+        {
+            return $"moved to '{MoveAside(path)}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"left in place, it could not be moved aside: {e.Message}";
+        }
     }
 }

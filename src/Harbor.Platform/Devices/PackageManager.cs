@@ -11,6 +11,8 @@ namespace Harbor.Platform.Devices;
 public sealed class PackageManager
 {
     public const string FileName = "installed_packages.txt";
+    // a generous list of package ids, one a line
+    private const int MaxFileBytes = 1024 * 1024;
 
     private readonly string? path;
     private readonly string applicationId;
@@ -68,6 +70,9 @@ public sealed class PackageManager
             try
             {
                 if (!File.Exists(path)) return result;
+                // a pipe or a device in its place would block every query or read without end
+                if (!RegularFile.Is(path)) throw new IOException("it is not a regular file");
+                if (new FileInfo(path).Length > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
                 foreach (var raw in File.ReadAllLines(path))
                 {
                     int hash = raw.IndexOf('#');
@@ -75,9 +80,9 @@ public sealed class PackageManager
                     if (line.Length > 0) result.Add(line);
                 }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Write(LogLevel.Error, $"Installed packages: cannot read '{path}': {e.Message}");
+                log.Write(LogLevel.Error, $"Installed packages: cannot read '{path}': {LogText.OneLine(e.Message)}; no other package counts as installed");
             }
             return result;
         }

@@ -217,10 +217,11 @@ public sealed class RemoteConfig
     private void Received(TaskCompletionSource done, string text, string source)
     {
         OrderedDictionary<string, string> values;
+        // Whatever the document holds, the fetch task ends here: an exception escaping would leave it pending for ever.
         try { values = RemoteDocument.Parse(text); }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
         {
-            Fail(done, FetchFailureReason.Error, $"the document from {Quote(source)} {e.Message}");
+            Fail(done, FetchFailureReason.Error, $"the document from {Quote(source)} {LogText.OneLine(e.Message)}");
             return;
         }
         Succeed(done, values);
@@ -291,7 +292,9 @@ public sealed class RemoteConfig
         if (statePath is null || !File.Exists(statePath)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(statePath));
+            // a pipe or a device in its place would block the start or read without end
+            if (!RegularFile.Is(statePath)) throw new IOException("it is not a regular file");
+            using var doc = JsonText.Parse(ReadCapped(statePath), default);
             var root = doc.RootElement;
             var values = new OrderedDictionary<string, ConfigValue>(StringComparer.Ordinal);
             foreach (var m in root.GetProperty("values").EnumerateObject())
@@ -299,10 +302,10 @@ public sealed class RemoteConfig
             if (root.TryGetProperty("fetchTime", out var t) && t.TryGetDateTime(out var when)) fetchTime = when;
             active = values;
         }
-        catch (Exception e) when (e is JsonException or IOException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException or InvalidOperationException)
         {
-            string moved = AtomicFile.MoveAside(statePath);
-            platform.World.Logger.Write(LogLevel.Error, $"Remote config: '{statePath}' could not be read ({e.Message}); moved to '{moved}', starting without remote values");
+            platform.World.Logger.Write(LogLevel.Error,
+                $"Remote config: '{statePath}' could not be read ({LogText.OneLine(e.Message)}); {AtomicFile.MoveAsideNoting(statePath)}, starting without remote values");
         }
     }
 

@@ -1,11 +1,13 @@
 using System.Text.Json;
+using Harbor.Engine;
 
 namespace Harbor.Platform.Remote;
 
 /// <summary>
 /// A remote-configuration document: one JSON object, key → value. Text values are taken as they are, true / false /
 /// numbers as their JSON text, objects and arrays as their JSON text (so a nested document can be embedded as is),
-/// null as empty. Keys keep the document's order.
+/// null as empty. Keys keep the document's order. A leading byte-order mark is skipped; a lone surrogate in a key
+/// or a value refuses the document.
 /// </summary>
 internal static class RemoteDocument
 {
@@ -14,7 +16,7 @@ internal static class RemoteDocument
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            doc = JsonText.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (JsonException e)
         {

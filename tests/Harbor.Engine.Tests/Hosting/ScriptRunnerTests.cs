@@ -64,4 +64,40 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Contains(host.LogLines, l => l.Contains("line 1"));
         Assert.Contains("next", host.LogLines);
     }
+
+    [Theory]
+    [InlineData("frames 99999999999")]
+    [InlineData("frames -5")]
+    [InlineData("frames 2.5")]
+    [InlineData("drag 0 0 100 100 100000000")]
+    [InlineData("drag 0 0 100 100 -1")]
+    [InlineData("wait 1e30")]
+    [InlineData("wait NaN")]
+    [InlineData("wait -1")]
+    [InlineData("hold W Infinity")]
+    [InlineData("clickat 1e39 0")]
+    [InlineData("pointer NaN 5")]
+    [InlineData("until-scene Never 1e12")]
+    [InlineData("press 999")]
+    public void A_number_out_of_bounds_is_refused_on_its_line_and_the_script_goes_on(string bad)
+    {
+        host.Script = ScriptRunner.Parse("log before\n" + bad + "\nlog after");
+        host.RunFrames(4);
+        var refusal = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.StartsWith("script line 2: ", refusal.Message);
+        Assert.Contains("after", host.LogLines);
+        Assert.True(host.Script.Finished);
+        Assert.False(host.World.Input.GetKey(KeyCode.W));
+        Assert.False(host.World.Input.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void The_longest_drag_allowed_still_plays_and_releases_the_button()
+    {
+        host.Script = ScriptRunner.Parse($"drag 0 0 100 0 {ScriptRunner.MaxDragSeconds}\nlog released");
+        host.RunFrames(ScriptRunner.MaxDragSeconds * 60 + 5); // one pointer step a frame
+        Assert.Contains("released", host.LogLines);
+        Assert.False(host.World.Input.GetMouseButton(0));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level >= LogLevel.Warning);
+    }
 }

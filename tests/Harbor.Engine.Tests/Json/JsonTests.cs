@@ -191,4 +191,36 @@ public sealed class JsonTests : IDisposable
         Assert.Null(Harbor.Engine.Json.ParseObject("{\"a\":"));
         Assert.Equal(2, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
+
+    public static TheoryData<string> LoneSurrogates => new()
+    {
+        "{\"note\":\"\\ud800\"}",
+        "{\"tags\":[\"ok\", \"\\udfff tail\"]}",
+        "{\"\\ud800\":1, \"note\":\"x\"}",
+        "{\"note\":\"\\ud800\\u0041\"}",
+        "{\"note\":\"\ud800\"}",
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneSurrogates), DisableDiscoveryEnumeration = true)] // a raw lone surrogate does not survive the runner's serialization
+    public void A_lone_surrogate_anywhere_is_no_document_and_one_warning_from_every_reader(string json)
+    {
+        var target = Sample();
+        var before = Harbor.Engine.Json.ToJson(target);
+        Assert.Null(Harbor.Engine.Json.FromJson<SettingsDoc>(json));
+        Assert.False(Harbor.Engine.Json.FromJsonOverwrite(json, target));
+        Assert.Null(Harbor.Engine.Json.Parse(json));
+        Assert.Null(Harbor.Engine.Json.ParseObject(json));
+        Assert.Equal(before, Harbor.Engine.Json.ToJson(target));
+        var warnings = host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).ToList();
+        Assert.Equal(4, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains("surrogate", w.Message));
+    }
+
+    [Fact]
+    public void A_surrogate_pair_escaped_in_two_halves_is_one_character()
+    {
+        var doc = Harbor.Engine.Json.FromJson<SettingsDoc>("{\"note\":\"\\ud83d\\ude00\"}");
+        Assert.Equal("\U0001F600", doc!.note);
+    }
 }

@@ -17,6 +17,8 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("HTTP://Example.com/a b", "HTTP://Example.com/a%20b")]
     [InlineData("mailto:support@example.com?subject=Hi there", "mailto:support@example.com?subject=Hi%20there")]
     [InlineData("market://details?id=games.plinthera.harbor", "market://details?id=games.plinthera.harbor")]
+    [InlineData("market://details?id=games.plinthera.harbor&referrer=utm_source=cp", "market://details?id=games.plinthera.harbor&referrer=utm_source=cp")]
+    [InlineData("market://search?q=harbor games", "market://search?q=harbor%20games")]
     public void Allowed_urls_reach_the_handler_in_canonical_form(string url, string passed)
     {
         Assert.True(Application.OpenURL(url));
@@ -34,6 +36,12 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("https://example.com/\nrm -rf ~")]
     [InlineData("-a Terminal https://example.com")]
     [InlineData("https://")]
+    [InlineData("market://details?id=$(reboot)")]
+    [InlineData("market://details?id=games.plinthera.harbor;reboot")]
+    [InlineData("market://details?id=")]
+    [InlineData("market://details?referrer=x")]
+    [InlineData("market://details?id=a.b&id=games.plinthera.harbor")]
+    [InlineData("market://details?id=1games.harbor")]
     public void Other_urls_are_refused_with_a_warning_and_never_reach_the_handler(string url)
     {
         Assert.False(Application.OpenURL(url));
@@ -47,7 +55,8 @@ public sealed class ApplicationTests : IDisposable
         const string url = "https://example.com/a;b&c|d`e`$(touch x)'g'\"h\"<i>?q=1 2&r=$HOME#frag";
         Assert.True(Application.OpenURL(url));
         var passed = Assert.Single(Recorder.Opened);
-        Assert.Equal("https://example.com/a;b&c%7Cd%60e%60$(touch%20x)'g'%22h%22%3Ci%3E?q=1%202&r=$HOME#frag", passed);
+        Assert.Equal("https://example.com/a%3Bb&c%7Cd%60e%60%24%28touch%20x%29%27g%27%22h%22%3Ci%3E?q=1%202&r=%24HOME#frag", passed);
+        foreach (char c in "$();'`|<>\" \\") Assert.DoesNotContain(c, passed);
 
         var psi = DesktopUrlOpener.BuildStartInfo(DesktopUrlOpener.ToDesktopUrl(passed)!);
         Assert.False(psi.UseShellExecute);

@@ -154,6 +154,62 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal(30, s.GetInt("TotalCoins"));
     }
 
+    [Theory]
+    [InlineData(99999999999L)]
+    [InlineData(-2147483649L)]
+    public void A_stored_integer_beyond_32_bits_reads_as_the_default_with_a_warning_not_wrapped(long stored)
+    {
+        using (var s = Open())
+        {
+            s.SetInt("TotalCoins", 5);
+            s.SetInt("PlayerLevel", 3);
+        }
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + dir.File(SettingsStore.FileName) + ";Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = "UPDATE settings SET value = $v WHERE key = 'TotalCoins';";
+            cmd.Parameters.AddWithValue("$v", stored);
+            cmd.ExecuteNonQuery();
+        }
+        using (var s = Open())
+        {
+            Assert.Equal((-1, 3), (s.GetInt("TotalCoins", -1), s.GetInt("PlayerLevel")));
+            var warning = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("TotalCoins", warning.Message);
+            s.SetInt("TotalCoins", 7);
+        }
+        using (var s = Open())
+            Assert.Equal(7, s.GetInt("TotalCoins"));
+    }
+
+    [Theory]
+    [InlineData("a directory")]
+    [InlineData("a dangling link")]
+    [InlineData("a link to a directory")]
+    public void A_settings_file_that_is_not_a_file_is_moved_aside_and_replaced_by_a_working_store(string kind)
+    {
+        var path = dir.File(SettingsStore.FileName);
+        switch (kind)
+        {
+            case "a directory": Directory.CreateDirectory(path); break;
+            case "a dangling link": File.CreateSymbolicLink(path, dir.File("nowhere/settings.db")); break;
+            default:
+                Directory.CreateDirectory(dir.File("elsewhere"));
+                File.CreateSymbolicLink(path, dir.File("elsewhere"));
+                break;
+        }
+        using (var s = Open())
+        {
+            Assert.True(s.IsPersistent);
+            s.SetInt("TotalCoins", 30);
+        }
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(path + ".damaged-1"));
+        Assert.True(Path.Exists(path + ".damaged-1") || new FileInfo(path + ".damaged-1").LinkTarget is not null);
+        using (var s = Open())
+            Assert.Equal(30, s.GetInt("TotalCoins"));
+    }
+
     private static byte[] RandomBytes(int count, int seed)
     {
         var b = new byte[count];

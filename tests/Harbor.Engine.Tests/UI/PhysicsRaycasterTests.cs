@@ -50,6 +50,16 @@ public sealed class PhysicsRaycasterTests : UiScene
         host.ClickAt(new Vector2(100, 360));
         Assert.Equal(2, table.Clicks); // the drag's release over the model was one
         Assert.Null(World.Ui.RaycastAt(new Vector2(100, 360)));
+
+        // a wall in front: it takes no pointer events, so the pointer is over nothing and the model is hidden
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(0, 0, 3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+        host.Frame();
+        host.ClickAt(new Vector2(640, 360));
+        Assert.Equal(2, table.Clicks);
+        Assert.Null(World.Ui.RaycastAt(new Vector2(640, 360)));
+        Assert.False(World.Ui.IsPointerOverUi);
     }
 
     [Fact]

@@ -28,7 +28,6 @@ public sealed class HumanoidAnimatorTests : IDisposable
     [InlineData("Kiss", "Kiss", PoseKind.Kiss)]
     [InlineData("Death", "Death", PoseKind.Death)]
     [InlineData("New State", "New State", PoseKind.Idle)]
-    [InlineData("Fly", "Fly", PoseKind.Fly)]
     public void Each_trigger_leads_from_any_state_to_its_pose_and_stays(string trigger, string state, PoseKind pose)
     {
         var a = Spawn();
@@ -68,5 +67,39 @@ public sealed class HumanoidAnimatorTests : IDisposable
         a.SetBool("SwimStart", true);
         host.RunSeconds(1);
         Assert.Equal("Swim", a.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(0f, true, false, "Idle")]
+    [InlineData(2f, true, false, "Move Walk")]
+    [InlineData(6f, true, false, "Move Run")]
+    [InlineData(2f, false, false, "Airborne")]
+    [InlineData(0f, false, true, "Flying")]
+    [InlineData(6f, true, true, "Flying")]
+    public void The_players_speed_ground_and_flight_pick_her_locomotion(float speed, bool grounded, bool fly, string state)
+    {
+        var a = Spawn();
+        a.SetFloat("Speed", 6f);   // via the run, so that the way back down is tested too
+        host.RunSeconds(1);
+        a.SetFloat("Speed", speed);
+        a.SetBool("Grounded", grounded);
+        a.SetBool("Fly", fly);
+        host.RunSeconds(1.5);
+        Assert.Equal(state, a.CurrentStateName);
+        a.SetBool("Fly", false);
+        a.SetBool("Grounded", true);
+        a.SetFloat("Speed", 0f);
+        host.RunSeconds(1.5);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void An_npc_that_never_sets_the_locomotion_parameters_keeps_her_triggered_walk()
+    {
+        var a = Spawn();
+        a.SetTrigger("Walking");
+        host.RunSeconds(3);
+        Assert.Equal("Walking", a.CurrentStateName);
+        Assert.True(a.GetBool("Grounded"));
     }
 }

@@ -152,6 +152,9 @@ public sealed class DeviceSettingsTests : IDisposable
     [InlineData("""{ "platform": "Android", "androidSettings": [ { "os": "Any", "deviceHardware": null } ] }""")]
     [InlineData("not json")]
     [InlineData("")]
+    [InlineData("""{ "platform": "Android", "androidSettings": [ { "os": "Any", "\udc00": 1 } ] }""")]
+    [InlineData("""{ "platform": "\ud800Android", "androidSettings": [ { "os": "Any" } ] }""")]
+    [InlineData("""{ "platform": "Android\n", "androidSettings": [ { "os": "Any" } ] }""")]
     public void A_document_that_cannot_be_read_changes_nothing_and_checks_nothing(string document)
     {
         // Every entry this device could match would hit: any check that ran would lower the flags.
@@ -166,6 +169,8 @@ public sealed class DeviceSettingsTests : IDisposable
         Assert.False(AdConstants.isLowEndDevice);
         Assert.False(AdConstants.limitAds);
         Assert.Null(manager.currentAndroidDevice);
+        var refusal = Assert.Single(t.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.DoesNotContain('\n', refusal.Message);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class RemoteFetchTests : IDisposable
     [InlineData("""{ "DeviceSettings": { "platform": "Android" } }""", """{ "platform": "Android" }""")]
     [InlineData("""{ "RemoteDeviceSettingsJson_v2": "LONGER", "Banner_Ad_Active": true }""", EditorDocument)]
     [InlineData("""{ "": "EMPTY KEY", "Json": "NAMED" }""", "NAMED")]
+    [InlineData("\uFEFF{ \"RemoteDeviceSettingsJson\": \"AFTER A BYTE-ORDER MARK\" }", "AFTER A BYTE-ORDER MARK")]
     public void A_successful_fetch_picks_the_first_key_contained_in_the_name_then_initializes(string document, string expected)
     {
         var controller = Start(new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = document });
@@ -61,6 +62,7 @@ public sealed class RemoteFetchTests : IDisposable
     // the default source stands for a remote service: without a way out to it, the fetch fails like any other
     [InlineData("offline", "Fetch failed for unknown reason")]
     [InlineData("lan", "Fetch failed for unknown reason")]
+    [InlineData("lone surrogate", "Fetch failed for unknown reason")]
     public void A_failed_fetch_keeps_the_editor_document_and_initializes_without_the_success_event(string failure, string reasonLine)
     {
         const string bundled = """{ "RemoteDeviceSettingsJson": "REMOTE" }""";
@@ -69,6 +71,8 @@ public sealed class RemoteFetchTests : IDisposable
             "error" => new PlatformOptions { Internet = InternetMode.Off, RemoteConfigUrl = "https://config.invalid/remote.json" },
             "offline" => new PlatformOptions { Internet = InternetMode.Off, BundledRemoteConfig = bundled },
             "lan" => new PlatformOptions { Internet = InternetMode.Lan, BundledRemoteConfig = bundled },
+            // a document that cannot be read fails the fetch; it must not leave it pending, holding the ads back for ever
+            "lone surrogate" => new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = """{ "RemoteDeviceSettingsJson": "\ud800" }""" },
             _ => new PlatformOptions { Internet = InternetMode.On, BundledRemoteConfig = bundled },
         });
         if (failure == "throttled")

@@ -130,19 +130,20 @@ public sealed class ActivitiesSceneTests : IDisposable
         float ground = walker.Transform.Position.Y;
         host.PressKey(KeyCode.F);
         host.RunSeconds(2);
-        Assert.True(walker.IsFlying);
+        Assert.True(walker.Flying);
         Assert.True(walker.Transform.Position.Y > ground + 1.5f);
         Assert.True(Hud("PlayerCanvas/ControlsRow/FlyDownBtn").ActiveSelf);
         Assert.False(Hud("PlayerCanvas/ControlsRow/FlyBtn").ActiveSelf);
         Assert.False(Hud("PlayerCanvas/ControlsRow/PunchBtn").ActiveSelf);
         var jet = GameObject.Find("Jet1")!;
-        var bag = host.World.FindByPath("Player/SchoolBag", includeInactive: true)!;
+        var bag = host.World.FindByPath("Player/Bag", includeInactive: true)!;
         Assert.True(jet.ActiveSelf);
         Assert.False(bag.ActiveSelf);
 
         Assert.True(host.Click("ActivitiesCanvas/PlayerCanvas/ControlsRow/FlyDownBtn"));
-        host.RunSeconds(2);
-        Assert.False(walker.IsFlying);
+        Assert.True(host.RunUntil(() => !walker.Flying, 5));
+        host.RunFrames(2);
+        Assert.False(walker.Flying);
         Assert.True(walker.Transform.Position.Y < ground + 0.05f);
         Assert.True(Hud("PlayerCanvas/ControlsRow/PunchBtn").ActiveSelf);
         Assert.False(jet.ActiveSelf);
@@ -156,7 +157,7 @@ public sealed class ActivitiesSceneTests : IDisposable
         var thief = Find<GirlKiLL>("Thief");
         for (int i = 0; i < 4; i++)
         {
-            host.PressKey(KeyCode.E);
+            Assert.True(host.Click("ActivitiesCanvas/PlayerCanvas/ControlsRow/PunchBtn"));
             host.RunSeconds(1);
         }
         Assert.True(thief.isDead);
@@ -189,5 +190,53 @@ public sealed class ActivitiesSceneTests : IDisposable
         host.HoldKey(KeyCode.W, 2.5);
         host.RunSeconds(2);
         Assert.InRange(int.Parse(shown.Value, System.Globalization.CultureInfo.InvariantCulture), 54, 58);
+    }
+
+    [Fact]
+    public void The_police_car_is_driven_through_the_gate_into_the_exit_volume_where_it_stops_and_the_player_gets_out()
+    {
+        Visit(Station("Police car"));
+        Assert.True(Hud("VehicleRow/VehicleEnterBtn").ActiveSelf);
+        Assert.True(host.Click("ActivitiesCanvas/VehicleRow/VehicleEnterBtn"));
+        var car = Find<Rigidbody>("Patrol Car");
+        var gate = Find<PositionLerp>("Station Gate");
+        float widest = 0f;
+        host.KeyDown(KeyCode.W);
+        // through the station's gate (it slides open for the car) and into the yellow bay
+        Assert.True(host.RunUntil(() =>
+        {
+            widest = MathF.Max(widest, gate.t);
+            return Hud("VehicleRow/VehicleExitBtn").ActiveSelf;
+        }, 15));
+        host.KeyUp(KeyCode.W);
+        var stopped = car.Transform.Position;
+        Assert.True(car.IsKinematic);
+        Assert.Equal(System.Numerics.Vector3.Zero, car.Velocity);
+        Assert.False(Hud("RccCanvas").ActiveSelf);
+        Assert.Equal(1f, widest);
+        host.RunSeconds(1);
+        Assert.Equal(stopped, car.Transform.Position);
+
+        Assert.True(host.Click("ActivitiesCanvas/VehicleRow/VehicleExitBtn"));
+        host.RunFrames(2);
+        Assert.True(Said("CAR"));
+        Assert.True(Tour.Player!.GameObject.ActiveInHierarchy);
+        Assert.Null(Tour.Player.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_walker_the_player_stands_in_the_way_of_excuses_herself_and_talks_when_asked()
+    {
+        Visit(Station("NPCs"));
+        var stroller = Find<AiMovement>("Stroller");
+        Tour.Player!.Transform.Position = GameObject.Find("StrollerWaypoint1")!.Transform.Position;
+        Assert.True(host.RunUntil(() => Hud("interActButton").ActiveSelf, 10));
+        Assert.Equal(HumanoidAnimator.Excusing, stroller.animator!.CurrentStateName);
+        Assert.Same(stroller.animator, GameManger.instance!.CastAnimatorForAi);
+        // pressed at once: the talk starts as soon as the excuse has faded in
+        Assert.True(host.Click("ActivitiesCanvas/interActButton/InteractRow/TalkBtn"));
+        host.RunSeconds(0.5);
+        Assert.Equal(HumanoidAnimator.Talk, stroller.animator.CurrentStateName);
+        Assert.True(stroller.isSitting);
     }
 }

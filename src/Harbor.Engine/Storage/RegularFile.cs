@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Harbor.Platform.Core;
+namespace Harbor.Engine;
 
 /// <summary>
 /// Tells a regular file from directories, devices, pipes and sockets. .NET reports all of those as plain files on
 /// Unix, and opening a pipe blocks, so paths taken from the outside are checked with statx(2) on Linux.
 /// </summary>
-internal static class RegularFile
+public static class RegularFile
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

@@ -1,6 +1,6 @@
-using Harbor.Platform.Core;
+using Harbor.Engine;
 
-namespace Harbor.Platform.Tests;
+namespace Harbor.Engine.Tests.Storage;
 
 public class RegularFileTests
 {

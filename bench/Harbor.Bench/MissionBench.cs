@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using Harbor.Engine;
+using Harbor.Game;
+using Harbor.Game.Mission;
+
+namespace Harbor.Bench;
+
+/// <summary>
+/// A whole mission of the test location, headless, as the game runs it: the scene built, the fly-over, the three
+/// steps and the dummy step, the completion panel; walked as a player does (mission.speedup) and, for comparison,
+/// teleported through by the committed play-through script (playthroughs/test_hall.txt without its quit;
+/// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
+/// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
+/// frame while she walks round the hall.
+/// </summary>
+internal static class MissionBench
+{
+    private const int WarmUpRuns = 20, Runs = 10;
+    private static double LoadMs;
+
+    public static int Run()
+    {
+        var script = Script();
+        using var host = new HeadlessHost(frameSeconds: 1f / 60f);
+        var world = host.World;
+        GameSetup.Register(world, new GameLaunch(Internet: InternetMode.Off, Mission: 1));
+
+        // the code reaches its optimised form over the first runs, as in a session of play
+        for (int i = 0; i < WarmUpRuns; i++)
+        {
+            Play(host, script, out _);
+            Walk(host, out _);
+        }
+        var (scriptedSimulated, scriptedWall, _) = Measure(host, () => Play(host, script, out _), out _);
+        LoadMs = 0;
+        var (simulated, wall, frames) = Measure(host, () => Walk(host, out _), out _);
+
+        var (median, alloc) = Walking(host);
+        Console.WriteLine($"{Runs} missions of the test hall walked: {simulated / Runs:F1} s simulated each, {frames / Runs} frames, {wall / Runs * 1000:F1} ms each");
+        Console.WriteLine($"mission.speedup {simulated / wall:F0}");
+        Console.WriteLine($"mission.speedup_scripted {scriptedSimulated / scriptedWall:F0}");
+        Console.WriteLine($"mission.seconds_per_mission {simulated / Runs:F2}");
+        Console.WriteLine($"mission.wall_ms_per_mission {wall / Runs * 1000:F2}");
+        Console.WriteLine($"mission.load_ms {LoadMs / Runs:F2}");
+        Console.WriteLine($"mission.frame_ms_median {median:F4}");
+        Console.WriteLine($"mission.alloc_bytes_per_frame {alloc}");
+        return 0;
+    }
+
+    private static void Load(HeadlessHost host)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.LoadScene("GamePlay");
+        LoadMs += (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private static (double Simulated, double Wall, long Frames) Measure(HeadlessHost host, Func<int> run, out int last)
+    {
+        double simulated = 0, wall = 0;
+        long frames = 0;
+        last = 0;
+        for (int r = 0; r < Runs; r++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            double s0 = host.World.Time.RealtimeSinceStartup;
+            last = run();
+            wall += (Stopwatch.GetTimestamp() - t0) / (double)Stopwatch.Frequency;
+            simulated += host.World.Time.RealtimeSinceStartup - s0;
+            frames += last;
+        }
+        return (simulated, wall, frames);
+    }
+
+    /// <summary>
+    /// Loads the mission scene and plays it as a player would: turns the camera towards the zone that is on and
+    /// runs there, declines the reward videos, presses the action button when it shows; until the mission completes.
+    /// </summary>
+    private static int Walk(HeadlessHost host, out int frames)
+    {
+        var world = host.World;
+        Load(host);
+        var gm = GameManger.instance!;
+        var follow = gm.PlayerCam!.GetComponent<FollowCamera>()!;
+        var zones = world.FindByPath("Missions/TestHall/Zones")!.Transform;
+        bool running = false;
+        frames = 0;
+        while (!gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 300)
+        {
+            if (gm.RewardPanel!.ActiveInHierarchy) gm.NotTake2XReward();
+            else if (gm.ActionButton!.ActiveInHierarchy) gm.ActionBtnClick();
+            Transform? target = null;
+            for (int i = 0; i < zones.ChildCount && target is null; i++)
+                if (zones.GetChild(i).GameObject.ActiveSelf && zones.GetChild(i).Find("Marker") is not null) target = zones.GetChild(i);
+            var player = gm.CurrentPlayer!.Transform;
+            bool go = target is not null && gm.CurrentPlayer.ActiveInHierarchy && gm.ControllPanel!.ActiveInHierarchy
+                && System.Numerics.Vector3.Distance(player.Position, target!.Position) > 0.6f;
+            if (go)
+            {
+                var to = target!.Position - player.Position;
+                follow.Yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            }
+            if (go != running)
+            {
+                if (go) { host.KeyDown(KeyCode.W); host.KeyDown(KeyCode.LeftShift); }
+                else { host.KeyUp(KeyCode.W); host.KeyUp(KeyCode.LeftShift); }
+                running = go;
+            }
+            host.Frame();
+            frames++;
+        }
+        host.KeyUp(KeyCode.W);
+        host.KeyUp(KeyCode.LeftShift);
+        host.Frame();
+        if (!gm.LevelCompletePanel.ActiveInHierarchy) throw new InvalidOperationException("the walked mission did not complete");
+        return frames;
+    }
+
+    /// <summary>Loads the mission scene and plays the script to its end; fails loudly when the mission did not complete.</summary>
+    private static int Play(HeadlessHost host, string script, out int frames)
+    {
+        var world = host.World;
+        int before = world.Logger.Count("playthrough: the test hall is complete");
+        Load(host);
+        var runner = ScriptRunner.Parse(script);
+        host.Script = runner;
+        frames = 0;
+        while (!runner.Finished && frames < 60 * 300)
+        {
+            host.Frame();
+            frames++;
+        }
+        host.Script = null;
+        if (world.Logger.Count("playthrough: the test hall is complete") != before + 1)
+            throw new InvalidOperationException("the mission did not complete; the log:\n" + string.Join('\n', world.Logger.Messages));
+        return frames;
+    }
+
+    /// <summary>Median frame time and bytes per frame while the player walks and turns in the hall after the fly-over.</summary>
+    private static (double Median, long Alloc) Walking(HeadlessHost host)
+    {
+        host.LoadScene("GamePlay");
+        host.RunSeconds(8);
+        host.KeyDown(KeyCode.W);
+        host.KeyDown(KeyCode.D);
+        host.RunFrames(120);
+        const int count = 1200;
+        var times = new double[count];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            times[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        host.KeyUp(KeyCode.W);
+        host.KeyUp(KeyCode.D);
+        Array.Sort(times);
+        return (times[count / 2], allocated / count);
+    }
+
+    private static string Script()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "playthroughs", "test_hall.txt");
+            if (!File.Exists(path)) continue;
+            var lines = File.ReadAllLines(path);
+            return string.Join('\n', Array.FindAll(lines, l => l.Trim() != "quit"));
+        }
+        throw new FileNotFoundException("playthroughs/test_hall.txt not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Harbor.Game.Mission.Authoring;
+
+public enum ZoneKind
+{
+    /// <summary><see cref="TaskHandler"/>: walk in, it hides, fires its seconds later.</summary>
+    Task,
+    /// <summary><see cref="OnCubeEnterEvents"/>: fires on every walk-in.</summary>
+    WalkIn,
+    /// <summary><see cref="CheckAction"/> with <see cref="WorkingTrigger"/>: the action button fires it.</summary>
+    Action,
+    /// <summary><see cref="CustomEvents"/>: its trigger-volume lists (and timers).</summary>
+    Event,
+}

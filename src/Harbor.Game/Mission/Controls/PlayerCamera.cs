@@ -1,0 +1,66 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Mission.Controls;
+
+/// <summary>
+/// Keeps the on-foot camera (<see cref="FollowCamera"/> on the same object) out of walls: before each placement it
+/// casts from the player's head towards the wanted place, along the middle and the four edges of the near plane,
+/// and pulls the camera in front of the nearest solid hit at once; when the way clears it eases back out at
+/// <see cref="RecoverSpeed"/>. The player (on <see cref="PlayerLayer"/>) is never in the way, nor are triggers.
+/// </summary>
+public sealed class PlayerCamera : Behaviour
+{
+    /// <summary>The player's object layer, which the casts pass through.</summary>
+    public const int PlayerLayer = 8;
+
+    /// <summary>Layers that block the camera.</summary>
+    public int BlockingLayers = ~(1 << PlayerLayer);
+
+    /// <summary>Metres kept between the camera and what it was pulled in front of.</summary>
+    public float Margin = 0.25f;
+
+    /// <summary>Metres per second the camera moves back out once nothing is in the way.</summary>
+    public float RecoverSpeed = 4f;
+
+    /// <summary>Half the near plane's size the edge casts are spread over, in metres.</summary>
+    public float EdgeSpread = 0.18f;
+
+    private FollowCamera? follow;
+    private float distance = -1f;
+
+    /// <summary>The distance the last placement allowed (metres); negative before the first.</summary>
+    public float AllowedDistance => distance;
+
+    protected override void Awake()
+    {
+        follow = GetComponent<FollowCamera>();
+        if (follow != null) follow.ObstacleProbe = FreeDistance;
+    }
+
+    /// <summary>How far from <paramref name="pivot"/> towards <paramref name="direction"/> the camera may stand.</summary>
+    public float FreeDistance(Vector3 pivot, Vector3 direction, float wanted)
+    {
+        float free = wanted;
+        var side = Vector3.Cross(Vector3.UnitY, direction);
+        if (side.LengthSquared() < 1e-6f) side = Vector3.UnitX;
+        side = Vector3.Normalize(side) * EdgeSpread;
+        var up = Vector3.Normalize(Vector3.Cross(direction, side)) * EdgeSpread;
+        Cast(pivot, direction, wanted, ref free);
+        Cast(pivot + side, direction, wanted, ref free);
+        Cast(pivot - side, direction, wanted, ref free);
+        Cast(pivot + up, direction, wanted, ref free);
+        Cast(pivot - up, direction, wanted, ref free);
+
+        float dt = Time.UnscaledDeltaTime;
+        if (distance < 0f || free < distance) distance = free;
+        else distance = MathF.Min(free, distance + RecoverSpeed * dt);
+        return distance;
+    }
+
+    private void Cast(Vector3 origin, Vector3 direction, float wanted, ref float free)
+    {
+        if (Physics.Raycast(origin, direction, out var hit, wanted + Margin, BlockingLayers))
+            free = MathF.Max(0.05f, MathF.Min(free, hit.Distance - Margin));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Scenes;
+
+/// <summary>
+/// "GamePlay", the mission scene: the frame every mission location plugs into.
+/// <code>
+/// AdController        only when this is the first scene (--mission N, --scene GamePlay)
+/// Sun                 directional light
+/// GameManger          GameManger (picks the mission on creation), MissionInput
+/// Player, PlayerCam, RccCam                       GamePlayPlayer
+/// HudCanvas, PanelsCanvas, LoadingCanvas          GamePlayHud, GamePlayPanels
+/// Missions            one location per mode index 0..6 (AllMissionLocations), all off until the controller picks
+/// </code>
+/// Each mode index gets the location its area builds (<see cref="MissionLocations.ByMode"/>); an index no area
+/// claims yet plays the built-in test location, so every index a scene can pass starts a real mission. Locations
+/// are built once each: indices that share a builder share the location.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+    public const string MissionsName = "Missions";
+
+    /// <summary>
+    /// Registers the scene with the areas' locations. <paramref name="testLevelNum"/> (1..7, from --mission) makes
+    /// the first build a test start of that mission ("istest"); later builds (a restart, a mission picked on the area
+    /// screen) play the stored mission as usual.
+    /// </summary>
+    public static void Register(World world, int? testLevelNum = null) => Register(world, MissionLocations.ByMode(), testLevelNum);
+
+    public static void Register(World world, IReadOnlyList<MissionLocationBuilder?> locations, int? testLevelNum = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        int? pending = testLevelNum;
+        world.Scenes.Register(Name, w =>
+        {
+            Build(w, locations, pending);
+            pending = null;
+        });
+    }
+
+    public static GameManger Build(World world, IReadOnlyList<MissionLocationBuilder?> locations, int? testLevelNum = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(locations);
+        using var batch = world.Batch();
+        if (EngineObject.FindObjectOfType<AdController>(includeInactive: true) == null) AdControllerObject.Build(world);
+
+        world.Rendering.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rot.Euler(52, 30, 0);
+        sun.Color = new Color(1f, 0.97f, 0.9f);
+        sun.Shadows = true;
+
+        var gm = new GameObject("GameManger").AddComponent<GameManger>();
+        if (testLevelNum is { } n)
+        {
+            gm.istest = true;
+            gm.TestLevelNum = n;
+        }
+        var player = GamePlayPlayer.Build(gm);
+        var (_, _, follow) = GamePlayPlayer.Cameras(gm, player);
+        GamePlayHud.Build(gm, player.GetComponent<PlayerMotor>()!, follow);
+        GamePlayPanels.Build(gm);
+        Locations(world, gm, player, locations);
+        return gm;
+    }
+
+    private static void Locations(World world, GameManger gm, GameObject player, IReadOnlyList<MissionLocationBuilder?> builders)
+    {
+        var missions = new GameObject(MissionsName);
+        var frame = new MissionFrame(world, gm, player, missions.Transform);
+        var built = new Dictionary<MissionLocationBuilder, MissionSite>();
+        GameObject? ownSuit = null;
+        for (int m = 0; m < GameManger.ModeCount; m++)
+        {
+            var builder = (m < builders.Count ? builders[m] : null) ?? MissionLocations.Test;
+            if (!built.TryGetValue(builder, out var site))
+            {
+                site = builder(frame);
+                site.Seal();
+                built[builder] = site;
+            }
+            gm.AllMissionLocations[m] = site.Root;
+            // a mission without an outfit of its own keeps the suit she chose
+            gm.AllSuits[m] = site.Outfit ?? (ownSuit ??= OwnSuit(frame));
+        }
+    }
+
+    private static GameObject OwnSuit(MissionFrame frame)
+    {
+        var go = new GameObject("Chosen suit", frame.Outfits);
+        go.SetActive(false);
+        go.AddComponent<PlayerOutfit>();
+        go.Transform.LocalPosition = Vector3.Zero;
+        return go;
+    }
+}

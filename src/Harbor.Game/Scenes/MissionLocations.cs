@@ -1,0 +1,25 @@
+using Harbor.Game.Areas.TestHall;
+
+namespace Harbor.Game.Scenes;
+
+/// <summary>
+/// The mission location each mode index plays (the controller's AllMissionLocations, with the outfit each
+/// location dresses the player in as its AllSuits entry). An area joins by putting its builder at its index; an
+/// index left empty plays the built-in test location.
+/// </summary>
+public static class MissionLocations
+{
+    public static MissionLocationBuilder?[] ByMode() =>
+    [
+        null, // 0 home
+        null, // 1 school
+        null, // 2 police
+        null, // 3 gym
+        null, // 4 bonus location (park)
+        null, // 5 bonus location (shopping street)
+        null, // 6 pool
+    ];
+
+    /// <summary>The built-in test location: one of each zone kind, a cut scene, three spoken steps and a dummy step.</summary>
+    public static MissionLocationBuilder Test { get; } = TestHall.Build;
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Harbor.Robustness;
+
+// Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED]
+//     Runs CASES generated inputs (default 100000) through each reader of outside input, or through one.
+// Harbor.Robustness durability [TRIALS] [--seed N]
+//     Kills a process setting values TRIALS times (default 1000) and checks every acknowledged value survived.
+// Harbor.Robustness monkey [SEED|all] [SECONDS]
+//     Plays the game headless under a random player for SECONDS of simulated time (default 3600): one seed, or
+//     seeds 1 to 20 (every internet mode and device profile).
+// Figures come last, one a line, "NAME.figure value"; the exit code is 1 when a promise was broken.
+var c = CultureInfo.InvariantCulture;
+var words = new List<string>(args);
+string? seed = null;
+int at = words.IndexOf("--seed");
+if (at >= 0 && at + 1 < words.Count)
+{
+    seed = words[at + 1];
+    words.RemoveRange(at, 2);
+}
+string command = words.Count > 0 ? words[0] : "";
+switch (command)
+{
+    case "fuzz":
+    {
+        string which = words.Count > 1 ? words[1] : "all";
+        long cases = words.Count > 2 ? long.Parse(words[2], c) : 100_000;
+        var names = which == "all" ? Fuzzer.Names : [which];
+        var reports = new List<FuzzReport>();
+        foreach (var name in names)
+        {
+            var r = Fuzzer.Run(name, cases, seed);
+            reports.Add(r);
+            Console.WriteLine($"{name}: {r.Cases} cases in {r.Seconds:F1} s, {(r.Failure is null ? "every promise held" : "FAILED")}");
+            if (r.Failure is not null)
+            {
+                Console.WriteLine(r.Failure);
+                if (r.Replay is not null) Console.WriteLine("replay: " + r.Replay);
+            }
+        }
+        long total = 0;
+        int failures = 0;
+        foreach (var r in reports)
+        {
+            Console.WriteLine($"fuzz.{r.Target}.cases {r.Cases.ToString(c)}");
+            total += r.Cases;
+            if (r.Failure is not null) failures++;
+        }
+        Console.WriteLine("fuzz.cases " + total.ToString(c));
+        Console.WriteLine("fuzz.failures " + failures.ToString(c));
+        return failures == 0 ? 0 : 1;
+    }
+    case "durability":
+    {
+        int trials = words.Count > 1 ? int.Parse(words[1], c) : 1000;
+        using var folder = new TempFolder("durability");
+        var run = new DurabilityRun(folder.Path, seed is null ? Environment.TickCount : int.Parse(seed, c), Console.Out);
+        var report = run.Run(trials);
+        foreach (var figure in report.Figures()) Console.WriteLine(figure);
+        return report.Lost == 0 && report.BadOpens == 0 ? 0 : 1;
+    }
+    case "monkey":
+    {
+        string which = words.Count > 1 ? words[1] : "all";
+        double seconds = words.Count > 2 ? double.Parse(words[2], c) : 3600;
+        int[] seeds = which == "all" ? [.. Enumerable.Range(1, 20)] : [int.Parse(which, c)];
+        int failed = 0;
+        foreach (int s in seeds)
+        {
+            using var session = new MonkeySession(s);
+            var r = session.Run(seconds);
+            Console.WriteLine($"monkey seed {s} ({r.Internet}, {r.Device}): {r.Seconds:F0} s, {r.Frames} frames, {r.Actions} actions, {r.Overlays} ads and dialogs, ended in {r.Scene}: "
+                + (r.Failure ?? "every invariant held"));
+            if (r.Replay is not null)
+            {
+                Console.WriteLine("replay: " + r.Replay);
+                failed++;
+            }
+        }
+        Console.WriteLine("monkey.seeds " + seeds.Length.ToString(c));
+        Console.WriteLine("monkey.failures " + failed.ToString(c));
+        return failed == 0 ? 0 : 1;
+    }
+    default:
+        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS]");
+        Console.Error.WriteLine("fuzz targets: " + string.Join(", ", Fuzzer.Names));
+        return 2;
+}
