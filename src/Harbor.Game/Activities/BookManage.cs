@@ -11,8 +11,6 @@ namespace Harbor.Game.Activities;
 /// </summary>
 public sealed class BookManage : Behaviour
 {
-    public const string CoinsKey = "TotalCoins";
-
     /// <summary>Books bought when the activity ends.</summary>
     public const int BooksToBuy = 3;
 
@@ -40,8 +38,8 @@ public sealed class BookManage : Behaviour
         At(BooksBtn, num)?.SetActive(false);
         booksPick++;
         int price = (uint)num < (uint)BookPrice.Length ? BookPrice[num] : 0;
-        int balance = Settings.GetInt(CoinsKey, 0) - price;
-        Settings.SetInt(CoinsKey, balance);
+        int balance = Settings.GetInt(MissionKeys.TotalCoins, 0) - price;
+        Settings.SetInt(MissionKeys.TotalCoins, balance);
         var manager = GameManger.instance;
         if (manager != null && manager.Coins != null) manager.Coins.Value = balance.ToString(CultureInfo.InvariantCulture);
         Invoke(nameof(BookFalse), PickSeconds);
