@@ -25,6 +25,7 @@ public static class ActivitiesFight
         hoodie.Cap = true;
         var thief = ActivitiesKit.Girl("Thief", null, centre + new Vector3(0, 0, 1.2f), 180f, hoodie);
         var go = thief.GameObject;
+        go.Layer = ActivitiesKit.CharacterLayer;
         var reach = go.AddComponent<BoxCollider>();
         reach.Center = new Vector3(0, 1f, 0);
         reach.Size = new Vector3(0.9f, 1.8f, 0.9f);

@@ -31,9 +31,9 @@ public sealed class ActivitiesHud
 
         var caption = UiKit.Panel("CaptionPanel", Root, Glass, Margin, Margin, 470, 74);
         Caption = UiKit.Label("Caption", caption.Transform, "", 17, 14, 6, 446, 62, color: Color.White);
-        var hint = UiKit.Panel("HintPanel", Root, Glass, Margin, Margin + 78, 600, 26);
+        var hint = UiKit.Panel("HintPanel", Root, Glass, Margin, Margin + 78, 760, 26);
         UiKit.Label("Hint", hint.Transform, "Tab / 1–0 next activity · WASD walk, Shift run · drag to look · Space jump · F fly · E get in or out · Esc pause",
-            13, 10, 0, 585, 26, color: new Color(0.85f, 0.88f, 0.95f));
+            13, 10, 0, 745, 26, color: new Color(0.85f, 0.88f, 0.95f));
 
         var badge = UiKit.Panel("CoinsBadge", Root, Gold, Width - Margin - 170, Margin, 170, 44);
         UiKit.Label("CoinsLabel", badge.Transform, "COINS", 13, 12, 0, 60, 44, color: UiKit.Ink, bold: true);

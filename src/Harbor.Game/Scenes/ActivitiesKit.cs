@@ -9,6 +9,9 @@ namespace Harbor.Game.Scenes;
 /// </summary>
 public sealed class ActivitiesKit
 {
+    /// <summary>The layer of the characters' bodies: the player's camera looks past them instead of into their heads.</summary>
+    public const int CharacterLayer = 9;
+
     private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
 
     /// <summary>A flat material, one per name.</summary>
@@ -93,6 +96,7 @@ public sealed class ActivitiesKit
     /// <summary>A body for a walking NPC: a simulated rigid body that does not tip over, and a capsule.</summary>
     public static void Body(GameObject character, float radius = 0.25f, float height = 1.6f)
     {
+        character.Layer = CharacterLayer;
         using (World.Current?.Batch())
         {
             var body = character.AddComponent<Rigidbody>();

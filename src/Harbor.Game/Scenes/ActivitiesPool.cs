@@ -46,8 +46,9 @@ public static class ActivitiesPool
 
         var swimsuitA = ActivitiesKit.Look("Swimmer A", 1.6f, new Color(0.95f, 0.3f, 0.45f), new Color(0.95f, 0.3f, 0.45f), new Color(0.25f, 0.15f, 0.08f), HairStyle.Bun);
         var swimsuitB = ActivitiesKit.Look("Swimmer B", 1.62f, new Color(0.2f, 0.7f, 0.65f), new Color(0.2f, 0.7f, 0.65f), new Color(0.9f, 0.75f, 0.4f), HairStyle.Ponytail);
-        Swimmer("Swimmer A", centre + new Vector3(-half + 1.2f, Depth, 1.6f), 90f, swimsuitA, 5f);
-        Swimmer("Swimmer B", centre + new Vector3(half - 1.2f, Depth, -1.2f), -90f, swimsuitB, 6f);
+        // each begins afloat facing her end wall: the turn before her first lap points her down the pool
+        Swimmer("Swimmer A", centre + new Vector3(-half + 1.2f, Depth, 1.6f), -90f, swimsuitA, 5f);
+        Swimmer("Swimmer B", centre + new Vector3(half - 1.2f, Depth, -1.2f), 90f, swimsuitB, 6f);
 
         var duck = kit.Mat("Duck", new Color(1f, 0.85f, 0.15f));
         var beak = kit.Mat("Beak", new Color(1f, 0.5f, 0.1f));

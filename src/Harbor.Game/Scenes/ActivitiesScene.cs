@@ -75,8 +75,9 @@ public static class ActivitiesScene
         var (playerCam, _, camera) = GamePlayPlayer.Cameras(controller, go);
         follow = camera;
         follow.MaxDistance = 14f;
-        // the drag-to-turn model takes drags over it
+        // the drag-to-turn model takes drags over it; the characters' bodies do not push the camera in
         playerCam.AddComponent<PhysicsRaycaster>();
+        playerCam.GetComponent<PlayerCamera>()!.BlockingLayers &= ~(1 << ActivitiesKit.CharacterLayer);
         motor = go.GetComponent<PlayerMotor>()!;
         var input = new GameObject("ActivitiesInput").AddComponent<MissionInput>();
         input.Manager = controller;

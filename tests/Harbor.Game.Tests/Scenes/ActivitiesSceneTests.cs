@@ -239,4 +239,22 @@ public sealed class ActivitiesSceneTests : IDisposable
         Assert.Equal(HumanoidAnimator.Talk, stroller.animator.CurrentStateName);
         Assert.True(stroller.isSitting);
     }
+
+    [Fact]
+    public void The_swimmers_do_their_laps_inside_the_pool()
+    {
+        var pool = Find<BoxCollider>("PoolManager").Bounds;
+        var a = Find<SwimControlOther>("Swimmer A").Transform;
+        var b = Find<SwimControlOther>("Swimmer B").Transform;
+        float travelled = 0f;
+        var last = a.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunSeconds(1);
+            foreach (var s in new[] { a, b }) Assert.True(pool.Contains(s.Position with { Y = pool.Center.Y }), s.Name + " left the pool at " + s.Position);
+            travelled += System.Numerics.Vector3.Distance(last, a.Position);
+            last = a.Position;
+        }
+        Assert.True(travelled > 8f, "swimmer A swam " + travelled + " m");
+    }
 }
