@@ -51,7 +51,7 @@ internal static class RenderFrameBench
             Audio = false,
         });
         var world = host.World;
-        ShowcaseScene.Register(world);
+        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.LoadImmediately(ShowcaseScene.Name);
         AddPrimitives();
         for (int i = 0; i < WarmUp; i++) host.Frame();

@@ -8,25 +8,27 @@ namespace Harbor.Game;
 /// Installs the game into a world: the platform stand-ins, the resource catalog and the scenes, then asks for the
 /// first scene (it is built at the start of the next frame).
 /// <para>
-/// First scene: "AdTest" for now; it becomes "Splash" once the game shell's scenes exist. A launch with
-/// <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead. Whichever scene comes first holds
-/// the ad controller, which then keeps itself across every later load. Keep "AdTest" last in the build order:
-/// its event listener moves on to the scene after it once the ads SDK has started.
+/// First scene: "Splash". A launch with <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead.
+/// Whichever scene comes first holds the ad controller, which then keeps itself across every later load. The scenes
+/// and their build positions are <see cref="BuildOrder"/>'s; the log says each time one becomes active.
 /// </para>
 /// </summary>
 public static class GameSetup
 {
-    public const string DefaultFirstScene = AdTestScene.Name;
+    public const string DefaultFirstScene = SplashScene.Name;
 
     /// <summary>Installs everything and asks for the first scene (it is built at the start of the next frame).</summary>
-    public static void Install(World world, GameLaunch launch)
+    public static void Install(World world, GameLaunch launch, IReadOnlyDictionary<string, Action<World>>? hostScenes = null)
     {
-        Register(world, launch);
+        Register(world, launch, hostScenes);
         world.Scenes.LoadScene(launch.FirstScene ?? DefaultFirstScene);
     }
 
-    /// <summary>Installs the platform, the resources and the scenes without loading one (the launcher loads it).</summary>
-    public static void Register(World world, GameLaunch launch)
+    /// <summary>
+    /// Installs the platform, the resources and the scenes without loading one (the launcher loads it);
+    /// <paramref name="hostScenes"/> are the host's own scenes for their slots in <see cref="BuildOrder"/>.
+    /// </summary>
+    public static void Register(World world, GameLaunch launch, IReadOnlyDictionary<string, Action<World>>? hostScenes = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(launch);
@@ -43,9 +45,7 @@ public static class GameSetup
             ClockOriginUtc = Clock.Now.ToUniversalTime() - TimeSpan.FromSeconds(world.Time.RealtimeSinceStartup),
         });
         GameResources.Register(world);
-        world.Scenes.Register(BannerGalleryScene.Name, BannerGalleryScene.Build);
-        GamePlayScene.Register(world, launch.Mission);
-        world.Scenes.Register(ActivitiesScene.Name, ActivitiesScene.Build);
-        world.Scenes.Register(AdTestScene.Name, AdTestScene.Build);
+        SceneActivationLog.Attach(world);
+        BuildOrder.Register(world, launch, hostScenes);
     }
 }

@@ -49,8 +49,12 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(Path.GetFullPath("play.txt"), o.Script);
         Assert.Equal(Path.GetFullPath("out.png"), o.Screenshot);
         Assert.Equal(Path.GetFullPath("ads.json"), o.AdsProfile);
-        var launch = o.ToLaunchOptions();
-        Assert.Equal(("android-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", true), (launch.Device, launch.RemoteConfig, launch.Internet, launch.Scene, launch.Headless));
+        var game = o.ToGameLaunch();
+        Assert.Equal(("android-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", Path.GetFullPath("ads.json")),
+            (game.DeviceProfile, game.RemoteConfigUrl, game.Internet, game.FirstScene, game.AdsProfilePath));
+        var engine = o.ToLaunchOptions();
+        Assert.Equal((10, 2.5, Path.GetFullPath("rel/data"), true, 1024, 600, true, 7),
+            (engine.Frames, engine.Seconds, engine.DataDirectory, engine.Headless, engine.ScreenWidth, engine.ScreenHeight, engine.FullScreen, engine.Seed));
     }
 
     [Theory]
@@ -157,7 +161,7 @@ public sealed class CommandLineTests : IDisposable
     {
         using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", temp.Path);
         Assert.Equal(Launcher.ExitFailed, game.WaitForExit());
-        Assert.Contains("No scene 'Nowhere'; the scenes are: Showcase", game.Errors);
+        Assert.Contains("No scene 'Nowhere'; the scenes are: Splash, MainMenu, CustomizatonScene, AreaSelection, GamePlay, BannerGallery, Activities, PrefabGallery, Showcase, AdTest", game.Errors);
     }
 
     public static TheoryData<string, string> UnusableDataDirectories => new()

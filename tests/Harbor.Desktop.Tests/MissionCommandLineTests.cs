@@ -16,7 +16,7 @@ public sealed class MissionCommandLineTests : IDisposable
         var (o, errors) = HarborCommandLine.Parse(args, NoEnvironment);
         Assert.Empty(errors);
         Assert.Equal((mission, scene), (o!.Mission, o.Scene));
-        Assert.Equal(mission, o.ToLaunchOptions().Mission);
+        Assert.Equal(mission, o.ToGameLaunch().Mission);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed record RunOptions
     /// <summary>Stop after this many frames; null: no limit.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Scene to load first; null: the game's first scene (the showcase when no game is installed).</summary>
+    /// <summary>Scene to load first; null: the game's first scene.</summary>
     public string? Scene { get; init; }
 
     /// <summary>Mission 1..7 to start straight into (the scene is then "GamePlay" unless --scene names another); null: none.</summary>
@@ -44,17 +44,25 @@ public sealed record RunOptions
 
     public bool FullScreen { get; init; }
 
-    /// <summary>The part of the options the game and its platform layer act on.</summary>
+    /// <summary>The part of the options the engine acts on.</summary>
     public Harbor.Engine.LaunchOptions ToLaunchOptions() => new()
     {
-        Internet = Internet,
-        AdsProfile = AdsProfile,
-        RemoteConfig = RemoteConfig,
-        Device = Device,
-        Scene = Scene,
-        Mission = Mission,
-        Headless = Headless,
+        Frames = Frames,
+        Seconds = Seconds,
         DataDirectory = DataDirectory,
+        Headless = Headless,
+        ScreenWidth = Window.Width,
+        ScreenHeight = Window.Height,
+        FullScreen = FullScreen,
         Seed = Seed,
     };
+
+    /// <summary>The part of the options the game and its platform layer act on.</summary>
+    public Harbor.Game.GameLaunch ToGameLaunch() => new(
+        Internet: Internet,
+        AdsProfilePath: AdsProfile,
+        RemoteConfigUrl: RemoteConfig,
+        DeviceProfile: string.IsNullOrEmpty(Device) ? Harbor.Platform.Devices.DeviceProfiles.DesktopName : Device,
+        FirstScene: Scene,
+        Mission: Mission);
 }

@@ -4,9 +4,10 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Runs the game as <see cref="RunOptions"/> say: headless on the <see cref="HeadlessHost"/> or in a window on the
-/// <see cref="DesktopHost"/>, with the same set-up (the installed game's scenes and configuration, the showcase,
-/// the first scene, an input script). Exit codes: 0 done, 1 failed (unknown scene, unreadable script, screenshot not
-/// written), 2 no display to open a window on, a data directory the game cannot use, or a mission number out of range.
+/// <see cref="DesktopHost"/>, with the same set-up (the game with its scenes and configuration, the showcase in its
+/// slot of the game's build order, the first scene, an input script). Exit codes: 0 done, 1 failed (the game could
+/// not be set up, unknown scene, unreadable script, screenshot not written), 2 no display to open a window on, a data
+/// directory the game cannot use, or a mission number out of range.
 /// </summary>
 public static class Launcher
 {
@@ -46,7 +47,6 @@ public static class Launcher
             : null;
         if (warning is not null) error.WriteLine("harbor: " + warning);
         string? data = readOnly ? null : o.DataDirectory;
-        GameAssembly.Install();
         interrupted = false;
         Console.CancelKeyPress += OnCancel;
         try
@@ -68,7 +68,8 @@ public static class Launcher
 
     private static int RunHeadless(RunOptions o, string? data, string? warning)
     {
-        using var host = new HeadlessHost(data, 1f / 60f, o.Seed, logToConsole: true);
+        var e = o.ToLaunchOptions();
+        using var host = new HeadlessHost(data, 1f / 60f, e.Seed, logToConsole: true);
         var world = host.World;
         world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version} headless, data in {data ?? "memory"}");
         if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
@@ -80,8 +81,8 @@ public static class Launcher
         }
         if (o.Screenshot is not null) world.Logger.Write(LogLevel.Warning, "--screenshot needs a window; ignored with --headless");
         long limit = long.MaxValue;
-        if (o.Frames is { } f) limit = f;
-        if (o.Seconds is { } s) limit = Math.Min(limit, (long)Math.Ceiling(s / host.FrameSeconds - 1e-3));
+        if (e.Frames is { } f) limit = f;
+        if (e.Seconds is { } s) limit = Math.Min(limit, (long)Math.Ceiling(s / host.FrameSeconds - 1e-3));
         for (long n = 0; n < limit && !world.QuitRequested && !interrupted; n++) host.Frame();
         return Finish(world, ExitOk);
     }
@@ -94,21 +95,22 @@ public static class Launcher
 
     private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
+        var e = o.ToLaunchOptions();
         DesktopHost host;
         try
         {
             host = new DesktopHost(new DesktopHostOptions
             {
-                Width = o.Window.Width,
-                Height = o.Window.Height,
-                FullScreen = o.FullScreen,
+                Width = e.ScreenWidth,
+                Height = e.ScreenHeight,
+                FullScreen = e.FullScreen,
                 DataDirectory = data,
-                Seed = o.Seed,
+                Seed = e.Seed,
             });
         }
-        catch (DisplayUnavailableException e)
+        catch (DisplayUnavailableException x)
         {
-            error.WriteLine("harbor: " + e.Message + "; use --headless to run without a window");
+            error.WriteLine("harbor: " + x.Message + "; use --headless to run without a window");
             return ExitNoDisplay;
         }
         using (host)
@@ -127,8 +129,8 @@ public static class Launcher
             while (!host.ShouldStop && !interrupted)
             {
                 int next = host.FramesRun + 1;
-                bool last = (o.Frames is { } f && next >= f) || (o.Seconds is { } s && world.Time.RealtimeSinceStartup - start >= s);
-                if (o.Screenshot is not null && !shot && (last || (o.Frames is null && o.Seconds is null && next == DefaultScreenshotFrame)))
+                bool last = (e.Frames is { } f && next >= f) || (e.Seconds is { } s && world.Time.RealtimeSinceStartup - start >= s);
+                if (o.Screenshot is not null && !shot && (last || (e.Frames is null && e.Seconds is null && next == DefaultScreenshotFrame)))
                 {
                     host.RequestScreenshot(o.Screenshot);
                     shot = true;
@@ -145,21 +147,21 @@ public static class Launcher
         }
     }
 
-    /// <summary>Installs the game's and the launcher's scenes, loads the first one and reads the script.</summary>
+    /// <summary>The launcher's own scenes, by their slots in the game's build order.</summary>
+    private static readonly Dictionary<string, Action<World>> HostScenes = new() { [Showcase.ShowcaseScene.Name] = Showcase.ShowcaseScene.Build };
+
+    /// <summary>Installs the game with the launcher's scenes, loads the first one and reads the script.</summary>
     private static bool Prepare(World world, RunOptions o, out ScriptRunner? script)
     {
         script = null;
-        // The launcher's own scene goes first in the build order, so the game's scenes keep their order after it.
-        Showcase.ShowcaseScene.Register(world);
-        var configure = GameInstaller.Configure;
-        if (configure is not null)
+        try { Harbor.Game.GameSetup.Register(world, o.ToGameLaunch(), HostScenes); }
+        catch (Exception e)
         {
-            try { configure(world, o.ToLaunchOptions()); }
-            catch (Exception e) { Log.Exception(e); }
+            Log.Exception(e);
+            world.Logger.Write(LogLevel.Error, "The game could not be set up: " + e.Message);
+            return false;
         }
-        string first = o.Scene ?? (configure is not null && world.Scenes.SceneCount > 1
-            ? GameInstaller.FirstScene ?? world.Scenes.GetSceneByBuildIndex(1).Name
-            : Showcase.ShowcaseScene.Name);
+        string first = o.Scene ?? Harbor.Game.GameSetup.DefaultFirstScene;
         if (!world.Scenes.GetSceneByName(first).IsValid)
         {
             var known = new List<string>();

@@ -17,12 +17,6 @@ internal sealed class ShowcaseOrbit : Behaviour
         (new(2f, -0.6f, 2.8f), 5f, 20f, 10f),
     ];
 
-    /// <summary>Degrees per pixel of drag.</summary>
-    private const float DragRate = 0.3f;
-
-    /// <summary>Degrees per second while an arrow key is held.</summary>
-    private const float KeyRate = 60f;
-
     public FollowCamera? Follow { get; set; }
 
     public Transform? Pivot { get; set; }
@@ -41,19 +35,6 @@ internal sealed class ShowcaseOrbit : Behaviour
             f.Yaw = v.Yaw;
             f.SnapToTarget();
         }
-        if (Input.GetMouseButton(1))
-        {
-            var d = Input.MouseDelta;
-            if (d.X != 0 || d.Y != 0) f.Orbit(d.X * DragRate, d.Y * DragRate);
-        }
-        float dt = Time.UnscaledDeltaTime;
-        float yaw = 0, pitch = 0;
-        if (Input.GetKey(KeyCode.LeftArrow)) yaw -= KeyRate * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) yaw += KeyRate * dt;
-        if (Input.GetKey(KeyCode.UpArrow)) pitch -= KeyRate * dt;
-        if (Input.GetKey(KeyCode.DownArrow)) pitch += KeyRate * dt;
-        if (yaw != 0 || pitch != 0) f.Orbit(yaw, pitch);
-        float wheel = Input.MouseWheel;
-        if (wheel != 0) f.Zoom(-wheel * 0.8f);
+        f.OrbitByInput();
     }
 }

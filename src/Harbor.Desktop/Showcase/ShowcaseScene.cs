@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Harbor.Engine;
+using Harbor.Game.Prefabs;
 
 namespace Harbor.Desktop.Showcase;
 
@@ -9,11 +10,12 @@ namespace Harbor.Desktop.Showcase;
 /// the suit material, others textured, a screen texture rewritten by pixel writes), a transparent pool and glass
 /// pane, a classroom board with world text, one character per pose kind (and one blending between poses), an
 /// overlay canvas with rich text, an input field, a slider, buttons, an animated radial and bar fill, anchored
-/// panels in three corners, a camera-mode sky behind the 3D view and an immediate-mode banner on top.
+/// panels in three corners, a camera-mode sky behind the 3D view and an immediate-mode banner on top. The board,
+/// trees, stool and pool come from the game's prefab catalog, the shared surfaces from its palette.
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "Showcase";
+    public const string Name = Harbor.Game.Scenes.BuildOrder.Showcase;
 
     /// <summary>The pose kinds shown, one character each, left to right.</summary>
     public static readonly PoseKind[] Poses =
@@ -23,8 +25,6 @@ public static class ShowcaseScene
     ];
 
     public static readonly string[] BlendStates = ["Idle", "Walk", "Run", "Dance"];
-
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     public static void Build(World world)
     {
@@ -38,7 +38,7 @@ public static class ShowcaseScene
         suit.MainTexture = suitTextures[0];
         var screen = new Texture2D(16, 16) { Name = "Screen", FilterMode = FilterMode.Point };
 
-        var follow = BuildWorld(suit, screen, out var spinner);
+        var follow = BuildWorld(world, suit, screen, out var spinner);
         var motion = new GameObject("Showcase").AddComponent<ShowcaseMotion>();
         motion.Spinner = spinner;
         motion.Screen = screen;
@@ -56,9 +56,9 @@ public static class ShowcaseScene
 
     // ------------------------------------------------------------------ 3D
 
-    private static FollowCamera BuildWorld(Material suit, Texture2D screen, out Transform spinner)
+    private static FollowCamera BuildWorld(World world, Material suit, Texture2D screen, out Transform spinner)
     {
-        var scene = World.Current!.Rendering;
+        var scene = world.Rendering;
         scene.AmbientColor = new Color(0.46f, 0.48f, 0.54f);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -79,8 +79,7 @@ public static class ShowcaseScene
         follow.Pitch = 16f;
         follow.SnapToTarget();
 
-        var grass = new Material("Grass") { MainTexture = ProceduralTextures.Checker(256, 12, new Color(0.56f, 0.8f, 0.42f), new Color(0.5f, 0.75f, 0.38f)) };
-        var ground = Primitives.Create(PrimitiveType.Plane, "Ground", material: grass);
+        var ground = Primitives.Create(PrimitiveType.Plane, "Ground", material: Palette.Get(world, Palette.Grass));
         ground.Transform.Position = new Vector3(1.5f, 0, 8);
         ground.Transform.LocalScale = new Vector3(2.6f, 1, 2f);
 
@@ -106,9 +105,9 @@ public static class ShowcaseScene
         Put(PrimitiveType.Cube, "Marker +X", red, new Vector3(5.5f, 3.4f, 11f), new Vector3(0.6f));
         Put(PrimitiveType.Cube, "Marker -X", blue, new Vector3(-2.5f, 3.4f, 11f), new Vector3(0.6f));
 
-        BuildBoard();
-        BuildTrees();
-        BuildCharacters(suit, coral);
+        BuildBoard(world);
+        BuildTrees(world);
+        BuildCharacters(world, suit);
         return follow;
     }
 
@@ -120,44 +119,22 @@ public static class ShowcaseScene
         return go;
     }
 
-    private static void BuildBoard()
+    private static void BuildBoard(World world)
     {
-        var frame = new Material("Board Frame") { Color = new Color(0.55f, 0.36f, 0.2f) };
-        var slate = new Material("Board") { Color = new Color(0.13f, 0.33f, 0.25f) };
-        var board = new GameObject("Classroom Board");
-        board.Transform.Position = new Vector3(-1.2f, 2.1f, 13.5f);
-        Put(PrimitiveType.Cube, "Frame", frame, board.Transform.Position + new Vector3(0, 0, 0.03f), new Vector3(4.0f, 2.3f, 0.1f), board.Transform);
-        Put(PrimitiveType.Cube, "Slate", slate, board.Transform.Position, new Vector3(3.7f, 2.0f, 0.12f), board.Transform);
-        Put(PrimitiveType.Cylinder, "Leg L", frame, board.Transform.Position + new Vector3(-1.7f, -1.3f, 0.05f), new Vector3(0.12f, 0.9f, 0.12f), board.Transform);
-        Put(PrimitiveType.Cylinder, "Leg R", frame, board.Transform.Position + new Vector3(1.7f, -1.3f, 0.05f), new Vector3(0.12f, 0.9f, 0.12f), board.Transform);
-        var text = new GameObject("Board Text", board.Transform).AddComponent<TextMesh>();
-        text.Transform.Position = board.Transform.Position + new Vector3(0, 0, -0.08f);
-        text.Text = "<b>Math class</b>\n7 + 5 = <color=#ffd54a>12</color>";
-        text.FontSize = 64;
-        text.CharacterSize = 0.42f;
-        text.Color = new Color(0.96f, 0.96f, 0.92f);
-        text.Anchor = TextAnchor.MiddleCenter;
+        // facing the camera, which looks along +Z
+        var board = Prefab.Place(world, PrefabPath.Board, new Vector3(-1.2f, 0, 13.5f), 180);
+        board.Name = "Classroom Board";
+        board.Transform.Find("Text")!.GameObject.GetComponent<TextMesh>()!.Text = "<b>Math class</b>\n7 + 5 = <color=#ffd54a>12</color>";
     }
 
-    private static void BuildTrees()
+    private static void BuildTrees(World world)
     {
-        var bark = new Material("Bark") { Color = new Color(0.5f, 0.33f, 0.2f) };
-        var leaves = new Material("Leaves") { Color = new Color(0.27f, 0.62f, 0.3f) };
         float[] xs = [-7f, -4.5f, 4.2f, 7.5f, 10.5f];
-        for (int i = 0; i < xs.Length; i++)
-        {
-            float z = 15.5f - (i % 2) * 1.2f;
-            Put(PrimitiveType.Cylinder, "Trunk", bark, new Vector3(xs[i], 0.8f, z), new Vector3(0.35f, 0.8f, 0.35f));
-            Put(PrimitiveType.Sphere, "Crown", leaves, new Vector3(xs[i], 2.3f, z), new Vector3(1.9f, 1.7f, 1.9f));
-        }
+        for (int i = 0; i < xs.Length; i++) Prefab.Place(world, PrefabPath.Tree, new Vector3(xs[i], 0, 15.5f - (i % 2) * 1.2f));
     }
 
-    private static void BuildCharacters(Material suit, Material coral)
+    private static void BuildCharacters(World world, Material suit)
     {
-        var tiles = new Material("Pool Tiles") { MainTexture = ProceduralTextures.Tiles(64, 64, 4, 4, new Color(0.93f, 0.96f, 1f), new Color(0.6f, 0.75f, 0.85f)) };
-        var water = new Material("Water") { Color = new Color(0.2f, 0.55f, 0.95f, 0.55f), Transparent = true };
-        var glass = new Material("Glass") { Color = new Color(0.75f, 0.92f, 1f, 0.3f), Transparent = true };
-        var seat = new Material("Seat") { Color = new Color(0.35f, 0.45f, 0.75f) };
         var label = new Color(0.13f, 0.16f, 0.24f);
 
         Color[] tops = [new(0.93f, 0.36f, 0.55f), new(0.3f, 0.55f, 0.9f), new(0.98f, 0.75f, 0.2f), new(0.4f, 0.75f, 0.45f), new(0.6f, 0.4f, 0.85f)];
@@ -176,7 +153,6 @@ public static class ShowcaseScene
             avatar.Hair = styles[i % styles.Length];
             avatar.Skirt = i % 3 == 1;
 
-            var go = new GameObject(name);
             float x = startX + i * spacing;
             var position = new Vector3(x, 0, z);
             var facing = Rot.Euler(0, 180, 0);
@@ -192,17 +168,15 @@ public static class ShowcaseScene
                 x = 7.45f;
                 position = new Vector3(x, 0, z - 1.2f);
             }
+            var go = CharacterPrefabs.Create(world, name, avatar, blend ? BlendController() : Controller(kind));
             go.Transform.Position = position;
             go.Transform.Rotation = facing;
-            var animator = go.AddComponent<Animator>();
-            animator.Avatar = avatar;
-            animator.RuntimeAnimatorController = blend ? BlendController() : Controller(kind);
-            var rig = go.AddComponent<CharacterRig>();
+            var rig = go.GetComponent<CharacterRig>()!;
             // the first half wear the shared suit: its texture changes show on all of them at once
             if (i < 6) rig.SetMaterial(BodySlot.Top, suit);
             if (blend) go.AddComponent<PoseCycler>().States = BlendStates;
 
-            if (kind == PoseKind.Sit) Put(PrimitiveType.Cube, "Stool", seat, new Vector3(x, 0.22f, z + 0.05f), new Vector3(0.45f, 0.44f, 0.45f));
+            if (kind == PoseKind.Sit) Prefab.Place(world, PrefabPath.Stool, new Vector3(x, 0, z + 0.05f));
 
             var text = new GameObject(name + " Label").AddComponent<TextMesh>();
             text.Transform.Position = new Vector3(x, kind == PoseKind.Swim ? 1.1f : 1.95f, position.Z);
@@ -213,19 +187,18 @@ public static class ShowcaseScene
             text.Anchor = TextAnchor.LowerCenter;
         }
 
-        // the pool around the swimmer: tiled rim, transparent water
+        // the pool around the swimmer: tiled rim, tiled floor, transparent water
         var poolCentre = new Vector3(9.2f, 0, z);
-        Put(PrimitiveType.Cube, "Rim Front", tiles, poolCentre + new Vector3(0, 0.15f, -1.4f), new Vector3(2.9f, 0.3f, 0.25f));
-        Put(PrimitiveType.Cube, "Rim Back", tiles, poolCentre + new Vector3(0, 0.15f, 1.4f), new Vector3(2.9f, 0.3f, 0.25f));
-        Put(PrimitiveType.Cube, "Rim Left", tiles, poolCentre + new Vector3(-1.35f, 0.15f, 0), new Vector3(0.25f, 0.3f, 2.55f));
-        Put(PrimitiveType.Cube, "Rim Right", tiles, poolCentre + new Vector3(1.35f, 0.15f, 0), new Vector3(0.25f, 0.3f, 2.55f));
-        Put(PrimitiveType.Cube, "Pool Floor", tiles, poolCentre + new Vector3(0, 0.01f, 0), new Vector3(2.5f, 0.02f, 2.55f));
-        Put(PrimitiveType.Cube, "Water", water, poolCentre + new Vector3(0, 0.14f, 0), new Vector3(2.45f, 0.26f, 2.5f));
+        Prefab.Place(world, PrefabPath.PoolEdge, poolCentre + new Vector3(0, 0, -1.4f), scale: new Vector3(2.9f, 1, 1));
+        Prefab.Place(world, PrefabPath.PoolEdge, poolCentre + new Vector3(0, 0, 1.4f), scale: new Vector3(2.9f, 1, 1));
+        Prefab.Place(world, PrefabPath.PoolEdge, poolCentre + new Vector3(-1.35f, 0, 0), 90, scale: new Vector3(2.55f, 1, 1));
+        Prefab.Place(world, PrefabPath.PoolEdge, poolCentre + new Vector3(1.35f, 0, 0), 90, scale: new Vector3(2.55f, 1, 1));
+        Prefab.Place(world, PrefabPath.FloorTile, poolCentre + new Vector3(0, 0.02f, 0), scale: new Vector3(2.5f, 0.2f, 2.55f), material: Palette.PoolTiles);
+        Prefab.Place(world, PrefabPath.Water, poolCentre + new Vector3(0, 0.01f, 0), scale: new Vector3(2.45f, 0.26f, 2.5f));
 
         // a glass pane in front of the talkers
-        var pane = Put(PrimitiveType.Quad, "Glass", glass, new Vector3(1.8f, 1.0f, z - 1.3f), new Vector3(2.4f, 1.8f, 1f));
+        var pane = Put(PrimitiveType.Quad, "Glass", Palette.Get(world, Palette.Glass), new Vector3(1.8f, 1.0f, z - 1.3f), new Vector3(2.4f, 1.8f, 1f));
         pane.Transform.Rotation = Rot.Euler(0, 8, 0);
-        _ = coral;
     }
 
     private static AnimatorController Controller(PoseKind kind)

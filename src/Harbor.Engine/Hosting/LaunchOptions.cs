@@ -1,31 +1,28 @@
 namespace Harbor.Engine;
 
-/// <summary>
-/// What the launcher was asked for that the game and its platform layer act on, handed to
-/// <see cref="GameInstaller.Configure"/> before the first scene loads. Paths are absolute.
-/// </summary>
+/// <summary>What a host is asked for that the engine itself acts on: how long to run, where data lives, the screen
+/// and the seed. Paths are absolute.</summary>
 public sealed record LaunchOptions
 {
-    public InternetMode Internet { get; init; } = InternetMode.Real;
+    /// <summary>Stop after this many frames; null: no limit.</summary>
+    public int? Frames { get; init; }
 
-    /// <summary>Ad-network profile (JSON) to use instead of the bundled one; null: the bundled profile.</summary>
-    public string? AdsProfile { get; init; }
+    /// <summary>Stop after this many seconds (game time headless, real time in a window); null: no limit.</summary>
+    public double? Seconds { get; init; }
 
-    /// <summary>Where remote configuration is fetched from (http, https or file URL); null: the bundled document.</summary>
-    public string? RemoteConfig { get; init; }
-
-    /// <summary>Device profile name; null: this machine's readings.</summary>
-    public string? Device { get; init; }
-
-    /// <summary>Scene asked for on the command line; null: the game's first scene.</summary>
-    public string? Scene { get; init; }
-
-    /// <summary>Mission 1..7 to start straight into, as its test start; null: none.</summary>
-    public int? Mission { get; init; }
-
-    public bool Headless { get; init; }
-
+    /// <summary>Settings store, log and everything else the run writes.</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>No window: a fixed frame time on a simulated clock.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Screen (window) size in pixels.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Seed of the world's random numbers.</summary>
     public int Seed { get; init; } = 12345;
 }

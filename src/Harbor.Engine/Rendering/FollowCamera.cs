@@ -58,6 +58,31 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Moves the camera nearer (negative) or further (positive) by metres, within the limits.</summary>
     public void Zoom(float deltaDistance) => Distance = Math.Clamp(Distance + deltaDistance, MinDistance, MaxDistance);
 
+    /// <summary>Degrees per pixel of a right-button drag, degrees per second of a held arrow key, metres per wheel notch.</summary>
+    public const float DragRate = 0.3f, KeyRate = 60f, WheelRate = 0.8f;
+
+    /// <summary>
+    /// A viewer's controls, for tool scenes: right-drag or the arrow keys orbit, the wheel zooms. Call it once a
+    /// frame; it runs on unscaled time.
+    /// </summary>
+    public void OrbitByInput()
+    {
+        if (Input.GetMouseButton(1))
+        {
+            var d = Input.MouseDelta;
+            if (d.X != 0 || d.Y != 0) Orbit(d.X * DragRate, d.Y * DragRate);
+        }
+        float dt = Time.UnscaledDeltaTime;
+        float yaw = 0, pitch = 0;
+        if (Input.GetKey(KeyCode.LeftArrow)) yaw -= KeyRate * dt;
+        if (Input.GetKey(KeyCode.RightArrow)) yaw += KeyRate * dt;
+        if (Input.GetKey(KeyCode.UpArrow)) pitch -= KeyRate * dt;
+        if (Input.GetKey(KeyCode.DownArrow)) pitch += KeyRate * dt;
+        if (yaw != 0 || pitch != 0) Orbit(yaw, pitch);
+        float wheel = Input.MouseWheel;
+        if (wheel != 0) Zoom(-wheel * WheelRate);
+    }
+
     /// <summary>Jumps to the wanted place at once (after a teleport or a scene start).</summary>
     public void SnapToTarget()
     {

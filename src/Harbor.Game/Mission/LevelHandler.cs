@@ -63,6 +63,7 @@ public sealed class LevelHandler : Behaviour
             return;
         }
         Give(num);
+        Log.Info($"Instruction {num + 1}: {AllInstructions[num]}");
         num++;
     }
 

@@ -1,72 +1,71 @@
+using Harbor.Platform.Video;
+
 namespace Harbor.Game.Resources;
 
 /// <summary>
-/// The promotion cards of the maker's other games, one resource each under "Cross Promotions/Cards", in the order
-/// the promotions take them.
+/// The maker's other games, in the order the promotions take them: one card resource each under
+/// "Cross Promotions/Cards" and one trailer each for the video widget, both made from the same record.
 /// </summary>
 public static class CrossPromoCards
 {
-    public const string KartRush = "Cross Promotions/Cards/Kart Rush Harbor";
-    public const string TinyFarm = "Cross Promotions/Cards/Tiny Farm Tales";
-    public const string StarPuzzle = "Cross Promotions/Cards/Star Puzzle Quest";
+    public static readonly PromotedGame KartRush = new(
+        "Kart Rush Harbor", "games.plinthera.kartrush", "6470012801",
+        "Drift round the docks, dodge the cranes and win the harbour cup. Twenty tracks, one finish line.",
+        RatingAndroid: 4.6f, RatingIos: 4.5f, TrailerSeconds: 8,
+        PromoArt.KartIcon, PromoArt.KartArt, PromoArt.KartBackground);
 
-    public static IReadOnlyList<string> Paths { get; } = [KartRush, TinyFarm, StarPuzzle];
+    public static readonly PromotedGame TinyFarm = new(
+        "Tiny Farm Tales", "games.plinthera.tinyfarm", "6470012802",
+        "Plant, harvest and trade with the village. Build the cosiest little farm by the sea.",
+        RatingAndroid: 4.4f, RatingIos: 4.7f, TrailerSeconds: 6,
+        PromoArt.FarmIcon, PromoArt.FarmArt, PromoArt.FarmBackground);
 
-    public static CrossPromoCreater CreateKartRush()
+    public static readonly PromotedGame StarPuzzle = new(
+        "Star Puzzle Quest", "games.plinthera.starpuzzle", "6470012803",
+        "Match the stars, light up the night sky. Hundreds of relaxing puzzles, no timers.",
+        RatingAndroid: 4.8f, RatingIos: 4.8f, TrailerSeconds: 10,
+        PromoArt.StarIcon, PromoArt.StarArt, Background: null);
+
+    public static IReadOnlyList<PromotedGame> Games { get; } = [KartRush, TinyFarm, StarPuzzle];
+
+    /// <summary>The card's resource path: the cards folder and the game's title.</summary>
+    public static string PathOf(PromotedGame game) => CrossPromoManager.CardsFolder + "/" + game.Title;
+
+    public static void Register(Harbor.Engine.ResourceCatalog resources)
     {
-        var icon = PromoArt.KartIcon();
+        ArgumentNullException.ThrowIfNull(resources);
+        foreach (var game in Games) resources.Register(PathOf(game), () => Create(game));
+    }
+
+    public static CrossPromoCreater Create(PromotedGame game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var icon = game.Icon();
         return new CrossPromoCreater
         {
-            Name = "Kart Rush Harbor",
+            Name = game.Title,
             sprite_Icon = icon,
             sprite_Icon_IOS = icon,
-            sprite_BG = PromoArt.KartBackground(),
-            sprite_Promo = PromoArt.KartArt(),
-            game_Title = "Kart Rush Harbor",
-            game_Discription = "Drift round the docks, dodge the cranes and win the harbour cup. Twenty tracks, one finish line.",
-            bundle_Id = "games.plinthera.kartrush",
-            ios_GameID = "6470012801",
-            ratings_Android = 4.6f,
-            ratings_IOS = 4.5f,
+            sprite_BG = game.Background?.Invoke(),
+            sprite_Promo = game.Art(),
+            game_Title = game.Title,
+            game_Discription = game.Description,
+            bundle_Id = game.BundleId,
+            ios_GameID = game.IosGameId,
+            ratings_Android = game.RatingAndroid,
+            ratings_IOS = game.RatingIos,
         };
     }
 
-    public static CrossPromoCreater CreateTinyFarm()
+    /// <summary>One trailer entry per game, for a video widget.</summary>
+    public static CustomVideoWidget[] Trailers()
     {
-        var icon = PromoArt.FarmIcon();
-        return new CrossPromoCreater
+        var trailers = new CustomVideoWidget[Games.Count];
+        for (int i = 0; i < trailers.Length; i++)
         {
-            Name = "Tiny Farm Tales",
-            sprite_Icon = icon,
-            sprite_Icon_IOS = icon,
-            sprite_BG = PromoArt.FarmBackground(),
-            sprite_Promo = PromoArt.FarmArt(),
-            game_Title = "Tiny Farm Tales",
-            game_Discription = "Plant, harvest and trade with the village. Build the cosiest little farm by the sea.",
-            bundle_Id = "games.plinthera.tinyfarm",
-            ios_GameID = "6470012802",
-            ratings_Android = 4.4f,
-            ratings_IOS = 4.7f,
-        };
-    }
-
-    /// <summary>A card without a background of its own: the dialog shows its key art behind it.</summary>
-    public static CrossPromoCreater CreateStarPuzzle()
-    {
-        var icon = PromoArt.StarIcon();
-        return new CrossPromoCreater
-        {
-            Name = "Star Puzzle Quest",
-            sprite_Icon = icon,
-            sprite_Icon_IOS = icon,
-            sprite_BG = null,
-            sprite_Promo = PromoArt.StarArt(),
-            game_Title = "Star Puzzle Quest",
-            game_Discription = "Match the stars, light up the night sky. Hundreds of relaxing puzzles, no timers.",
-            bundle_Id = "games.plinthera.starpuzzle",
-            ios_GameID = "6470012803",
-            ratings_Android = 4.8f,
-            ratings_IOS = 4.8f,
-        };
+            var game = Games[i];
+            trailers[i] = new CustomVideoWidget { videoClip = new VideoClip(game.Title + " trailer", game.TrailerSeconds), bundleId = game.BundleId };
+        }
+        return trailers;
     }
 }

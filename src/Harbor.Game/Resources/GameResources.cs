@@ -5,7 +5,8 @@ namespace Harbor.Game.Resources;
 
 /// <summary>
 /// The game's resources loaded by path ("RemoteDeviceSettings", "MainThreadDispatcher", "AdsLoadingUI",
-/// "WebsiteSettingsData", "Cross Promotions/...", the rate dialogs): one catalog, registered once per world.
+/// "WebsiteSettingsData", "Cross Promotions/...", the rate dialogs, and the prefab catalog's "Props/...",
+/// "Characters/..." and "Materials/..."): one catalog, registered once per world.
 /// Each is built when first loaded.
 /// </summary>
 public static class GameResources
@@ -13,6 +14,8 @@ public static class GameResources
     public const string RemoteDeviceSettings = "RemoteDeviceSettings";
     public const string MainThreadDispatcherPath = "MainThreadDispatcher";
     public const string WebsiteSettingsData = "WebsiteSettingsData";
+    public const string MenuMusic = "Audio/Menu music";
+    public const string ButtonClick = "Audio/Button click";
 
     /// <summary>Well-known public pages that answer a plain GET; the internet check tries them side by side.</summary>
     public static IReadOnlyList<string> TestPages { get; } = ["https://www.google.com", "https://www.baidu.com", "https://www.wikipedia.org"];
@@ -25,12 +28,14 @@ public static class GameResources
         r.Register(MainThreadDispatcherPath, CreateMainThreadDispatcher);
         r.Register(AdsLoadingUIPrefab.Path, AdsLoadingUIPrefab.Create);
         r.Register(WebsiteSettingsData, () => new WebsiteSettings { Name = WebsiteSettingsData, websitesToPing = [.. TestPages] });
-        r.Register(CrossPromoCards.KartRush, CrossPromoCards.CreateKartRush);
-        r.Register(CrossPromoCards.TinyFarm, CrossPromoCards.CreateTinyFarm);
-        r.Register(CrossPromoCards.StarPuzzle, CrossPromoCards.CreateStarPuzzle);
+        CrossPromoCards.Register(r);
         r.Register(CrossPromoManager.DialogResource, CrossPromotionDialogPrefab.Create);
         r.Register(RateDialogPrefab.Landscape, () => RateDialogPrefab.Create(portrait: false));
         r.Register(RateDialogPrefab.Portrait, () => RateDialogPrefab.Create(portrait: true));
+        r.Register(MenuMusic, ShellSounds.MenuMusic);
+        r.Register(ButtonClick, ShellSounds.ButtonClick);
+        r.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
+        Prefab.Register(world);
     }
 
     // The device-settings object the ad controller puts under itself; its settings come from the document at start-up.

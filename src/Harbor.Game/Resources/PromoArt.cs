@@ -15,7 +15,7 @@ public static class PromoArt
 
     // ---------------------------------------------------------------- the three games
 
-    public static Sprite KartIcon() => Sprite.Create(Named(ProceduralTextures.CircleIcon(IconSize, new Color(0.96f, 0.42f, 0.13f), Color.White, IconShape.ArrowRight), "KartRushIcon"));
+    public static Sprite KartIcon() => Icon(IconSize, new Color(0.96f, 0.42f, 0.13f), Color.White, IconShape.ArrowRight, "KartRushIcon");
 
     /// <summary>A race at dusk: warm sky, sun, checkered finish line across the road.</summary>
     public static Sprite KartArt()
@@ -36,7 +36,7 @@ public static class PromoArt
         return Finish(t, "KartRushBackground");
     }
 
-    public static Sprite FarmIcon() => Sprite.Create(Named(ProceduralTextures.CircleIcon(IconSize, new Color(0.22f, 0.66f, 0.3f), Color.White, IconShape.Home), "TinyFarmIcon"));
+    public static Sprite FarmIcon() => Icon(IconSize, new Color(0.22f, 0.66f, 0.3f), Color.White, IconShape.Home, "TinyFarmIcon");
 
     /// <summary>Fields under a blue sky with a farmhouse and the sun.</summary>
     public static Sprite FarmArt()
@@ -55,7 +55,7 @@ public static class PromoArt
         return Finish(t, "TinyFarmBackground");
     }
 
-    public static Sprite StarIcon() => Sprite.Create(Named(ProceduralTextures.CircleIcon(IconSize, new Color(0.45f, 0.24f, 0.78f), Gold, IconShape.Star), "StarPuzzleIcon"));
+    public static Sprite StarIcon() => Icon(IconSize, new Color(0.45f, 0.24f, 0.78f), Gold, IconShape.Star, "StarPuzzleIcon");
 
     /// <summary>A night of tiles and stars (this card has no separate background: the dialog uses this picture).</summary>
     public static Sprite StarArt()
@@ -84,11 +84,11 @@ public static class PromoArt
         return Finish(t, "Gift");
     }
 
-    public static Sprite Close() => Sprite.Create(Named(ProceduralTextures.CircleIcon(64, new Color(0.15f, 0.16f, 0.2f, 0.9f), Color.White, IconShape.Close), "CloseIcon"));
+    public static Sprite Close() => Icon(64, new Color(0.15f, 0.16f, 0.2f, 0.9f), Color.White, IconShape.Close, "CloseIcon");
 
-    public static Sprite ActiveStar() => Sprite.Create(Named(ProceduralTextures.CircleIcon(64, new Color(0, 0, 0, 0), Gold, IconShape.Star), "StarActive"));
+    public static Sprite ActiveStar() => Icon(64, Color.Clear, Gold, IconShape.Star, "StarActive");
 
-    public static Sprite PassiveStar() => Sprite.Create(Named(ProceduralTextures.CircleIcon(64, new Color(0, 0, 0, 0), new Color(0.78f, 0.8f, 0.85f), IconShape.Star), "StarPassive"));
+    public static Sprite PassiveStar() => Icon(64, Color.Clear, new Color(0.78f, 0.8f, 0.85f), IconShape.Star, "StarPassive");
 
     public static Sprite Spinner() => Sprite.Create(Named(ProceduralTextures.Circle(64, new Color(0, 0, 0, 0), UiKit.Accent, 7f), "Spinner"));
 
@@ -125,6 +125,9 @@ public static class PromoArt
         byte Mix(byte sc, byte dc) => (byte)Math.Clamp(MathF.Round((sc * sa + dc * da * (1 - sa)) / a), 0, 255);
         return new Color32(Mix(s.R, d.R), Mix(s.G, d.G), Mix(s.B, d.B), (byte)MathF.Round(a * 255));
     }
+
+    private static Sprite Icon(int size, Color background, Color foreground, IconShape shape, string name)
+        => Sprite.Create(Named(ProceduralTextures.CircleIcon(size, background, foreground, shape), name));
 
     private static Texture2D Named(Texture2D t, string name)
     {

@@ -9,7 +9,10 @@ namespace Harbor.Game.Scenes;
 /// </summary>
 public static class ActivitiesCourt
 {
-    public const float RimHeight = 3.05f, RimRadius = 0.24f, BallRadius = 0.12f;
+    public const float RimHeight = 3.05f, BallRadius = 0.12f;
+
+    /// <summary>Metres the ring's centre stands in front of the hoop's origin.</summary>
+    private const float RingAhead = 0.08f;
 
     /// <summary>Metres from the shooter to the middle of the rim.</summary>
     public const float ShotLength = 3.9f;
@@ -25,8 +28,10 @@ public static class ActivitiesCourt
         var paint = kit.Mat("Court Lines", Color.White);
         ActivitiesKit.Box("Free Throw Line", null, paint, centre + new Vector3(0, 0.012f, -0.3f), new Vector3(3.6f, 0.004f, 0.06f), collider: false);
 
+        // the catalog's hoop facing the shooter: its ring 3.05 m up, 0.08 m in front of its origin
         var rim = centre + forward * ShotLength + up * RimHeight;
-        BuildHoop(kit, rim);
+        var hoop = Prefab.Place(World.Current!, PrefabPath.BasketballHoop, rim - up * RimHeight + forward * RingAhead, 180f);
+        hoop.Transform.Find("Hoop Volume")!.GameObject.AddComponent<Goal>();
 
         var look = ActivitiesKit.Look("Shooter", 1.6f, new Color(0.2f, 0.45f, 0.9f), new Color(0.95f, 0.95f, 0.95f), new Color(0.1f, 0.08f, 0.06f), HairStyle.Bun);
         var idle = ActivitiesKit.Girl("PlayerGirlIdle", null, centre, 0f, look);
@@ -110,29 +115,5 @@ public static class ActivitiesCourt
         var clip = new AnimationClip("Flight", Seconds);
         clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Linear, keys);
         return clip;
-    }
-
-    private static void BuildHoop(ActivitiesKit kit, Vector3 rim)
-    {
-        var steel = kit.Mat("Hoop Pole", new Color(0.35f, 0.38f, 0.42f));
-        var board = kit.Mat("Backboard", new Color(0.97f, 0.98f, 1f, 0.85f), transparent: true);
-        var red = kit.Mat("Rim", new Color(0.9f, 0.3f, 0.15f));
-        var net = kit.Mat("Hoop Net", new Color(1f, 1f, 1f, 0.5f), transparent: true);
-        var up = Vector3.UnitY;
-        var back = rim + new Vector3(0, 0, RimRadius + 0.18f);
-        ActivitiesKit.Put(PrimitiveType.Cylinder, "Pole", null, steel, back with { Y = RimHeight * 0.5f + 0.2f } + new Vector3(0, 0, 0.6f), new Vector3(0.14f, RimHeight * 0.5f + 0.2f, 0.14f));
-        ActivitiesKit.Box("Arm", null, steel, back + new Vector3(0, 0.3f, 0.35f), new Vector3(0.1f, 0.1f, 0.7f), collider: false);
-        ActivitiesKit.Box("Backboard", null, board, back + up * 0.45f, new Vector3(1.8f, 1.05f, 0.04f), collider: false);
-        ActivitiesKit.Box("Target", null, red, back + up * 0.3f - new Vector3(0, 0, 0.03f), new Vector3(0.6f, 0.45f, 0.01f), collider: false);
-        const int Segments = 12;
-        for (int i = 0; i < Segments; i++)
-        {
-            float a = i * MathF.Tau / Segments;
-            var p = rim + new Vector3(MathF.Sin(a) * RimRadius, 0, MathF.Cos(a) * RimRadius);
-            ActivitiesKit.Box("Rim", null, red, p, new Vector3(0.14f, 0.025f, 0.025f), a * Rot.Rad2Deg, collider: false);
-        }
-        ActivitiesKit.Put(PrimitiveType.Cylinder, "Net", null, net, rim - up * 0.2f, new Vector3(RimRadius * 1.8f, 0.2f, RimRadius * 1.8f), collider: false);
-        var hoop = ActivitiesKit.Volume("Hoop", null, rim - up * 0.2f, new Vector3(RimRadius, 0.2f, RimRadius));
-        hoop.GameObject.AddComponent<Goal>();
     }
 }

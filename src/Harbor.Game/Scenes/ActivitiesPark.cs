@@ -47,6 +47,16 @@ public static class ActivitiesPark
         var runner = ActivitiesKit.Look("Runner", 1.62f, new Color(0.3f, 0.5f, 0.95f), new Color(0.15f, 0.15f, 0.2f), new Color(0.12f, 0.1f, 0.08f), HairStyle.Ponytail);
         Walker("Runner", runner, 1f, millAt + new Vector3(0, 0, -3.2f), millAt + new Vector3(0, 0, 0.2f));
 
+        // the park around the paths
+        var world = World.Current!;
+        (string Path, Vector3 At, float Yaw)[] dressing =
+        [
+            (PrefabPath.Tree, new(-8.5f, 0, 6.5f), 0f), (PrefabPath.Tree, new(7.5f, 0, 8f), 40f), (PrefabPath.Tree, new(-8f, 0, -4f), 80f),
+            (PrefabPath.Bush, new(-4.2f, 0, 6.6f), 0f), (PrefabPath.Bush, new(2.8f, 0, 7.4f), 30f), (PrefabPath.StreetLamp, new(-1f, 0, -3.6f), 0f),
+            (PrefabPath.Bench, new(-4.2f, 0, -3.2f), 0f), (PrefabPath.Bin, new(-2.6f, 0, -3.4f), 0f),
+        ];
+        foreach (var (prop, at, yaw) in dressing) Prefab.Place(world, prop, centre + at, yaw);
+
         site.Station("NPCs", "Bump into the walker for the interaction buttons; another walks into a chair from behind and sits on it.",
             centre + new Vector3(0.2f, 0, 3.6f), 45f, -20f, 14f, 3.8f);
         site.Station("Dance floor and track", "Walkers that step onto the dance floor dance, onto the treadmill run.",

@@ -11,8 +11,8 @@ namespace Harbor.Game.Scenes;
 public static class ActivitiesSoccer
 {
     public const float BallRadius = 0.16f;
-    /// <summary>Metres from the ball to the goal line, and the goal's width and height.</summary>
-    public const float GoalDistance = 8.5f, GoalWidth = 4.8f, GoalHeight = 2f;
+    /// <summary>Metres from the ball to the goal line.</summary>
+    public const float GoalDistance = 8.5f;
 
     public static void Build(ActivitiesSite site)
     {
@@ -36,7 +36,10 @@ public static class ActivitiesSoccer
         ActivitiesKit.Box("Box Right", null, chalk, goalLine - ahead * 2f + right * 4.5f + up * 0.004f, new Vector3(0.08f, 0.008f, 4f), yaw, collider: false);
         ActivitiesKit.Put(PrimitiveType.Cylinder, "Spot", null, chalk, start with { Y = turf + 0.003f }, new Vector3(0.5f, 0.003f, 0.5f), collider: false);
 
-        BuildGoal(kit, goalLine, ahead, right, yaw, out var goalBox);
+        // the catalog's goal, its mouth towards the ball; its volume in the mouth is tagged "Goal"
+        var goal = Prefab.Place(World.Current!, PrefabPath.Goal, goalLine, yaw + 180f);
+        var goalBox = goal.Transform.Find("Goal Volume")!.GameObject.GetComponent<BoxCollider>()!;
+        goalBox.GameObject.AddComponent<Goal>();
         // every shot that misses the mouth meets this wall behind the goal
         var missGo = ActivitiesKit.Empty("Missed", null, goalLine + ahead * 2.6f + up * 1.5f, yaw);
         missGo.Tag = ActivityTags.Missed;
@@ -117,22 +120,5 @@ public static class ActivitiesSoccer
         t.LocalPosition = at;
         t.LocalRotation = Rot.Euler(0, yaw, 0);
         t.LocalScale = size;
-    }
-
-    private static void BuildGoal(ActivitiesKit kit, Vector3 line, Vector3 ahead, Vector3 right, float yaw, out BoxCollider mouth)
-    {
-        var white = kit.Mat("Goal Frame", Color.White);
-        var net = kit.Mat("Net", new Color(0.95f, 0.95f, 0.98f, 0.35f), transparent: true);
-        var up = Vector3.UnitY;
-        float half = GoalWidth * 0.5f;
-        ActivitiesKit.Put(PrimitiveType.Cylinder, "Post L", null, white, line - right * half + up * GoalHeight * 0.5f, new Vector3(0.12f, GoalHeight * 0.5f, 0.12f));
-        ActivitiesKit.Put(PrimitiveType.Cylinder, "Post R", null, white, line + right * half + up * GoalHeight * 0.5f, new Vector3(0.12f, GoalHeight * 0.5f, 0.12f));
-        ActivitiesKit.Box("Crossbar", null, white, line + up * GoalHeight, new Vector3(GoalWidth + 0.12f, 0.12f, 0.12f), yaw);
-        ActivitiesKit.Box("Net Back", null, net, line + ahead * 1.4f + up * GoalHeight * 0.5f, new Vector3(GoalWidth, GoalHeight, 0.03f), yaw, collider: false);
-        ActivitiesKit.Box("Net Top", null, net, line + ahead * 0.7f + up * GoalHeight, new Vector3(GoalWidth, 0.03f, 1.4f), yaw, collider: false);
-        ActivitiesKit.Box("Net L", null, net, line + ahead * 0.7f - right * half + up * GoalHeight * 0.5f, new Vector3(0.03f, GoalHeight, 1.4f), yaw, collider: false);
-        ActivitiesKit.Box("Net R", null, net, line + ahead * 0.7f + right * half + up * GoalHeight * 0.5f, new Vector3(0.03f, GoalHeight, 1.4f), yaw, collider: false);
-        mouth = ActivitiesKit.Volume("Goal", null, line + ahead * 0.6f + up * GoalHeight * 0.5f, new Vector3(GoalWidth - 0.2f, GoalHeight, 1f), yaw, ActivityTags.Goal);
-        mouth.GameObject.AddComponent<Goal>();
     }
 }

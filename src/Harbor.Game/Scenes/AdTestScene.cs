@@ -255,12 +255,7 @@ public static class AdTestScene
         widget.clickableButton = click;
         widget.adAread = area;
         widget.videoArea = video.GameObject;
-        widget.customAds =
-        [
-            new CustomVideoWidget { videoClip = new VideoClip("Kart Rush Harbor trailer", 8), bundleId = "games.plinthera.kartrush" },
-            new CustomVideoWidget { videoClip = new VideoClip("Tiny Farm Tales trailer", 6), bundleId = "games.plinthera.tinyfarm" },
-            new CustomVideoWidget { videoClip = new VideoClip("Star Puzzle Quest trailer", 10), bundleId = "games.plinthera.starpuzzle" },
-        ];
+        widget.customAds = CrossPromoCards.Trailers();
         video.GameObject.SetActive(false);
         area.SetActive(false);
         click.GameObject.SetActive(false);

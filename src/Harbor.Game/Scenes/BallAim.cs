@@ -11,7 +11,7 @@ public sealed class BallAim : Behaviour
     /// <summary>Degrees about the vertical axis at the middle of the swing.</summary>
     public float CentreYaw;
     /// <summary>Degrees either side of the middle.</summary>
-    public float Swing = 28f;
+    public float Swing = 20f;
     /// <summary>Radians of the swing per second.</summary>
     public float Rate = 1.7f;
     public GameObject? Arrow;

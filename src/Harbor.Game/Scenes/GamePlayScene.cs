@@ -32,12 +32,21 @@ public static class GamePlayScene
     public static void Register(World world, IReadOnlyList<MissionLocationBuilder?> locations, int? testLevelNum = null)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, Builder(locations, testLevelNum));
+    }
+
+    /// <summary>The scene's builder; a test start applies to its first build only (a restart replays the stored mission).</summary>
+    public static Action<World> Builder(int? testLevelNum = null) => Builder(MissionLocations.ByMode(), testLevelNum);
+
+    public static Action<World> Builder(IReadOnlyList<MissionLocationBuilder?> locations, int? testLevelNum)
+    {
+        ArgumentNullException.ThrowIfNull(locations);
         int? pending = testLevelNum;
-        world.Scenes.Register(Name, w =>
+        return w =>
         {
             Build(w, locations, pending);
             pending = null;
-        });
+        };
     }
 
     public static GameManger Build(World world, IReadOnlyList<MissionLocationBuilder?> locations, int? testLevelNum = null)

@@ -21,8 +21,11 @@ public sealed class PlaythroughTests
         string[] story =
         [
             "Mission started: mode 0, location TestHall",
+            "Instruction 1: WALK INTO THE GLOWING RING",
             "Mission step 1 ended: +20 coins, balance 20",
+            "Instruction 2: STEP ONTO THE BLUE PAD",
             "Mission step 2 ended: +20 coins, balance 40",
+            "Instruction 3: PRESS ACTION AT THE TRAINING MACHINE",
             "Mission step 3 ended: dummy step 1, balance 40",
             "Mission complete: mode 0, +50 coins, balance 90",
         ];

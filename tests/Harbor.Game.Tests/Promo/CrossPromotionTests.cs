@@ -181,7 +181,7 @@ public sealed class CrossPromotionTests : IDisposable
     {
         var prefab = Harbor.Engine.Resources.Load<GameObject>(CrossPromoManager.DialogResource)!;
         var dialog = EngineObject.Instantiate(prefab).GetComponent<CrossPromotionDialog>()!;
-        dialog.SetCrossPromotion(CrossPromoCards.CreateTinyFarm());
+        dialog.SetCrossPromotion(CrossPromoCards.Create(CrossPromoCards.TinyFarm));
 
         dialog.CloseAd();
         t.Host.Frame();

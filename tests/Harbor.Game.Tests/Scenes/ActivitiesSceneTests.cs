@@ -83,7 +83,7 @@ public sealed class ActivitiesSceneTests : IDisposable
         Assert.True(host.RunUntil(() => Said("SOCCER"), 10));
         Assert.True(host.RunUntil(() => Hud("SoccerControls/SoccerRow/KickBtn").ActiveSelf, 4));
         Assert.True(Find<Rigidbody>("Ball").IsKinematic);
-        Assert.True(Find<BoxCollider>("Goal").Enabled);
+        Assert.True(Find<BoxCollider>("Goal Volume").Enabled);
     }
 
     [Fact]

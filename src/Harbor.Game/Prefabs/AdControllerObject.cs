@@ -2,7 +2,7 @@ using Harbor.Engine;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Devices;
 
-namespace Harbor.Game.Scenes;
+namespace Harbor.Game.Prefabs;
 
 /// <summary>
 /// The ad controller's object, as every scene that holds the controller has it. It keeps itself (and so everything
@@ -100,7 +100,7 @@ public static class AdControllerObject
         controller.remoteConfigJsonVariablsName = RemoteConfigDocument.DeviceSettingsKey;
         controller.jsonDefaultValue = DeviceSettingsDocument.CreateJson(DeviceSettingsDocument.PlatformOf(Application.Platform));
 
-        promotions.crossPromos.AddRange(Harbor.Engine.Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder));
+        promotions.crossPromos.AddRange(world.Resources.LoadAll<CrossPromoCreater>(CrossPromoManager.CardsFolder));
         controller.crossPromoManager = promotions;
         controller.iapInstance = review;
 

@@ -4,7 +4,7 @@ using Harbor.Game.Tests.Promo;
 using Harbor.Platform.Ads;
 using Harbor.Platform.Remote;
 
-namespace Harbor.Game.Tests.Scenes;
+namespace Harbor.Game.Tests.Prefabs;
 
 public sealed class AdControllerObjectTests : IDisposable
 {
