@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Harbor.Engine;
 using Harbor.Game.Scenes;
 
@@ -22,21 +21,9 @@ internal static class ActivitiesFrameBench
             if (tour.Stations[i].Name == "Gym and props") tour.GoTo(i);
         host.RunSeconds(20); // warm up: every NPC has reached its hold or loop, every list its steady size
 
-        const int frames = 3000;
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < frames; f++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Frame();
-            times[f] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        Console.WriteLine($"log lines {host.LogLines.Count}, objects {host.World.ObjectCount}, colliders {host.World.Physics.ColliderCount}, routines {host.World.RoutineCount}, " +
-                          $"delayed calls {host.World.DelayedCallCount}");
-        Console.WriteLine($"activities.frame_ms_median {times[frames / 2]:F4}");
-        Console.WriteLine($"activities.frame_ms_p95 {times[(int)(frames * 0.95)]:F4}");
-        Console.WriteLine($"activities.alloc_bytes_per_frame {allocated / frames}");
+        var figures = SteadyFrames.Measure(host, 3000);
+        Console.WriteLine($"objects {host.World.ObjectCount}, colliders {host.World.Physics.ColliderCount}, routines {host.World.RoutineCount}, " +
+                          $"delayed calls {host.World.DelayedCallCount}, log lines {host.LogLines.Count} (the workout bar's progress lines among them)");
+        figures.Print("activities");
     }
 }
