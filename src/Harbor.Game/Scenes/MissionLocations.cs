@@ -1,5 +1,3 @@
-using Harbor.Game.Areas.Park;
-using Harbor.Game.Areas.Street;
 using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;

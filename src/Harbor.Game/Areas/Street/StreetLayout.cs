@@ -24,6 +24,7 @@ public sealed class StreetLayout
     public const string StartView = "StartView";
     public const string CutFrom = "CutFrom";
     public const string CutTo = "CutTo";
+    public const string ShopFront = "ShopFront";
     public const string ShopEntrance = "ShopEntrance";
     public const string Counter = "Counter";
 
@@ -101,6 +102,7 @@ public sealed class StreetLayout
         site.Spot(StartView, new Vector3(0, 1.4f, -25.5f));
         site.Spot(CutFrom, new Vector3(0, 26, 30));
         site.Spot(CutTo, new Vector3(0, 3.3f, -33.2f));
+        site.Spot(ShopFront, ShopDoor + new Vector3(-2f, PavingTop, 0), 90);
         site.Spot(ShopEntrance, ShopDoor + new Vector3(1.7f, PavingTop, 0), 90);
         site.Spot(Counter, CounterFront + new Vector3(-1.2f, PavingTop, 0), 90);
     }

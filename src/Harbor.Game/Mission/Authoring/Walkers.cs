@@ -6,7 +6,8 @@ namespace Harbor.Game.Mission.Authoring;
 /// <summary>
 /// People of a location who walk a closed loop (<see cref="AiMovement"/>): a character from the catalog with her
 /// capsule and rigid body, so that the player bumps into her and she excuses herself, stops while the player is
-/// in her way and walks on when the player steps back.
+/// in her way and walks on when the player steps back. Walkers are on <see cref="PlayerCamera.CharacterLayer"/>, so
+/// they never pull the camera in.
 /// </summary>
 public static class Walkers
 {
@@ -25,6 +26,7 @@ public static class Walkers
         float yaw = MathF.Atan2(toSecond.X, toSecond.Z) * Rot.Rad2Deg;
         var npc = Prefab.Place(site.Frame.World, prefab, route[0], yaw, site.Layout);
         npc.Name = name;
+        npc.Layer = PlayerCamera.CharacterLayer;
         var animator = npc.GetComponent<Animator>()
             ?? throw new ArgumentException($"{site.Root.Name}: '{prefab}' is no character", nameof(prefab));
         if (npc.GetComponent<Rigidbody>() == null)
