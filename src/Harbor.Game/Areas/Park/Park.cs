@@ -21,6 +21,9 @@ public static class Park
     /// <summary>Seconds the fountain's task zone waits after she walks in.</summary>
     public const int FountainSeconds = 1;
 
+    /// <summary>Seconds the two talk before the step ends: long enough to be seen talking.</summary>
+    public const float FriendTalkSeconds = 3f;
+
     /// <summary>Seconds of the opening fly-over.</summary>
     public const float FlyoverSeconds = 6f;
 
@@ -34,7 +37,7 @@ public static class Park
         var items = new ShopItem[ConePrices.Length];
         for (int i = 0; i < items.Length; i++) items[i] = new ShopItem(IceCreamKiosk.Flavours[i].Name, ConePrices[i], layout.Cones[i]);
         var kiosk = ShopCounter.Build(site, ParkLayout.Kiosk, KioskTitle, items);
-        var friend = site.TalkZone(layout.Friend);
+        var friend = site.TalkZone(layout.Friend, FriendTalkSeconds);
 
         site.Story
             .StartAt(ParkLayout.Start)

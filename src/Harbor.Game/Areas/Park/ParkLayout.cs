@@ -252,7 +252,7 @@ public sealed class ParkLayout
         (Vector3 At, float Yaw)[] benches =
         [
             (new(-2.6f, 0, -11f), 90f), (new(2.6f, 0, -11f), 270f), (new(-5.6f, 0, 6.2f), 135f), (new(5.6f, 0, 6.2f), 225f),
-            (new(-11f, 0, -2.4f), 0f), (new(10f, 0, -2.4f), 0f), (new(-16f, 0, 17.9f), 180f), (new(-2.4f, 0, 23f), 90f),
+            (new(-11f, 0, -2.4f), 0f), (new(8.8f, 0, 2.4f), 180f), (new(-16f, 0, 17.9f), 180f), (new(-2.4f, 0, 23f), 90f),
         ];
         foreach (var (at, yaw) in benches) Prefab.Place(world, PrefabPath.Bench, at + new Vector3(0, WalkTop, 0), yaw, t, variant: 1);
         (Vector3 At, float Yaw)[] lamps =
@@ -261,7 +261,7 @@ public sealed class ParkLayout
             (new(-7.6f, 0, 2.4f), 180f), (new(7.6f, 0, -2.4f), 0f), (new(2.2f, 0, 15f), 270f),
         ];
         foreach (var (at, yaw) in lamps) Prefab.Place(world, PrefabPath.StreetLamp, at, yaw, t);
-        Vector3[] bins = [new(-2.4f, 0, -12.4f), new(11.4f, 0, -2.2f), new(-12.4f, 0, -2.2f), new(-1.9f, 0, 21.4f)];
+        Vector3[] bins = [new(-2.4f, 0, -12.4f), new(10.4f, 0, 2.3f), new(-12.4f, 0, -2.2f), new(-1.9f, 0, 21.4f)];
         for (int i = 0; i < bins.Length; i++) Prefab.Place(world, PrefabPath.Bin, bins[i], 0, t, variant: 0);
         // the bandstand at the end of the north walk: a round floor under a roof on posts
         var band = new Vector3(0, 0, 24.5f);

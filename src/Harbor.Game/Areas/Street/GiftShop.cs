@@ -6,9 +6,10 @@ namespace Harbor.Game.Areas.Street;
 /// <summary>
 /// The gift shop, the one shop of the street she can walk into: a room behind the street's east front, its door
 /// between two display windows, shelves of presents along the side walls, the shopkeeper behind the counter at the
-/// back and on the counter the three presents for sale (a teddy bear, a snow globe and a music box). The door swings
-/// in when she walks up (<see cref="SingleDoorOpener"/>, the shared latch) and snaps shut once she has crossed the
-/// line a few metres inside (<see cref="DoorClose"/>), which frees the latch again; upper storeys sit on the room.
+/// back and on the counter the three presents for sale (a teddy bear, a snow globe and a music box). The glass double
+/// door swings in when she walks up (<see cref="DoorOpener"/>, the shared latch) and snaps shut once she has crossed
+/// the line a few metres inside (<see cref="DoorCloseDouble"/>), which frees the latch again; upper storeys sit on
+/// the room.
 /// </summary>
 public static class GiftShop
 {
@@ -17,7 +18,7 @@ public static class GiftShop
     public const float RoomHeight = Facades.GroundFloor;
     /// <summary>Metres from the door (inside) to the line that shuts it behind her.</summary>
     public const float CloseLineIn = 3.2f;
-    /// <summary>Degrees the door turns from shut (lying along the front) to open (into the shop).</summary>
+    /// <summary>Degrees each leaf turns from shut (lying along the front) to open (into the shop).</summary>
     public const float DoorSwing = 90f;
 
     /// <summary>The presents for sale, as the customer sees them from left to right.</summary>
@@ -36,7 +37,7 @@ public static class GiftShop
             Looks.Plain("Shop Walls", new Color(0.99f, 0.9f, 0.88f)), Looks.Plain("Shop Trim", new Color(0.55f, 0.32f, 0.4f)));
         const float windowOffset = 3.9f, windowWidth = 3.4f, windowTop = 2.7f, sill = 0.6f;
         Rooms.Room(t, "Gift Shop", centre, Inside, RoomHeight, look,
-            new Doorway(Side.West, 0, BuildingProps.DoorWidth + 0.16f, BuildingProps.DoorHeight + 0.08f),
+            new Doorway(Side.West, 0, 2 * BuildingProps.DoorWidth + 0.16f, DoorHeight),
             new Doorway(Side.West, -windowOffset, windowWidth, windowTop),
             new Doorway(Side.West, windowOffset, windowWidth, windowTop));
         var wallX = door.X + Rooms.WallThickness * 0.5f;
@@ -52,20 +53,26 @@ public static class GiftShop
         Facades.Awning(upper, Inside.Y, Looks.Stripes("Gift Awning", new Color(0.62f, 0.3f, 0.62f), new Color(1f, 0.95f, 1f), 12, vertical: true));
         Facades.SignBoard(upper, Inside.Y, "GIFT SHOP", new Color(1f, 0.85f, 0.95f));
 
-        Door(site, t, new Vector3(wallX, floorTop, door.Z));
+        Door(site, t, new Vector3(wallX, floorTop, door.Z), trim);
         Shelves(t, centre);
         Props.Lamp(t, "Shop Lamp S", centre + new Vector3(0, RoomHeight - 0.4f, -3.6f), new Color(1f, 0.93f, 0.82f), 9f, 0.9f);
         Props.Lamp(t, "Shop Lamp N", centre + new Vector3(0, RoomHeight - 0.4f, 3.6f), new Color(1f, 0.93f, 0.82f), 9f, 0.9f);
         return Counter(site, t, counterFront, floorTop);
     }
 
-    private static void Door(MissionSite site, Transform t, Vector3 at)
+    private static void Door(MissionSite site, Transform t, Vector3 at, Material trim)
     {
         var world = site.Frame.World;
-        // the frame's and the leaf's own X runs along the front (world −Z seen from the street)
-        Prefab.Place(world, PrefabPath.DoorFrame, at, 90, t);
-        var leaf = Prefab.Place(world, PrefabPath.DoorLeaf, at + new Vector3(0, 0, -BuildingProps.DoorWidth * 0.5f), -90, t);
-        leaf.Name = "Shop Door";
+        const float leaf = BuildingProps.DoorWidth, side = 0.08f;
+        // jambs and a lintel round the two-leaf opening
+        foreach (float z in (ReadOnlySpan<float>)[-leaf - side * 0.5f, leaf + side * 0.5f])
+            Props.Block(t, "Door Jamb", at + new Vector3(0, 0, z), new Vector3(Rooms.WallThickness + 0.06f, DoorHeight, side), trim);
+        Props.Block(t, "Door Lintel", at + new Vector3(0, DoorHeight - side, 0), new Vector3(Rooms.WallThickness + 0.06f, side, 2 * leaf + 2 * side), trim);
+        // glass leaves hinged at the jambs; a leaf's own X runs from its hinge along the front (north: −Z, south: +Z)
+        var north = Prefab.Place(world, PrefabPath.DoorLeaf, at + new Vector3(0, 0, leaf), LeafNorthShut, t, material: Palette.Glass);
+        north.Name = "Shop Door N";
+        var south = Prefab.Place(world, PrefabPath.DoorLeaf, at + new Vector3(0, 0, -leaf), LeafSouthShut, t, material: Palette.Glass);
+        south.Name = "Shop Door S";
 
         var volume = new GameObject("Shop Door Opener", t);
         volume.Transform.Position = at;
@@ -73,10 +80,13 @@ public static class GiftShop
         box.IsTrigger = true;
         box.Center = new Vector3(0, 1.1f, 0);
         // 2.5 m out into the street and in into the shop, across the doorway
-        box.Size = new Vector3(5f, 2.2f, BuildingProps.DoorWidth);
-        var opener = volume.AddComponent<SingleDoorOpener>();
-        opener.door = leaf.Transform;
-        opener.DoorOpenRotation = DoorSwing;
+        box.Size = new Vector3(5f, 2.2f, 2 * leaf);
+        var opener = volume.AddComponent<DoorOpener>();
+        // seen from the street (facing east) the left leaf is the northern one; both swing into the shop
+        opener.doorL = north.Transform;
+        opener.doorR = south.Transform;
+        opener.DoorOpenRotationL = -DoorSwing;
+        opener.DoorOpenRotationR = DoorSwing;
 
         var line = new GameObject("Shop Door Close Line", t);
         line.Transform.Position = at + new Vector3(CloseLineIn, 0, 0);
@@ -84,11 +94,17 @@ public static class GiftShop
         band.IsTrigger = true;
         band.Center = new Vector3(0, 1.1f, 0);
         band.Size = new Vector3(0.8f, 2.2f, Inside.Y);
-        var closer = line.AddComponent<DoorClose>();
-        closer.door = leaf.Transform;
-        // shut, the leaf lies along the front again
-        closer.CloseRotation = -90f;
+        var closer = line.AddComponent<DoorCloseDouble>();
+        closer.doorL = north.Transform;
+        closer.doorR = south.Transform;
+        // shut, each leaf lies along the front again
+        closer.isY = true;
+        closer.CloseRotationL = LeafNorthShut;
+        closer.CloseRotationR = LeafSouthShut;
     }
+
+    /// <summary>World yaw of each shut leaf (degrees), and the height of the door opening.</summary>
+    private const float LeafNorthShut = 90f, LeafSouthShut = -90f, DoorHeight = 2.3f;
 
     /// <summary>Shelf units along the north and south walls, stacked with presents, and a table of them in each corner by the windows.</summary>
     private static void Shelves(Transform t, Vector3 centre)
@@ -115,7 +131,9 @@ public static class GiftShop
                         var paper = Looks.Plain("Paper " + (k % papers.Length), papers[k % papers.Length]);
                         var spot = at + new Vector3(-0.72f + i * 0.48f, y + 0.02f, 0);
                         Props.Block(t, "Present", spot, new Vector3(s, s, s), paper, solid: false);
-                        Props.Block(t, "Ribbon", spot, new Vector3(s + 0.01f, s + 0.01f, 0.04f), ribbon, solid: false);
+                        // a ribbon each way round the box: a cross on every face
+                        Props.Block(t, "Ribbon", spot, new Vector3(0.05f, s + 0.012f, s + 0.012f), ribbon, solid: false);
+                        Props.Block(t, "Ribbon", spot + new Vector3(0, s * 0.5f - 0.025f, 0), new Vector3(s + 0.012f, 0.05f, s + 0.012f), ribbon, solid: false);
                     }
                 }
             }

@@ -2,7 +2,7 @@ namespace Harbor.Game.Areas.Street;
 
 /// <summary>
 /// The shopping street (mode 5), a short errand in three steps after a fly-over: her friend at the café (it is a
-/// birthday, and presents are wanted), the gift shop up the street, and three presents bought at its counter in
+/// birthday, and presents are wanted), the gift shop back down the street, and three presents bought at its counter in
 /// turn with the coins the first two steps paid. Its layout is <see cref="StreetLayout"/>.
 /// </summary>
 public static class Street
@@ -21,6 +21,9 @@ public static class Street
     /// <summary>Seconds the shop's task zone waits after she walks in.</summary>
     public const int ShopSeconds = 1;
 
+    /// <summary>Seconds the two talk before the step ends: long enough to be seen talking.</summary>
+    public const float FriendTalkSeconds = 3f;
+
     /// <summary>Seconds of the opening fly-over.</summary>
     public const float FlyoverSeconds = 6f;
 
@@ -30,7 +33,7 @@ public static class Street
         var layout = StreetLayout.Build(site);
 
         var flyover = site.CutScene("Flyover", FlyoverSeconds, StreetLayout.CutFrom, StreetLayout.CutTo, StreetLayout.StartView);
-        var friend = site.TalkZone(layout.Friend);
+        var friend = site.TalkZone(layout.Friend, FriendTalkSeconds);
         var shop = site.TaskZone(StreetLayout.ShopEntrance, ShopSeconds, new(2f, 2.2f, 2.4f));
         var items = new ShopItem[PresentPrices.Length];
         for (int i = 0; i < items.Length; i++) items[i] = new ShopItem(GiftShop.Presents[i], PresentPrices[i], layout.Presents[i]);

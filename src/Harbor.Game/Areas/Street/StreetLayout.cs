@@ -8,10 +8,10 @@ namespace Harbor.Game.Areas.Street;
 /// <code>
 ///                 TOWN HALL with its clock (z 36, across the street)
 ///     FASHION  │                         │ SPORTS
-///     SHOES    │   planter, benches      │ GIFT SHOP   door (6,15), counter inside; she buys here
-///     BOOKS    │   planter, benches      │ BOUTIQUE
-///     CAFE     │ terrace  Nora walks     │ SWEETS
-///     FLOWERS  │   planter, benches      │ MUSIC
+///     CAFE     │ terrace  Nora strolls   │ BOUTIQUE
+///     SHOES    │   planter, benches      │ SWEETS
+///     BOOKS    │                         │ MUSIC
+///     FLOWERS  │   planter, benches      │ GIFT SHOP   door (6,-17), counter inside; she buys here
 ///     BAKERY   │                         │ TOYS
 ///                 CINEMA (z -36, across the street); Start (0,-29.5) facing north
 /// </code>
@@ -29,32 +29,39 @@ public sealed class StreetLayout
     public const string Counter = "Counter";
 
     public const float HalfWidth = 6f, HalfLength = 36f;
+    /// <summary>Distance from the street's middle of the lamps and bins on each side.</summary>
+    public const float FurnitureLine = HalfWidth - 1.4f;
     public const float PavingTop = 0.02f;
-    /// <summary>The gift shop's door in the east front.</summary>
-    public static readonly Vector3 ShopDoor = new(HalfWidth, 0, 15);
+    /// <summary>The gift shop's door in the east front, in the middle of its 14 m.</summary>
+    public static readonly Vector3 ShopDoor = new(HalfWidth, 0, -17);
     /// <summary>Where the gift counter's serving side stands, facing the door.</summary>
-    public static readonly Vector3 CounterFront = new(12.2f, 0, 15);
+    public static readonly Vector3 CounterFront = new(12.2f, 0, -17);
+    /// <summary>The middle of the café's front on the west side (z 8 to 22); its terrace on the pavement before it.</summary>
+    public const float CafeZ = 15f;
 
     /// <summary>The shops along each side from the south: sign, width along the street, wall paint, awning stripes, the lit window's colour, what the window shows.</summary>
     private static readonly (string Sign, float Width, Color Walls, Color Awning, Color Window, Display Show)[] West =
     [
         ("BAKERY", 10, new(0.96f, 0.86f, 0.62f), new(0.85f, 0.45f, 0.2f), new(1f, 0.93f, 0.78f), Display.Loaves),
         ("FLOWERS", 8, new(0.72f, 0.86f, 0.7f), new(0.3f, 0.65f, 0.35f), new(0.95f, 1f, 0.92f), Display.Flowers),
-        ("CAFE", 14, new(0.86f, 0.74f, 0.62f), new(0.2f, 0.55f, 0.45f), new(1f, 0.9f, 0.75f), Display.Cakes),
-        ("BOOKS", 12, new(0.62f, 0.72f, 0.86f), new(0.2f, 0.3f, 0.6f), new(0.95f, 0.95f, 1f), Display.Books),
+        ("BOOKS", 14, new(0.62f, 0.72f, 0.86f), new(0.2f, 0.3f, 0.6f), new(0.95f, 0.95f, 1f), Display.Books),
         ("SHOES", 12, new(0.92f, 0.78f, 0.82f), new(0.75f, 0.3f, 0.45f), new(1f, 0.94f, 0.96f), Display.Shoes),
-        ("FASHION", 16, new(0.95f, 0.95f, 0.93f), new(0.12f, 0.12f, 0.15f), new(1f, 0.97f, 0.94f), Display.Clothes),
+        ("CAFE", 14, new(0.86f, 0.74f, 0.62f), new(0.2f, 0.55f, 0.45f), new(1f, 0.9f, 0.75f), Display.Cakes),
+        ("FASHION", 14, new(0.95f, 0.95f, 0.93f), new(0.12f, 0.12f, 0.15f), new(1f, 0.97f, 0.94f), Display.Clothes),
     ];
 
     private static readonly (string Sign, float Width, Color Walls, Color Awning, Color Window, Display Show)[] East =
     [
         ("TOYS", 12, new(0.98f, 0.85f, 0.4f), new(0.9f, 0.3f, 0.25f), new(1f, 0.97f, 0.86f), Display.Toys),
+        ("", 14, new(0.93f, 0.82f, 0.9f), default, default, Display.None), // the gift shop, built on its own
         ("MUSIC", 10, new(0.55f, 0.5f, 0.62f), new(0.35f, 0.25f, 0.5f), new(0.9f, 0.88f, 1f), Display.Records),
         ("SWEETS", 12, new(1f, 0.78f, 0.85f), new(0.95f, 0.45f, 0.65f), new(1f, 0.95f, 0.97f), Display.Sweets),
         ("BOUTIQUE", 10, new(0.8f, 0.9f, 0.92f), new(0.2f, 0.5f, 0.6f), new(0.95f, 1f, 1f), Display.Clothes),
-        ("", 14, new(0.93f, 0.82f, 0.9f), default, default, Display.None), // the gift shop, built on its own
         ("SPORTS", 14, new(0.78f, 0.82f, 0.88f), new(0.2f, 0.35f, 0.75f), new(0.94f, 0.97f, 1f), Display.Balls),
     ];
+
+    /// <summary>Index of the gift shop in <see cref="East"/>: its front is the shop's own.</summary>
+    private const int GiftShopIndex = 1;
 
     private enum Display { None, Loaves, Flowers, Cakes, Books, Shoes, Clothes, Toys, Records, Sweets, Balls }
 
@@ -89,8 +96,8 @@ public sealed class StreetLayout
 
         Sides(site, trim);
         Ends(site, trim);
-        var presents = GiftShop.Build(site, ShopDoor, CounterFront, PavingTop, Looks.Plain("Gift Shop Walls", East[4].Walls), trim);
-        CafeTerrace.Build(site, t, [new(-4.4f, PavingTop, -14.5f), new(-4.4f, PavingTop, -11f), new(-4.4f, PavingTop, -7.5f)], new Vector3(-5.7f, PavingTop, -16.6f));
+        var presents = GiftShop.Build(site, ShopDoor, CounterFront, PavingTop, Looks.Plain("Gift Shop Walls", East[GiftShopIndex].Walls), trim);
+        CafeTerrace.Build(site, t, [new(-4.4f, PavingTop, CafeZ - 3.5f), new(-4.4f, PavingTop, CafeZ), new(-4.4f, PavingTop, CafeZ + 3.5f)], new Vector3(-5.7f, PavingTop, CafeZ - 5.4f));
         Furniture(site, t);
         var friend = People(site);
         return new StreetLayout(presents, friend);
@@ -232,16 +239,16 @@ public sealed class StreetLayout
             Prefab.Place(world, PrefabPath.Bench, at + new Vector3(0, 0, -1.45f), 180, t, variant: 1);
             Prefab.Place(world, PrefabPath.Bench, at + new Vector3(0, 0, 1.45f), 0, t, variant: 1);
         }
-        for (float z = -30f; z <= 30f; z += 12f)
-        {
-            Prefab.Place(world, PrefabPath.StreetLamp, new Vector3(-HalfWidth + 0.8f, PavingTop, z), 90, t);
-            Prefab.Place(world, PrefabPath.StreetLamp, new Vector3(HalfWidth - 0.8f, PavingTop, z + 6f), 270, t);
-        }
-        foreach (float z in (ReadOnlySpan<float>)[-27f, -3f, 21f])
-        {
-            Prefab.Place(world, PrefabPath.Bin, new Vector3(-HalfWidth + 0.8f, PavingTop, z), 0, t, variant: 1);
-            Prefab.Place(world, PrefabPath.Bin, new Vector3(HalfWidth - 0.8f, PavingTop, z + 6.6f), 0, t, variant: 1);
-        }
+        // lamps and bins stand in one line each side, 1.4 m out from the fronts: a clear way behind them along the
+        // windows, and none on the café's terrace
+        foreach (float z in (ReadOnlySpan<float>)[-30f, -18f, -6f, 4f, 28f])
+            Prefab.Place(world, PrefabPath.StreetLamp, new Vector3(-FurnitureLine, PavingTop, z), 90, t);
+        foreach (float z in (ReadOnlySpan<float>)[-24f, -10f, 0f, 12f, 24f])
+            Prefab.Place(world, PrefabPath.StreetLamp, new Vector3(FurnitureLine, PavingTop, z), 270, t);
+        foreach (float z in (ReadOnlySpan<float>)[-27f, -3f, 31f])
+            Prefab.Place(world, PrefabPath.Bin, new Vector3(-FurnitureLine, PavingTop, z), 0, t, variant: 1);
+        foreach (float z in (ReadOnlySpan<float>)[-30f, 6f, 18f])
+            Prefab.Place(world, PrefabPath.Bin, new Vector3(FurnitureLine, PavingTop, z), 0, t, variant: 1);
         Bunting(t, -18f);
         Bunting(t, 6f);
         Bunting(t, 30f);
@@ -269,10 +276,11 @@ public sealed class StreetLayout
     /// <summary>Her friend by the café, two shoppers walking the street's length, one along each side.</summary>
     private static GameObject People(MissionSite site)
     {
+        // she strolls up and down in front of the café's terrace
         var friend = site.Walker("Nora", PrefabPath.Student, FriendLook, 0.7f,
-            new Vector3(-1.4f, PavingTop, -16f), new Vector3(-1.4f, PavingTop, -6f), new Vector3(1.4f, PavingTop, -6f), new Vector3(1.4f, PavingTop, -16f));
+            new Vector3(-1.4f, PavingTop, CafeZ - 6f), new Vector3(-1.4f, PavingTop, CafeZ + 4f), new Vector3(1.4f, PavingTop, CafeZ + 4f), new Vector3(1.4f, PavingTop, CafeZ - 6f));
         site.Walker("Shopper", PrefabPath.Mother, null, 1f, new Vector3(3.4f, PavingTop, -30f), new Vector3(3.4f, PavingTop, 31f));
-        site.Walker("Browser", PrefabPath.Student, BrowserLook, 0.9f, new Vector3(-3.6f, PavingTop, 32f), new Vector3(-3.6f, PavingTop, -3f));
+        site.Walker("Browser", PrefabPath.Student, BrowserLook, 0.9f, new Vector3(-3.6f, PavingTop, 4f), new Vector3(-3.6f, PavingTop, -30f));
         return friend.GameObject;
     }
 
