@@ -110,7 +110,9 @@ public static class GiftShop
     private static void Shelves(Transform t, Vector3 centre)
     {
         var wood = Looks.Plain("Gift Shelf", new Color(0.92f, 0.88f, 0.82f));
-        Color[] papers = [new(0.9f, 0.25f, 0.3f), new(0.25f, 0.55f, 0.9f), new(0.3f, 0.7f, 0.4f), new(0.98f, 0.8f, 0.25f), new(0.7f, 0.4f, 0.85f)];
+        Color[] colours = [new(0.9f, 0.25f, 0.3f), new(0.25f, 0.55f, 0.9f), new(0.3f, 0.7f, 0.4f), new(0.98f, 0.8f, 0.25f), new(0.7f, 0.4f, 0.85f)];
+        // one material per colour of wrapping paper, shared by every present of that colour
+        var papers = Array.ConvertAll(colours, c => Looks.Plain("Paper", c));
         var ribbon = Looks.Plain("Ribbon", new Color(1f, 0.92f, 0.6f));
         float halfZ = Inside.Y * 0.5f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -124,16 +126,15 @@ public static class GiftShop
                 {
                     float y = 0.1f + board * 0.55f;
                     Props.Block(t, "Shelf Board", at + new Vector3(0, y, 0), new Vector3(2f, 0.04f, 0.44f), wood, solid: false);
-                    for (int i = 0; i < 4; i++)
+                    for (int i = 0; i < 3; i++)
                     {
                         int k = unit * 7 + board * 3 + i + (side > 0 ? 2 : 0);
-                        float s = 0.22f + 0.06f * (k % 3);
-                        var paper = Looks.Plain("Paper " + (k % papers.Length), papers[k % papers.Length]);
-                        var spot = at + new Vector3(-0.72f + i * 0.48f, y + 0.02f, 0);
+                        float s = 0.24f + 0.06f * (k % 3);
+                        var paper = papers[k % papers.Length];
+                        var spot = at + new Vector3(-0.6f + i * 0.6f, y + 0.02f, 0);
                         Props.Block(t, "Present", spot, new Vector3(s, s, s), paper, solid: false);
-                        // a ribbon each way round the box: a cross on every face
+                        // the ribbon round the box, over its front and top
                         Props.Block(t, "Ribbon", spot, new Vector3(0.05f, s + 0.012f, s + 0.012f), ribbon, solid: false);
-                        Props.Block(t, "Ribbon", spot + new Vector3(0, s * 0.5f - 0.025f, 0), new Vector3(s + 0.012f, 0.05f, s + 0.012f), ribbon, solid: false);
                     }
                 }
             }
@@ -145,7 +146,7 @@ public static class GiftShop
             Props.Table(t, "Gift Table", at, new Vector2(1.4f, 0.8f), 0.76f, table);
             for (int i = 0; i < 3; i++)
             {
-                var bear = Teddy(t, at + new Vector3(-0.45f + i * 0.45f, 0.76f, 0), 0.6f, papers[(i + (side > 0 ? 1 : 3)) % papers.Length]);
+                var bear = Teddy(t, at + new Vector3(-0.45f + i * 0.45f, 0.76f, 0), 0.6f, colours[(i + (side > 0 ? 1 : 3)) % colours.Length]);
                 bear.Transform.Rotation = Rot.Euler(0, 270, 0);
             }
         }
@@ -153,7 +154,7 @@ public static class GiftShop
         for (int i = 0; i < 5; i++)
         {
             var b = centre + new Vector3(Inside.X * 0.5f - 0.6f, 2.7f + 0.12f * (i % 2), -2.3f + i * 0.18f);
-            var balloon = Primitives.Create(PrimitiveType.Sphere, "Balloon", t, Looks.Plain("Balloon " + i, papers[i]), withCollider: false);
+            var balloon = Primitives.Create(PrimitiveType.Sphere, "Balloon", t, Looks.Plain("Balloon " + i, colours[i]), withCollider: false);
             balloon.Transform.Position = b;
             balloon.Transform.LocalScale = new Vector3(0.32f, 0.38f, 0.32f);
             Props.Block(t, "Balloon String", b + new Vector3(0, -0.9f, 0), new Vector3(0.01f, 0.72f, 0.01f), ribbon, solid: false);

@@ -140,13 +140,12 @@ public sealed class StreetLayout
     /// <summary>What a shop window shows on its sill: a row of its goods, <paramref name="length"/> long.</summary>
     private static void Window(Transform shelf, Display show, float length)
     {
-        Color[] bright = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.55f, 0.9f), new(0.98f, 0.8f, 0.25f), new(0.35f, 0.7f, 0.4f), new(0.75f, 0.45f, 0.85f)];
-        int count = Math.Max(3, (int)(length / 0.6f));
+        var bright = Array.ConvertAll(Bright, c => Looks.Plain("Goods", c));
+        int count = Math.Max(3, (int)(length / 0.75f));
         for (int i = 0; i < count; i++)
         {
             float x = -length * 0.5f + (i + 0.5f) * length / count;
-            var colour = bright[i % bright.Length];
-            var m = Looks.Plain("Goods " + show + " " + (i % bright.Length), colour);
+            var m = bright[i % bright.Length];
             switch (show)
             {
                 case Display.Loaves:
@@ -188,6 +187,9 @@ public sealed class StreetLayout
             }
         }
     }
+
+    /// <summary>The colours of the goods in the windows.</summary>
+    private static readonly Color[] Bright = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.55f, 0.9f), new(0.98f, 0.8f, 0.25f), new(0.35f, 0.7f, 0.4f), new(0.75f, 0.45f, 0.85f)];
 
     private static void Goods(Transform shelf, PrimitiveType type, Material m, float x, Vector3 size, float y, float roll = 0)
     {

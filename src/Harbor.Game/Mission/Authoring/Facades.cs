@@ -37,10 +37,11 @@ public static class Facades
         Part(root, "Band", PrimitiveType.Cube, trim, new Vector3(0, GroundFloor + 0.05f, 0.06f), new Vector3(size.X, 0.12f, 0.12f));
         int columns = Math.Max(1, (int)((size.X - Pier) / (WindowWidth + Pier)));
         float spacing = size.X / columns;
-        var world = site.Frame.World;
+        var frame = Palette.Get(site.Frame.World, Palette.WallWhite);
+        var pane = Looks.Plain("Window Pane", WindowGlass);
         for (float sill = GroundFloor + 0.8f; sill + WindowWidth + 0.4f <= size.Y; sill += Storey)
             for (int c = 0; c < columns; c++)
-                Prefab.Place(world, PrefabPath.Window, new Vector3(-size.X * 0.5f + spacing * (c + 0.5f), sill, 0), 0, root);
+                Window(root, new Vector3(-size.X * 0.5f + spacing * (c + 0.5f), sill, 0), frame, pane);
         return root;
     }
 
@@ -95,6 +96,17 @@ public static class Facades
         text.Transform.LocalRotation = Rot.Euler(0, 180, 0);
         return text;
     }
+
+    // A window seen from the street in two parts (a street has hundreds): its frame with the sill, and the pane.
+    private static void Window(Transform building, Vector3 sill, Material frame, Material pane)
+    {
+        float w = WindowWidth;
+        Part(building, "Window Frame", PrimitiveType.Cube, frame, sill + new Vector3(0, w * 0.5f, 0.05f), new Vector3(w, w, 0.1f));
+        Part(building, "Window Pane", PrimitiveType.Cube, pane, sill + new Vector3(0, w * 0.5f + 0.04f, 0.105f), new Vector3(w - 0.16f, w - 0.2f, 0.02f));
+    }
+
+    /// <summary>The panes of upper windows: dark glass with a touch of sky in it.</summary>
+    public static readonly Color WindowGlass = new(0.42f, 0.55f, 0.68f);
 
     private static void ShutDoor(MissionSite site, Transform building, float offset)
     {
