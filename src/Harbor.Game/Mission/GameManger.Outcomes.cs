@@ -161,7 +161,7 @@ public sealed partial class GameManger
     private void NextInstructionAndLevel()
     {
         if (CurrentAreaScript != null) CurrentAreaScript.InstructionUpdate();
-        Settings.SetInt(MissionKeys.PlayerLevel, Settings.GetInt(MissionKeys.PlayerLevel) + 1);
+        Settings.SetInt(GameKeys.PlayerLevel, Settings.GetInt(GameKeys.PlayerLevel) + 1);
         playerLevelCheck();
         SetTimeScale(1);
     }
@@ -216,7 +216,7 @@ public sealed partial class GameManger
             ads.ShowBannerAd();
             ads.hideNativeBannerAd();
         }
-        switch (Settings.GetInt(MissionKeys.CurrentMission))
+        switch (Settings.GetInt(GameKeys.CurrentMission))
         {
             case 0: Event("Home_Mode_Fail"); break;
             case 1: Event("School_Mode_Fail"); break;

@@ -41,7 +41,7 @@ internal sealed class MissionWorld : IDisposable
     public string CountdownText => Manager.TimerText!.GetComponent<Text>()!.Value;
     public string InstructionText => Manager.Instruction!.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value;
 
-    public int Coins => World.Settings.GetInt(MissionKeys.TotalCoins);
+    public int Coins => World.Settings.GetInt(GameKeys.TotalCoins);
 
     /// <summary>Runs the opening cut scene out and the 2 s after it: the first instruction is up.</summary>
     public void PastTheCutScene() => Host.RunSeconds(Areas.TestHall.TestHall.FlyoverSeconds + 2.2);
