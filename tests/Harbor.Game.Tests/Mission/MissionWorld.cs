@@ -22,6 +22,7 @@ internal sealed class MissionWorld : IDisposable
             analytics.analyticsType = VelmoraAnalysisManager.AnalyticsType.FIREBASE;
             c.fbhandler = analytics;
         });
+        World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         before?.Invoke(World.Settings);
         var builders = new MissionLocationBuilder?[GameManger.ModeCount];
         for (int i = 0; i < builders.Length; i++) builders[i] = location ?? MissionLocations.Test;
