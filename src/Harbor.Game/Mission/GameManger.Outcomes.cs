@@ -85,11 +85,13 @@ public sealed partial class GameManger
     /// <summary>
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
-    /// mission and stop the clock the loading runs on.
+    /// mission and stop the clock the loading runs on. The music comes back on: it belongs to the whole run, and a
+    /// mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
         CancelCountdown();
+        BackgroundMusicOn();
         if (LoadingPanel == null)
         {
             Log.Error("GamePlay has no loading panel: cannot leave for " + scene);
