@@ -50,12 +50,7 @@ public static class GamePlayPanels
         var panel = GameStyle.Modal("RewardPanel", root, W, h, "Task complete!", out var card, GameIcon.Star);
         CoinRow(card, GameManger.StepCoins, 92);
         Line(card, "Offer", "Watch a short video to double your coins.", 176);
-        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
-        var no = GameStyle.Button("NoThanks", buttons, "No, thanks", 0, 0, 200, ButtonH, ButtonKind.Neutral);
-        no.OnClick.Persistent.Call(gm.NotTake2XReward);
-        var watch = GameStyle.Button("Watch", buttons, "Watch video ×2", 0, 0, 300, ButtonH, ButtonKind.Reward, GameIcon.Video, focusRing: true);
-        watch.OnClick.Persistent.Call(gm.WatchRewardedAd);
-        keys.Add(new KeyPanel(panel, watch, no));
+        keys.Add(Choices(panel, h, ("NoThanks", "No, thanks", gm.NotTake2XReward), ("Watch", "Watch video ×2", gm.WatchRewardedAd)));
         return panel;
     }
 
@@ -85,12 +80,7 @@ public static class GamePlayPanels
         UiKit.Center(cover.GameObject, 0, (h - coverH) * 0.5f, W, coverH);
         cover.RaycastTarget = true;
         GameStyle.Label("Offer", cover.Transform, "Double your coins with a video?", GameStyle.BodySize, 32, 4, W - 64, 36, TextAnchor.MiddleCenter, GameStyle.InkSoft);
-        var choice = GameStyle.ModalButtonRow(first, W, h, ButtonH).Transform;
-        var skip = GameStyle.Button("Skip", choice, "Skip", 0, 0, 200, ButtonH, ButtonKind.Neutral);
-        skip.OnClick.Persistent.Call(gm.SkiptoIncreseCoinsatComplete);
-        var twice = GameStyle.Button("Double", choice, "Watch video ×2", 0, 0, 300, ButtonH, ButtonKind.Reward, GameIcon.Video, focusRing: true);
-        twice.OnClick.Persistent.Call(gm.WatchVideoFor2XatComplete);
-        keys.Add(new KeyPanel(first, twice, skip));
+        keys.Add(Choices(first, h, ("Skip", "Skip", gm.SkiptoIncreseCoinsatComplete), ("Double", "Watch video ×2", gm.WatchVideoFor2XatComplete)));
         return panel;
     }
 
@@ -99,12 +89,7 @@ public static class GamePlayPanels
         const float h = 290;
         var panel = GameStyle.Modal("FailPanel", root, W, h, "Mission failed", out var card, GameIcon.Close);
         Line(card, "Message", "Don't give up — try it once more!", 100);
-        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
-        var home = GameStyle.Button("Home", buttons, "Home", 0, 0, 180, ButtonH, ButtonKind.Neutral);
-        home.OnClick.Persistent.Call(gm.Home);
-        var restart = GameStyle.Button("Restart", buttons, "Try again", 0, 0, 220, ButtonH, ButtonKind.Primary, focusRing: true);
-        restart.OnClick.Persistent.Call(gm.Restart);
-        keys.Add(new KeyPanel(panel, restart, home));
+        keys.Add(Choices(panel, h, ("Home", "Home", gm.Home), ("Restart", "Try again", gm.Restart), ButtonKind.Primary));
         return panel;
     }
 
@@ -114,12 +99,7 @@ public static class GamePlayPanels
         var panel = GameStyle.Modal("TimesUpPanel", root, W, h, "Time's up!", out var card, GameIcon.Clock);
         Line(card, "Offer", "Watch a short video for " + Timer.Format(GameManger.RewardedSeconds) + " more,", 92);
         Line(card, "Or", "or carry on with " + GameManger.SkippedSeconds + " seconds.", 128);
-        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
-        var skip = GameStyle.Button("Skip", buttons, "Carry on", 0, 0, 200, ButtonH, ButtonKind.Neutral);
-        skip.OnClick.Persistent.Call(gm.SkipTimesUpAdd);
-        var watch = GameStyle.Button("Watch", buttons, "Watch video", 0, 0, 260, ButtonH, ButtonKind.Reward, GameIcon.Video, focusRing: true);
-        watch.OnClick.Persistent.Call(gm.watchVideoForTime);
-        keys.Add(new KeyPanel(panel, watch, skip));
+        keys.Add(Choices(panel, h, ("Skip", "Carry on", gm.SkipTimesUpAdd), ("Watch", "Watch video", gm.watchVideoForTime)));
         return panel;
     }
 
@@ -136,6 +116,23 @@ public static class GamePlayPanels
         GameStyle.Button("Home", t, "Home", 0, 0, bw, ButtonH, ButtonKind.Neutral).OnClick.Persistent.Call(gm.Home);
         keys.Add(new KeyPanel(panel, resume, resume));
         return panel;
+    }
+
+    /// <summary>
+    /// The two choices along the foot of a panel's card h tall, under <paramref name="panel"/>'s own Buttons row: the
+    /// way out at the left (Esc), the ringed default at the right (Enter; a video unless <paramref name="kind"/> says
+    /// otherwise), as the keyboard sees them.
+    /// </summary>
+    private static KeyPanel Choices(GameObject panel, float h, (string Name, string Label, Action Press) back,
+        (string Name, string Label, Action Press) confirm, ButtonKind kind = ButtonKind.Reward)
+    {
+        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
+        var no = GameStyle.Button(back.Name, buttons, back.Label, 0, 0, 200, ButtonH, ButtonKind.Neutral);
+        no.OnClick.Persistent.Call(back.Press);
+        var yes = GameStyle.Button(confirm.Name, buttons, confirm.Label, 0, 0, 300, ButtonH, kind,
+            kind == ButtonKind.Reward ? GameIcon.Video : null, focusRing: true);
+        yes.OnClick.Persistent.Call(confirm.Press);
+        return new KeyPanel(panel, yes, no);
     }
 
     private static void Line(Transform card, string name, string text, float y)

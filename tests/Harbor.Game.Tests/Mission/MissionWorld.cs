@@ -44,6 +44,14 @@ internal sealed class MissionWorld : IDisposable
 
     public int Coins => World.Settings.GetInt(GameKeys.TotalCoins);
 
+    /// <summary>The test location with its opening cut scene over: the first instruction is up, the controls show.</summary>
+    public static MissionWorld Playing()
+    {
+        var w = new MissionWorld();
+        w.PastTheCutScene();
+        return w;
+    }
+
     /// <summary>Runs the opening cut scene out and the 2 s after it: the first instruction is up.</summary>
     public void PastTheCutScene() => Host.RunSeconds(Areas.TestHall.TestHall.FlyoverSeconds + 2.2);
 

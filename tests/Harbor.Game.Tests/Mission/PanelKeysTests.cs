@@ -5,13 +5,6 @@ namespace Harbor.Game.Tests.Mission;
 /// <summary>Esc and Enter in the mission, as on the menus: the top panel's way out and its ringed default.</summary>
 public sealed class PanelKeysTests
 {
-    private static MissionWorld Playing()
-    {
-        var w = new MissionWorld();
-        w.PastTheCutScene();
-        return w;
-    }
-
     private static void Open(GameManger gm, string panel)
     {
         switch (panel)
@@ -32,7 +25,7 @@ public sealed class PanelKeysTests
     [InlineData("LevelCompleteFirst", "Double", KeyCode.Escape, -1)]
     public void Enter_takes_the_ringed_video_and_Esc_declines_it(string panel, string ringed, KeyCode key, int rewardNum)
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var gm = w.Manager;
         gm.RewardNum = -1;
         int level = w.World.Settings.GetInt(GameKeys.PlayerLevel);
@@ -57,7 +50,7 @@ public sealed class PanelKeysTests
     [InlineData("LevelCompletePanel", KeyCode.Escape, GameManger.MainMenuName)]
     public void Enter_goes_on_and_Esc_goes_home_from_the_end_of_a_mission_and_then_no_key_acts_while_loading(string panel, KeyCode key, string scene)
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var gm = w.Manager;
         if (panel == "FailPanel") gm.LevelFail();
         else
@@ -82,7 +75,7 @@ public sealed class PanelKeysTests
     [InlineData(KeyCode.Return)]
     public void Esc_pauses_the_mission_once_and_Esc_or_Enter_resumes_it(KeyCode resume)
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var gm = w.Manager;
         w.Host.PressKey(KeyCode.Escape);
         Assert.True(w.Shows(gm.PausePanel));
