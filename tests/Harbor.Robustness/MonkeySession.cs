@@ -20,9 +20,9 @@ namespace Harbor.Robustness;
 /// clicked; the game never spends <see cref="LongestDeafSeconds"/> with nothing that takes a click.
 /// </para>
 /// <para>
-/// Today it plays the scenes that exist (the ad test scene first). As the shell and mission screens land, widen it
-/// here: their pause / reward / time-up panels go into <see cref="PausePanels"/>, the coin table's amounts into
-/// <see cref="CoinAmounts"/>, and any scene-specific moves (walk the player to a mission spot) into <see cref="Step"/>.
+/// It plays the chain from the splash; the mission's pause / reward / time-up / fail panels are its
+/// <see cref="PausePanels"/>, the coin table's amounts its <see cref="CoinAmounts"/>, and scene-specific moves (walk
+/// the player to a mission spot) would go into <see cref="Step"/>.
 /// </para>
 /// </summary>
 public sealed class MonkeySession : IDisposable

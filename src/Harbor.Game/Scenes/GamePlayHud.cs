@@ -17,7 +17,8 @@ namespace Harbor.Game.Scenes;
 ///   ControllPanel                 the on-screen controls (off behind panels and cut scenes)
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
 ///                                 Interact (Talk, Dance, Kiss), VehicleEnter
-///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse, VehicleExit
+///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse
+///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
 /// </code>
 /// Round controls carry their key in a tag; every control works with the mouse alone.
 /// </summary>
@@ -36,6 +37,8 @@ public static class GamePlayHud
         input.Manager = gm;
         input.Motor = motor;
         input.Follow = follow;
+        // Esc is the scene's ScreenKeys, as on every screen: pause here, the way out on a panel
+        input.EscapePauses = false;
 
         pause = TopBar(root, gm);
         InstructionPanel(root, gm);
@@ -153,7 +156,8 @@ public static class GamePlayHud
         input.SteerRight = GameStyle.RoundButton("SteerRight", t, GameIcon.Next, "RIGHT", 236, 616, 104, GameStyle.Night, "D").GameObject.AddComponent<HoldButton>();
         input.Gas = GameStyle.RoundButton("Gas", t, GameIcon.Up, "GAS", 1176, 606, 116, GameStyle.Teal, "W").GameObject.AddComponent<HoldButton>();
         input.Reverse = GameStyle.RoundButton("Reverse", t, GameIcon.Down, "BACK", 1046, 646, 90, GameStyle.Coral, "S").GameObject.AddComponent<HoldButton>();
-        var exit = GameStyle.RoundButton("VehicleExit", t, GameIcon.Close, "GET OUT", 1176, 470, 96, GameStyle.Sun, "E", GameStyle.Ink);
+        // beside the driving controls, not in them: the exit volume that shows it hides the driving controls
+        var exit = GameStyle.RoundButton("VehicleExit", t.Parent!, GameIcon.Close, "GET OUT", 1176, 470, 96, GameStyle.Sun, "E", GameStyle.Ink);
         exit.OnClick.Persistent.Call(gm.policevehicleExit);
         exit.GameObject.SetActive(false);
         gm.VehicleExitBtn = exit.GameObject;

@@ -60,9 +60,9 @@ public static class GamePlayPlayer
     /// </summary>
     public static void WearSuit(CharacterRig rig)
     {
-        // a catalog without the wardrobe has already said so; she keeps her avatar's colours
-        var wardrobe = SuitWardrobe.Load();
-        wardrobe?.DressSimple(rig);
+        // a world without the game's catalog (a scene built on a bare host) leaves her in her avatar's colours
+        if (World.Current is not { } world || !world.Resources.Contains(SuitWardrobe.Path)) return;
+        SuitWardrobe.Load()?.DressSimple(rig);
     }
 
     /// <summary>The on-foot camera behind the player's head and the driving camera (off).</summary>
