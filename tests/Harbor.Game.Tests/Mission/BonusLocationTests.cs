@@ -64,7 +64,7 @@ public sealed class BonusLocationTests
         // the bonus places have no mode events of their own (nor a fail event: nothing else ended the mission)
         Assert.DoesNotContain(w.Events(), e => e.Contains("_Mode_", StringComparison.Ordinal));
         // she walked through the door or gate on the way, and it shut behind her, freeing the latch
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
     }
 
     [Fact]
@@ -78,12 +78,12 @@ public sealed class BonusLocationTests
         w.Host.RunSeconds(1.5);
         // past the pillars' line, the left leaf has swung a quarter turn into the park
         Assert.InRange(Vector3.Transform(Vector3.UnitX, left.Rotation).Z, 0.95f, 1.01f);
-        Assert.Equal(1, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(1, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
         w.Host.RunSeconds(3.5);
         w.Host.KeyUp(KeyCode.W);
         Assert.True(player.Position.Z > ParkLayout.GateAt.Z + ParkGate.CloseLineIn + 0.6f, "she is well inside: " + player.Position);
         Assert.InRange(Vector3.Transform(Vector3.UnitX, left.Rotation).X, 0.99f, 1.01f);
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
     }
 
     [Theory]

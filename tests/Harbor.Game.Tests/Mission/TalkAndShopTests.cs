@@ -30,7 +30,7 @@ public sealed class TalkAndShopTests
         return site;
     }
 
-    private static MissionWorld Booth() => new(s => s.SetInt(MissionKeys.TotalCoins, 100), location: Booth);
+    private static MissionWorld Booth() => new(s => s.SetInt(GameKeys.TotalCoins, 100), location: Booth);
 
     private static void PutPlayerAt(MissionWorld w, string name) => w.Manager.CurrentPlayer!.Transform.Position = Find(w, name).Transform.Position;
 

@@ -5,6 +5,7 @@ namespace Harbor.Game.Mission.Authoring;
 /// <summary>
 /// Shows whether a shop's buy button can be pressed yet: the shop switches the button behaviour itself on and off
 /// (the next one goes on when the last purchase is done), and a switched-off button would look like any other.
+/// A waiting button's face, label and icon are faded.
 /// </summary>
 public sealed class ShopButtonLook : Behaviour
 {
@@ -12,8 +13,8 @@ public sealed class ShopButtonLook : Behaviour
     public const float WaitingAlpha = 0.4f;
 
     public Button? Button;
-    public Image? Face;
-    public Text? Label;
+    /// <summary>What is faded while the button waits (its face, label, icon).</summary>
+    public Graphic?[] Parts = [];
 
     private int shown = -1;
 
@@ -24,7 +25,7 @@ public sealed class ShopButtonLook : Behaviour
         if (usable == shown) return;
         shown = usable;
         float alpha = usable == 1 ? 1f : WaitingAlpha;
-        if (Face != null) Face.Color = Face.Color with { A = alpha };
-        if (Label != null) Label.Color = Label.Color with { A = alpha };
+        foreach (var part in Parts)
+            if (part != null) part.Color = part.Color with { A = alpha };
     }
 }

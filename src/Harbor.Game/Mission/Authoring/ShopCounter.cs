@@ -14,12 +14,15 @@ namespace Harbor.Game.Mission.Authoring;
 /// <code>
 /// Layout/SPOTShop             BookManage
 /// Zones/SPOTZone              CustomEvents: in shows the panel, out hides it
-/// PlayerCanvas/SPOTShopPanel  the title and the buy buttons "SPOTBuyN" (N from 1)
+/// PlayerCanvas/SPOTShopPanel  the title and the buy buttons "SPOTBuyN" (N from 1): name and price by a coin
 /// </code>
 /// </summary>
 public static class ShopCounter
 {
-    public const float ButtonWidth = 200f, ButtonHeight = 64f, Gap = 16f;
+    public const float ButtonWidth = 224f, ButtonHeight = 60f, Gap = 16f;
+
+    /// <summary>Canvas units from the panel's top to its buttons (the title above them), and of the panel from the screen's top.</summary>
+    private const float PanelTitle = 46f, PanelTop = 462f;
 
     /// <summary>Seconds of an item's lift from the counter to the buyer.</summary>
     public const float LiftSeconds = 1.2f;
@@ -51,16 +54,16 @@ public static class ShopCounter
             shop.Books[i] = goods;
             shop.BookPrice[i] = item.Price;
 
-            string label = item.Name + "\n" + item.Price.ToString(CultureInfo.InvariantCulture) + " COINS";
-            float dx = (i - (n - 1) * 0.5f) * (ButtonWidth + Gap);
-            var buy = HudStyle.Button(spot + "Buy" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, label, dx, 20, ButtonWidth, ButtonHeight, HudStyle.Mint, 18);
+            string label = item.Name + "  " + item.Price.ToString(CultureInfo.InvariantCulture);
+            float x = Gap + i * (ButtonWidth + Gap);
+            var buy = GameStyle.Button(spot + "Buy" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, label, x, PanelTitle,
+                ButtonWidth, ButtonHeight, ButtonKind.Coins, GameIcon.Coin, GameStyle.SmallSize);
             buy.OnClick.Persistent.Call(shop.BuyBook, i);
             // in turn: only the first can be bought at first
             buy.Enabled = i == 0;
             var look = buy.GameObject.AddComponent<ShopButtonLook>();
             look.Button = buy;
-            look.Face = buy.GameObject.GetComponent<Image>();
-            look.Label = buy.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+            look.Parts = buy.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true);
             shop.BooksBtn[i] = buy.GameObject;
         }
         shop.MoveNextEvents.Hide(panel);
@@ -75,9 +78,9 @@ public static class ShopCounter
     private static GameObject Panel(GameManger gm, string spot, string title, int count)
     {
         var parent = gm.PlayerCanvas != null ? gm.PlayerCanvas.Transform : null;
-        float w = count * ButtonWidth + (count - 1) * Gap + 2 * Gap, h = 124;
-        var panel = HudStyle.Panel(spot + "ShopPanel", parent!, HudStyle.Night, 640 - w * 0.5f, 452, w, h, 22);
-        HudStyle.Label("Title", panel.Transform, title, 19, 0, 8, w, 28, TextAnchor.MiddleCenter, HudStyle.Gold);
+        float w = count * ButtonWidth + (count + 1) * Gap, h = PanelTitle + ButtonHeight + Gap;
+        var panel = GameStyle.Plate(spot + "ShopPanel", parent!, GameStyle.Glass, 640 - w * 0.5f, PanelTop, w, h, GameStyle.Radius);
+        GameStyle.Label("Title", panel.Transform, title, GameStyle.SmallSize, 0, 8, w, 32, TextAnchor.MiddleCenter, GameStyle.Sun, bold: true);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
