@@ -53,14 +53,7 @@ public sealed class BonusLocationTests
         Assert.Equal(coins, w.Coins);
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
-        var lines = new List<string>(w.Host.LogLines);
-        int at = -1;
-        foreach (var line in story)
-        {
-            int i = lines.IndexOf(line);
-            Assert.True(i > at, "in order: " + line);
-            at = i;
-        }
+        w.AssertLogInOrder(story);
         // the bonus places have no mode events of their own (nor a fail event: nothing else ended the mission)
         Assert.DoesNotContain(w.Events(), e => e.Contains("_Mode_", StringComparison.Ordinal));
         // she walked through the door or gate on the way, and it shut behind her, freeing the latch

@@ -43,13 +43,20 @@ public sealed class TalkAndShopTests
         throw new Xunit.Sdk.XunitException("no " + name);
     }
 
+    /// <summary>Puts the player a step in front of Mia, who walks into her: the interaction buttons show.</summary>
+    private static void MeetMia(MissionWorld w)
+    {
+        PutPlayerAt(w, "MiaFront");
+        w.Host.RunUntil(() => w.Shows(w.Manager.interActButton), 3);
+        Assert.True(w.Shows(w.Manager.interActButton), "Mia walked into her");
+    }
+
     [Fact]
     public void Talking_to_her_for_two_seconds_ends_the_step_once_and_a_talk_broken_off_counts_again_from_zero()
     {
         using var w = Booth();
         w.Host.RunSeconds(1);
-        PutPlayerAt(w, "MiaFront");
-        w.Host.RunUntil(() => w.Shows(w.Manager.interActButton), 3);
+        MeetMia(w);
         var mia = Find(w, "Mia").GetComponent<Animator>()!;
         Assert.Equal(HumanoidAnimator.Excusing, mia.CurrentStateName);
 
@@ -62,8 +69,7 @@ public sealed class TalkAndShopTests
         Assert.False(w.Shows(w.Manager.RewardPanel));
         Assert.NotEqual(HumanoidAnimator.Talk, mia.CurrentStateName);
 
-        PutPlayerAt(w, "MiaFront");
-        w.Host.RunUntil(() => w.Shows(w.Manager.interActButton), 3);
+        MeetMia(w);
         Assert.True(w.Host.Click("Talk"));
         w.Host.RunSeconds(TalkTrigger.DefaultSeconds - 0.3);
         Assert.False(w.Shows(w.Manager.RewardPanel));
@@ -79,8 +85,7 @@ public sealed class TalkAndShopTests
         using var w = Booth();
         // the talk step first
         w.Host.RunSeconds(1);
-        PutPlayerAt(w, "MiaFront");
-        w.Host.RunUntil(() => w.Shows(w.Manager.interActButton), 3);
+        MeetMia(w);
         w.Host.Click("Talk");
         w.Host.RunUntil(() => w.Shows(w.Manager.RewardPanel), 3);
         w.Host.Click("RewardPanel/Buttons/NoThanks");
