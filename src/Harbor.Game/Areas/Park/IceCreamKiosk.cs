@@ -10,7 +10,7 @@ namespace Harbor.Game.Areas.Park;
 /// </summary>
 public static class IceCreamKiosk
 {
-    public const float Width = 3.2f, Depth = 3.1f, Height = 2.8f, CounterHeight = 1.05f;
+    public const float Width = 3.2f, Depth = 3.1f, Height = 2.8f, CounterHeight = 1.05f, GlassHeight = 0.85f;
 
     /// <summary>The flavours on the counter, left to right as the customer sees them, with the colour of each scoop.</summary>
     public static readonly (string Name, Color Scoop)[] Flavours =
@@ -38,7 +38,8 @@ public static class IceCreamKiosk
         float hw = Width * 0.5f;
         Facades.Part(root, "Counter", PrimitiveType.Cube, pink, new Vector3(0, CounterHeight * 0.5f, -0.3f), new Vector3(Width - 0.4f, CounterHeight, 0.6f), solid: true);
         Facades.Part(root, "Counter Top", PrimitiveType.Cube, cream, new Vector3(0, CounterHeight + 0.02f, -0.3f), new Vector3(Width - 0.3f, 0.04f, 0.7f));
-        Facades.Part(root, "Case Glass", PrimitiveType.Cube, glass, new Vector3(0, CounterHeight + 0.27f, -0.04f), new Vector3(Width - 0.5f, 0.5f, 0.03f), solid: true);
+        // the glass is higher than she jumps: nobody climbs over the counter into the hut
+        Facades.Part(root, "Case Glass", PrimitiveType.Cube, glass, new Vector3(0, CounterHeight + GlassHeight * 0.5f, -0.04f), new Vector3(Width - 0.5f, GlassHeight, 0.03f), solid: true);
         for (int i = 0; i < 6; i++)
         {
             var tub = Looks.Plain("Tub " + (i + 1), Flavours[i % Flavours.Length].Scoop);
@@ -71,6 +72,12 @@ public static class IceCreamKiosk
         var vendor = CharacterPrefabs.Create(world, "Vendor", vendorLook.ToAvatar("Vendor"), CharacterPrefabs.SharedController(world), root);
         vendor.Transform.LocalPosition = new Vector3(0, 0, -1.1f);
         vendor.Transform.LocalRotation = Quaternion.Identity;
+        // she stands at her post: solid, without a body of her own, and, like the walkers, no wall to the camera
+        vendor.Layer = PlayerCamera.CharacterLayer;
+        var body = vendor.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, 0.85f, 0);
+        body.Radius = CharacterPrefabs.CapsuleRadius;
+        body.Height = 1.7f;
 
         var cones = new GameObject[Flavours.Length];
         for (int i = 0; i < cones.Length; i++)

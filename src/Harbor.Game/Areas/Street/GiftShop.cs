@@ -185,6 +185,12 @@ public static class GiftShop
         var keeper = CharacterPrefabs.Create(world, "Shopkeeper", keeperLook.ToAvatar("Shopkeeper"), CharacterPrefabs.SharedController(world), root);
         keeper.Transform.LocalPosition = new Vector3(0, 0, -1.1f);
         keeper.Transform.LocalRotation = Quaternion.Identity;
+        // she stands at her post: solid, without a body of her own, and, like the walkers, no wall to the camera
+        keeper.Layer = PlayerCamera.CharacterLayer;
+        var body = keeper.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, 0.85f, 0);
+        body.Radius = CharacterPrefabs.CapsuleRadius;
+        body.Height = 1.7f;
 
         var presents = new GameObject[Presents.Length];
         const float top = 0.94f;
