@@ -6,7 +6,7 @@ namespace Harbor.Game.Areas.Park;
 /// <summary>
 /// The ice-cream kiosk: a little hut with a striped awning and a giant cone on the roof, the vendor behind a
 /// counter with a glass case of tubs, and on the counter the three cones for sale. Built facing its counter's
-/// customer side; the hut's walls and the counter with its glass are solid (nobody climbs in).
+/// customer side; the whole hut is one solid block from the counter's front back (nobody climbs in).
 /// </summary>
 public static class IceCreamKiosk
 {
@@ -36,10 +36,9 @@ public static class IceCreamKiosk
         var glass = Palette.Get(world, Palette.Glass);
 
         float hw = Width * 0.5f;
-        Facades.Part(root, "Counter", PrimitiveType.Cube, pink, new Vector3(0, CounterHeight * 0.5f, -0.3f), new Vector3(Width - 0.4f, CounterHeight, 0.6f), solid: true);
+        Facades.Part(root, "Counter", PrimitiveType.Cube, pink, new Vector3(0, CounterHeight * 0.5f, -0.3f), new Vector3(Width - 0.4f, CounterHeight, 0.6f));
         Facades.Part(root, "Counter Top", PrimitiveType.Cube, cream, new Vector3(0, CounterHeight + 0.02f, -0.3f), new Vector3(Width - 0.3f, 0.04f, 0.7f));
-        // the glass is higher than she jumps: nobody climbs over the counter into the hut
-        Facades.Part(root, "Case Glass", PrimitiveType.Cube, glass, new Vector3(0, CounterHeight + GlassHeight * 0.5f, -0.04f), new Vector3(Width - 0.5f, GlassHeight, 0.03f), solid: true);
+        Facades.Part(root, "Case Glass", PrimitiveType.Cube, glass, new Vector3(0, CounterHeight + GlassHeight * 0.5f, -0.04f), new Vector3(Width - 0.5f, GlassHeight, 0.03f));
         for (int i = 0; i < 6; i++)
         {
             var tub = Looks.Plain("Tub " + (i + 1), Flavours[i % Flavours.Length].Scoop);
@@ -47,12 +46,16 @@ public static class IceCreamKiosk
         }
         // the hut: corner posts, back and side walls, the wall over the hatch, the roof
         foreach (float x in (ReadOnlySpan<float>)[-hw + 0.1f, hw - 0.1f])
-            Facades.Part(root, "Post", PrimitiveType.Cube, cream, new Vector3(x, Height * 0.5f, -0.1f), new Vector3(0.2f, Height, 0.2f), solid: true);
-        Facades.Part(root, "Back Wall", PrimitiveType.Cube, pink, new Vector3(0, Height * 0.5f, -Depth), new Vector3(Width, Height, 0.16f), solid: true);
+            Facades.Part(root, "Post", PrimitiveType.Cube, cream, new Vector3(x, Height * 0.5f, -0.1f), new Vector3(0.2f, Height, 0.2f));
+        Facades.Part(root, "Back Wall", PrimitiveType.Cube, pink, new Vector3(0, Height * 0.5f, -Depth), new Vector3(Width, Height, 0.16f));
         foreach (float x in (ReadOnlySpan<float>)[-hw + 0.08f, hw - 0.08f])
-            Facades.Part(root, "Side Wall", PrimitiveType.Cube, pink, new Vector3(x, Height * 0.5f, -Depth * 0.5f), new Vector3(0.16f, Height, Depth), solid: true);
+            Facades.Part(root, "Side Wall", PrimitiveType.Cube, pink, new Vector3(x, Height * 0.5f, -Depth * 0.5f), new Vector3(0.16f, Height, Depth));
         Facades.Part(root, "Lintel", PrimitiveType.Cube, cream, new Vector3(0, Height - 0.25f, -0.1f), new Vector3(Width, 0.5f, 0.16f));
         Facades.Part(root, "Roof", PrimitiveType.Cube, cream, new Vector3(0, Height + 0.06f, -Depth * 0.5f), new Vector3(Width + 0.4f, 0.12f, Depth + 0.4f));
+        // one solid block from the counter's front to the back wall, up to the roof: nothing to climb into
+        var solid = root.GameObject.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0, (Height + 0.12f) * 0.5f, -(Depth + 0.08f) * 0.5f);
+        solid.Size = new Vector3(Width, Height + 0.12f, Depth + 0.08f);
         var awning = Facades.Part(root, "Awning", PrimitiveType.Cube, stripes, new Vector3(0, Height - 0.45f, 0.5f), new Vector3(Width + 0.2f, 0.05f, 1.0f));
         awning.Transform.LocalRotation = Rot.Euler(18, 0, 0);
         Facades.Part(root, "Valance", PrimitiveType.Cube, stripes, new Vector3(0, Height - 0.69f, 0.98f), new Vector3(Width + 0.2f, 0.16f, 0.03f));

@@ -18,8 +18,8 @@ namespace Harbor.Game.Areas.Park;
 ///            square outside, Start (0,-28.5) facing the gate
 ///            town houses along z -33 (the way she came)
 /// </code>
-/// Everything stands on one lawn slab, and hedges (2.2 m: too high to jump), the gate wall and the houses close
-/// the place all round.
+/// Everything stands on one lawn slab, and hedges and the gate wall (2.2 m, stopping her to 4.5 m) and the houses
+/// close the place all round.
 /// </summary>
 public sealed class ParkLayout
 {
@@ -130,7 +130,7 @@ public sealed class ParkLayout
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var middle = GateAt + new Vector3(side * (pillars + wallLength * 0.5f), 0, 0);
-            Props.Block(t, side < 0 ? "Gate Wall W" : "Gate Wall E", middle, new Vector3(wallLength, HedgeHeight, 0.5f), brick);
+            Bound(Props.Block(t, side < 0 ? "Gate Wall W" : "Gate Wall E", middle, new Vector3(wallLength, HedgeHeight, 0.5f), brick));
             Props.Block(t, side < 0 ? "Coping W" : "Coping E", middle + new Vector3(0, HedgeHeight, 0), new Vector3(wallLength + 0.1f, 0.1f, 0.62f), stone, solid: false);
         }
         // the square's sides, from the wall back to the houses
@@ -141,7 +141,23 @@ public sealed class ParkLayout
     }
 
     private static void Hedge(Transform t, string name, Vector3 at, Vector2 size, Material hedge)
-        => Props.Block(t, name, at, new Vector3(size.X, HedgeHeight, size.Y), hedge);
+        => Bound(Props.Block(t, name, at, new Vector3(size.X, HedgeHeight, size.Y), hedge));
+
+    /// <summary>
+    /// Metres a boundary (hedge, wall) stops her: above what she can reach by jumping from whatever stands next to it
+    /// (a bush, a bench), so nobody leaves the park over its edge.
+    /// </summary>
+    public const float BoundHeight = 4.5f;
+
+    /// <summary>Raises the collider of a boundary block of <see cref="HedgeHeight"/> to <see cref="BoundHeight"/>, unseen above it.</summary>
+    private static GameObject Bound(GameObject block)
+    {
+        var box = block.GetComponent<BoxCollider>()!;
+        float scale = BoundHeight / HedgeHeight;
+        box.Size = new Vector3(1, scale, 1);
+        box.Center = new Vector3(0, (scale - 1f) * 0.5f, 0);
+        return block;
+    }
 
     /// <summary>The houses across the square from the gate, their fronts towards the park.</summary>
     private static void TownHouses(MissionSite site, Transform t)
