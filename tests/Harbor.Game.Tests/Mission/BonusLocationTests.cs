@@ -80,6 +80,32 @@ public sealed class BonusLocationTests
     }
 
     [Theory]
+    // the park's north hedge, with a bush in front of it to jump from
+    [InlineData(5, 0f, 26.5f, KeyCode.W, 99f, 28f)]
+    // the kiosk's counter: over it is the vendor's hut
+    [InlineData(5, 12.1f, 0f, KeyCode.D, 13.4f, 99f)]
+    // the street's end behind the town hall's steps
+    [InlineData(6, 0f, 34f, KeyCode.W, 99f, 36f)]
+    public void Jumping_at_an_edge_gets_her_nowhere_she_should_not_be(int mission, float x, float z, KeyCode towards, float maxX, float maxZ)
+    {
+        using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
+        w.Host.RunSeconds(9);
+        var player = w.Manager.CurrentPlayer!.Transform;
+        player.Position = new Vector3(x, 0.1f, z);
+        w.Host.RunSeconds(0.5);
+        w.Host.KeyDown(towards);
+        for (int i = 0; i < 10; i++)
+        {
+            w.Host.PressKey(KeyCode.Space);
+            w.Host.RunSeconds(0.45);
+        }
+        w.Host.KeyUp(towards);
+        w.Host.RunSeconds(1);
+        Assert.True(player.Position.X < maxX && player.Position.Z < maxZ, "she got to " + player.Position);
+        Assert.InRange(player.Position.Y, -0.1f, 0.5f);
+    }
+
+    [Theory]
     [InlineData(4, Park.Name)]
     [InlineData(5, Street.Name)]
     public void A_bonus_place_picked_on_the_area_screen_goes_through_the_character_screen_to_its_mission(int mode, string location)
