@@ -72,15 +72,7 @@ public static class IceCreamKiosk
 
         var vendorLook = new CharacterLook(1.66f, new Color(0.93f, 0.74f, 0.6f), new Color(0.62f, 0.27f, 0.14f), HairStyle.Bun,
             new Color(0.99f, 0.97f, 0.97f), new Color(0.96f, 0.45f, 0.6f), new Color(0.3f, 0.2f, 0.2f), Cap: true, Accessory: new Color(0.96f, 0.45f, 0.6f));
-        var vendor = CharacterPrefabs.Create(world, "Vendor", vendorLook.ToAvatar("Vendor"), CharacterPrefabs.SharedController(world), root);
-        vendor.Transform.LocalPosition = new Vector3(0, 0, -1.1f);
-        vendor.Transform.LocalRotation = Quaternion.Identity;
-        // she stands at her post: solid, without a body of her own, and, like the walkers, no wall to the camera
-        vendor.Layer = PlayerCamera.CharacterLayer;
-        var body = vendor.AddComponent<CapsuleCollider>();
-        body.Center = new Vector3(0, 0.85f, 0);
-        body.Radius = CharacterPrefabs.CapsuleRadius;
-        body.Height = 1.7f;
+        site.AtPost("Vendor", vendorLook, root, new Vector3(0, 0, -1.1f));
 
         var cones = new GameObject[Flavours.Length];
         for (int i = 0; i < cones.Length; i++)

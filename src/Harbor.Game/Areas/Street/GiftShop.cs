@@ -182,15 +182,7 @@ public static class GiftShop
 
         var keeperLook = new CharacterLook(1.7f, new Color(0.62f, 0.42f, 0.3f), new Color(0.1f, 0.07f, 0.06f), HairStyle.Long,
             new Color(0.55f, 0.32f, 0.6f), new Color(0.2f, 0.2f, 0.26f), new Color(0.2f, 0.15f, 0.12f));
-        var keeper = CharacterPrefabs.Create(world, "Shopkeeper", keeperLook.ToAvatar("Shopkeeper"), CharacterPrefabs.SharedController(world), root);
-        keeper.Transform.LocalPosition = new Vector3(0, 0, -1.1f);
-        keeper.Transform.LocalRotation = Quaternion.Identity;
-        // she stands at her post: solid, without a body of her own, and, like the walkers, no wall to the camera
-        keeper.Layer = PlayerCamera.CharacterLayer;
-        var body = keeper.AddComponent<CapsuleCollider>();
-        body.Center = new Vector3(0, 0.85f, 0);
-        body.Radius = CharacterPrefabs.CapsuleRadius;
-        body.Height = 1.7f;
+        site.AtPost("Shopkeeper", keeperLook, root, new Vector3(0, 0, -1.1f));
 
         var presents = new GameObject[Presents.Length];
         const float top = 0.94f;

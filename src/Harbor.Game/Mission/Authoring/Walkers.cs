@@ -48,6 +48,27 @@ public static class Walkers
         return ai;
     }
 
+    /// <summary>
+    /// <paramref name="name"/>, dressed as <paramref name="look"/>, standing at her post (behind a counter, at a door)
+    /// at <paramref name="localPosition"/> under <paramref name="parent"/>, facing its +Z: solid (a capsule, no rigid
+    /// body: she never moves), and like the walkers on <see cref="PlayerCamera.CharacterLayer"/>.
+    /// </summary>
+    public static GameObject AtPost(this MissionSite site, string name, CharacterLook look, Transform parent, Vector3 localPosition)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        ArgumentNullException.ThrowIfNull(look);
+        var world = site.Frame.World;
+        var person = CharacterPrefabs.Create(world, name, look.ToAvatar(name), CharacterPrefabs.SharedController(world), parent);
+        person.Transform.LocalPosition = localPosition;
+        person.Transform.LocalRotation = Quaternion.Identity;
+        person.Layer = PlayerCamera.CharacterLayer;
+        var body = person.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, look.Height * 0.5f, 0);
+        body.Radius = CharacterPrefabs.CapsuleRadius;
+        body.Height = look.Height;
+        return person;
+    }
+
     /// <summary>The walkers' route points, under the layout.</summary>
     public const string RoutesName = "Routes";
 }
