@@ -220,14 +220,17 @@ public sealed class SimulatedPlayer
         return null;
     }
 
-    /// <summary>The key that does what a button does: the mission's controls their own, the pause panel's resume Esc, elsewhere Enter (the ringed button).</summary>
+    /// <summary>
+    /// The key that does what a button does: the mission's controls their own, a panel's way out (no thanks, skip,
+    /// home, later, close) Esc, and Enter its ringed default (watch, next, resume, let's go).
+    /// </summary>
     private static KeyCode KeyFor(string button) => button switch
     {
         "ActionButton" or "VehicleEnter" or "VehicleExit" => KeyCode.E,
         "Talk" => KeyCode.Q,
         "Dance" => KeyCode.Alpha2,
         "Kiss" => KeyCode.Alpha3,
-        "Resume" or "Pause" => KeyCode.Escape,
+        "NoThanks" or "Skip" or "Home" or "Later" or "NotTaken" or "Close" or "No" or "Back" or "Pause" => KeyCode.Escape,
         _ => KeyCode.Return,
     };
 

@@ -15,7 +15,7 @@ public sealed class PlaythroughTests
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal(90, w.Coins);
-        Assert.Equal(2, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(2, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
         string[] story =
@@ -29,13 +29,6 @@ public sealed class PlaythroughTests
             "Mission step 3 ended: dummy step 1, balance 40",
             "Mission complete: mode 0, +50 coins, balance 90",
         ];
-        var lines = new List<string>(w.Host.LogLines);
-        int at = -1;
-        foreach (var line in story)
-        {
-            int i = lines.IndexOf(line);
-            Assert.True(i > at, "in order: " + line);
-            at = i;
-        }
+        w.AssertLogInOrder(story);
     }
 }
