@@ -43,6 +43,8 @@ public sealed class PlaythroughRun
     internal void Step(SimulatedPlayer player, double end)
     {
         if (Finished) return;
+        // a line waits for the ad the last one brought up (a watched video, an interstitial) to go, as a player does
+        player.ScriptWaitForAds(end);
         var line = lines[next++];
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         string verb = words[0].ToLowerInvariant();
@@ -80,6 +82,8 @@ public sealed class PlaythroughRun
             var go = world.FindByPath(path, includeInactive: false) ?? GameObject.Find(path);
             if (go != null && go.ActiveInHierarchy) return;
             if (!waitingForPanel) player.ScriptPanel(end);
+            // time spent on an ad does not count against the script's wait
+            until = Math.Min(end, until + player.ScriptWaitForAds(end));
             player.ScriptFrames(0.1, end);
         }
     }

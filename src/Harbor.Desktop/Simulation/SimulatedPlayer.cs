@@ -37,6 +37,14 @@ public sealed class SimulatedPlayer
     // decision comes a quarter second after the close, the no-ad handling a quarter second after the countdown.
     private const double SettleSeconds = 1.0;
 
+    // Seconds she stays in a marked zone that does nothing before trying the next marked one.
+    private const double ZoneWaitSeconds = 12;
+
+    // Metres from a zone within which she is at it (someone there to talk to belongs to it).
+    private const float NearZone = 3f;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
     private readonly HeadlessHost host;
     private readonly World world;
     private readonly Random random;
@@ -61,6 +69,9 @@ public sealed class SimulatedPlayer
     private (int Num, float Progress, int Dummy, GameObject? Zone) progress;
     private Transform? walkTarget;
     private double walkDeadline;
+    private double arrivedAt = -1;      // when she reached the zone she walks to; -1: not there
+    private readonly HashSet<Transform> triedZones = new();   // marked zones reached that did nothing (since the last progress)
+    private bool leaving;               // the player means to leave the mission (Home from the pause panel)
     private bool running;
     private bool promotionDownloadAsked;
     private PlaythroughRun? script;
@@ -74,7 +85,11 @@ public sealed class SimulatedPlayer
         this.policy = policy;
         this.playthroughs = playthroughs;
         this.stallSeconds = stallSeconds;
+        // every activation counts, also a scene loaded again (a restarted mission)
+        world.Scenes.SceneLoaded += _ => loads++;
     }
+
+    private int loads, loadsSeen;
 
     /// <summary>Coins the balance went up by while playing.</summary>
     public long Earned { get; private set; }
@@ -106,11 +121,11 @@ public sealed class SimulatedPlayer
     private void Frame()
     {
         host.Frame();
-        var active = world.Scenes.ActiveScene.Name;
         double now = Now;
-        if (!ReferenceEquals(active, scene) && active != scene)
+        if (loads != loadsSeen)
         {
-            scene = active;
+            loadsSeen = loads;
+            scene = world.Scenes.ActiveScene.Name;
             sceneSince = now;
             OnSceneChanged();
         }
@@ -153,6 +168,9 @@ public sealed class SimulatedPlayer
         settingsVisited = false;
         suitTried = false;
         walkTarget = null;
+        arrivedAt = -1;
+        triedZones.Clear();
+        leaving = false;
         script = null;
         scriptMode = -1;
         progressSince = Now;
@@ -609,7 +627,7 @@ public sealed class SimulatedPlayer
             if (pauseUntil < 0) pauseUntil = Now + 1;
             if (Now < pauseUntil) { Frames(Math.Min(1, pauseUntil - Now), end); return; }
             pauseUntil = -1;
-            bool home = Chance(policy.QuitFromPause);
+            bool home = leaving || Chance(policy.QuitFromPause);
             Say(home ? "leaves the mission from the pause" : "resumes");
             Click(Child(gm.PausePanel, home ? "Home" : "Resume"));
             return;
@@ -645,23 +663,25 @@ public sealed class SimulatedPlayer
     private void Playing(GameManger gm, double end)
     {
         var level = gm.CurrentAreaScript;
-        var current = (level != null ? level.num : -1, gm.ProgressBar, gm.DummyLevelCount, ActiveZone(gm)?.GameObject);
+        var current = (level != null ? level.num : -1, gm.ProgressBar, gm.DummyLevelCount, ActiveZone(gm, null)?.GameObject);
         if (current != progress)
         {
             progress = current;
             progressSince = Now;
+            triedZones.Clear();
         }
         if (Now - progressSince > policy.GiveUpSeconds && Up(gm.ControllPanel))
         {
+            // pause, and from the pause panel (after any interstitial it brings) go home
             Release();
             Say("gives up the mission (no progress)");
             progressSince = Now;
+            leaving = true;
             pauseUntil = Now;
             world.Input.PressKey(KeyCode.Escape);
             Frame();
             world.Input.ReleaseKey(KeyCode.Escape);
             Frame();
-            if (Up(gm.PausePanel)) Click(Child(gm.PausePanel, "Home"));
             return;
         }
         if (Now >= nextPauseCheck)
@@ -692,14 +712,16 @@ public sealed class SimulatedPlayer
         if (Up(gm.ActionButton)) { Release(); React(end); Click(gm.ActionButton); return; }
         if (Up(gm.VehicleEnterBtn)) { Release(); React(end); Click(gm.VehicleEnterBtn); return; }
         if (Up(gm.VehicleExitBtn)) { Release(); React(end); Click(gm.VehicleExitBtn); return; }
-        if (Up(gm.interActButton))
+        // the marked zone first; someone to talk to only where the way leads (or when nothing is marked)
+        var zone = ActiveZone(gm, triedZones);
+        bool there = zone != null && gm.CurrentPlayer != null && Vector3.Distance(Flat(zone.Position), Flat(gm.CurrentPlayer.Transform.Position)) < NearZone;
+        if (Up(gm.interActButton) && (zone == null || there))
         {
             Release();
             React(end);
             if (!Click(Child(gm.interActButton, "Talk"))) Click(gm.interActButton);
             return;
         }
-        var zone = ActiveZone(gm);
         if (zone != null && Up(gm.ControllPanel))
         {
             GoTo(gm, zone, end);
@@ -716,8 +738,8 @@ public sealed class SimulatedPlayer
         Frames(Tick * 2, end);
     }
 
-    /// <summary>The nearest zone of the mission whose marker shows: where the instructions lead.</summary>
-    private static Transform? ActiveZone(GameManger gm)
+    /// <summary>The nearest zone of the mission whose marker shows (but those of <paramref name="skip"/>): where the instructions lead.</summary>
+    private static Transform? ActiveZone(GameManger gm, HashSet<Transform>? skip)
     {
         if (gm.CurrenMission == null || gm.CurrentPlayer == null) return null;
         Transform? best = null;
@@ -726,7 +748,7 @@ public sealed class SimulatedPlayer
         foreach (var marker in gm.CurrenMission.GetComponentsInChildren<ZoneMarker>())
         {
             var zone = marker.Transform.Parent;
-            if (zone == null) continue;
+            if (zone == null || (skip != null && skip.Contains(zone))) continue;
             float d = Vector3.DistanceSquared(zone.Position, at);
             if (d < bestDistance) { bestDistance = d; best = zone; }
         }
@@ -745,6 +767,8 @@ public sealed class SimulatedPlayer
         if (!ReferenceEquals(zone, walkTarget))
         {
             walkTarget = zone;
+            arrivedAt = -1;
+            Say("goes to " + zone.GameObject.Name);
             var motor = gm.CurrentPlayer != null ? gm.CurrentPlayer.GetComponent<PlayerMotor>() : null;
             float speed = motor != null ? motor.RunSpeed : 6f;
             walkDeadline = Now + distance / speed * 1.6 + 2;
@@ -752,18 +776,27 @@ public sealed class SimulatedPlayer
             return;
         }
         bool driving = Up(gm.RccCanvas);
+        if (distance < 0.5f || arrivedAt >= 0)
+        {
+            // there: a zone that does nothing for a while (another marked object, not this step's) is left for the next
+            Release();
+            if (arrivedAt < 0) arrivedAt = Now;
+            else if (Now - arrivedAt > ZoneWaitSeconds)
+            {
+                triedZones.Add(zone);
+                walkTarget = null;
+            }
+            Frames(Tick * 3, end);
+            return;
+        }
         if (!policy.Walk || Now > walkDeadline || driving)
         {
             Release();
             body.Position = zone.Position;
             walkDeadline = double.MaxValue;
+            arrivedAt = Now;
+            Say("is moved into " + zone.GameObject.Name);
             Frames(0.5, end);
-            return;
-        }
-        if (distance < 0.5f)
-        {
-            Release();
-            Frames(Tick * 3, end);
             return;
         }
         var follow = gm.PlayerCam != null ? gm.PlayerCam.GetComponent<FollowCamera>() : null;
@@ -836,6 +869,24 @@ public sealed class SimulatedPlayer
     }
 
     internal void ScriptFrame() => Frame();
+
+    /// <summary>
+    /// Waits out an ad flow (a full-screen ad, a dialog, a promotion, an ad's countdown, the moments after) as the
+    /// player does, answering it; the seconds it took, which a play-through's waits do not count.
+    /// </summary>
+    internal double ScriptWaitForAds(double end)
+    {
+        double start = Now;
+        while (Now < end && Stalled is null && !world.QuitRequested && AdFlowUnderWay()) Act(end);
+        return Now - start;
+    }
+
+    private bool AdFlowUnderWay()
+    {
+        if (TopModal() is not null || Promotion() is not null || Now < settleUntil) return true;
+        var ads = AdController.instance;
+        return ads != null && (Up(ads.AdsCounterPanel) || Up(ads.RewardAdsCounter));
+    }
 
     internal double ScriptNow => Now;
 
