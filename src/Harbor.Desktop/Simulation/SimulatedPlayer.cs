@@ -522,25 +522,19 @@ public sealed class SimulatedPlayer
     }
 
     /// <summary>A suit button whose lock icon (first child) still shows, or null.</summary>
-    private GameObject? LockedSuit(GameObject?[] buttons)
-    {
-        int start = random.Next(buttons.Length);
-        for (int k = 0; k < buttons.Length; k++)
-        {
-            var b = buttons[(start + k) % buttons.Length];
-            if (b != null && b.Transform.ChildCount > 0 && b.Transform.GetChild(0).GameObject.ActiveSelf) return b;
-        }
-        return null;
-    }
+    private GameObject? LockedSuit(GameObject?[] buttons) => Suit(buttons, locked: true);
 
     /// <summary>A suit button whose lock icon is hidden (suit 0 always is), or null.</summary>
-    private GameObject? UnlockedSuit(GameObject?[] buttons)
+    private GameObject? UnlockedSuit(GameObject?[] buttons) => Suit(buttons, locked: false);
+
+    // A button of the row, from a random one on, whose lock icon shows (or not).
+    private GameObject? Suit(GameObject?[] buttons, bool locked)
     {
         int start = random.Next(buttons.Length);
         for (int k = 0; k < buttons.Length; k++)
         {
             var b = buttons[(start + k) % buttons.Length];
-            if (b != null && b.Transform.ChildCount > 0 && !b.Transform.GetChild(0).GameObject.ActiveSelf) return b;
+            if (b != null && b.Transform.ChildCount > 0 && b.Transform.GetChild(0).GameObject.ActiveSelf == locked) return b;
         }
         return null;
     }
