@@ -233,6 +233,15 @@ public sealed class FunnelReport
     {
         b.AppendLine("## Banners over buttons");
         b.AppendLine();
+        b.Append($"Banners tapped (their ad's page opened): {all.BannerTaps}");
+        if (tiers.Count > 1)
+        {
+            b.Append(" (");
+            for (int i = 0; i < tiers.Count; i++) b.Append(i == 0 ? "" : ", ").Append(tiers[i].Device).Append(' ').Append(tiers[i].Totals.BannerTaps);
+            b.Append(')');
+        }
+        b.AppendLine(".");
+        b.AppendLine();
         if (all.Covered.Count == 0)
         {
             b.AppendLine("No click of the simulated player landed on a banner: every button it pressed was clear of them.");

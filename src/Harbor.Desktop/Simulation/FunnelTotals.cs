@@ -30,6 +30,7 @@ public sealed class FunnelTotals
             MissionsFailed += s.MissionsFailed;
             MissionsGivenUp += s.MissionsGivenUp;
             CoinsEarned += s.CoinsEarned;
+            BannerTaps += s.BannerTaps;
         }
         foreach (var p in Placements.Values) All.Add(p);
     }
@@ -79,6 +80,8 @@ public sealed class FunnelTotals
     public int MissionsGivenUp { get; }
 
     public long CoinsEarned { get; }
+
+    public int BannerTaps { get; }
 
     /// <summary>Full-screen ads of a family that came up, by the placements' counts.</summary>
     public PlacementCounts Family(string kind)

@@ -198,6 +198,21 @@ public static class SessionDigest
             Get(s.Loads, "OPEN_AD").Failed++;
             return;
         }
+        switch (line)
+        {
+            // a tapped banner opens its page, and reports again
+            case "------ SHOWING BANNER AD -------":
+                s.Checks["Ads_Analysis BANNER"].Log++;
+                s.BannerTaps++;
+                return;
+            case "------ SHOWING ADAPTIVE BANNER AD -------":
+                s.Checks["Ads_Analysis ADAPTIVE_BANNER"].Log++;
+                s.BannerTaps++;
+                return;
+            case "------ SHOWING NATIVE BANNER AD -------":
+                s.BannerTaps++;
+                return;
+        }
         if (PaidMarkers.TryGetValue(line, out var kind))
         {
             st.PaidKind = kind;

@@ -43,6 +43,9 @@ public sealed class SessionSummary
     /// <summary>Log against analytics, by what is counted.</summary>
     public SortedDictionary<string, AnalyticsCheck> Checks = new(StringComparer.Ordinal);
 
+    /// <summary>Banners tapped (their page opened).</summary>
+    public int BannerTaps;
+
     /// <summary>Clicks a banner took instead of the button under it, by "scene: button".</summary>
     public SortedDictionary<string, int> Covered = new(StringComparer.Ordinal);
 
