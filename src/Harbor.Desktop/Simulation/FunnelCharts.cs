@@ -126,6 +126,9 @@ public static class FunnelCharts
         line.Color = Accent;
         line.LineWidth = 2;
         line.LegendText = "running total";
+        var labels = new string[n];
+        for (int m = 0; m < n; m++) labels[m] = xs[m].ToString(CultureInfo.InvariantCulture);
+        plot.Axes.Bottom.SetTicks(xs, labels);
         plot.XLabel("simulated minute of the session");
         plot.YLabel("USD a session");
         plot.Axes.Margins(bottom: 0);
