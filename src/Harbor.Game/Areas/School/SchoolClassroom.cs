@@ -1,0 +1,220 @@
+using System.Numerics;
+using Harbor.Engine;
+using static Harbor.Game.Areas.School.SchoolLayout;
+
+namespace Harbor.Game.Areas.School;
+
+/// <summary>
+/// Classroom 1A: the board on the west wall with the teacher beside it, nine desks in three rows facing it (hers in
+/// the middle), each with its chair, two benches along the back wall, and the class: eight students who come in
+/// from the yard door and walk the aisles to their chairs, and four already sitting on the benches.
+/// <para>
+/// A student is put onto the position of the "Chair" she bumps, and that chair's collider comes back on while she
+/// sits; so each chair's "Chair" is a thin plate just behind its back (its object on the seat, the chair's own box
+/// off), which a student reaches from behind and which does not overlap her once she sits. A bench student sits
+/// where she touches the "permanentSit" plate in front of her: she starts on the bench against it (the bench's own
+/// box off, so nothing pushes her off her seat).
+/// </para>
+/// <code>
+///   board   row 1 (x −227.6)   row 2 (x −225.0)   row 3 (x −222.4)    cross aisle (x −220.2)   door to the hall
+///   x −231.5   desk ▮ chair ◂      desk ▮ chair ◂     desk ▮ chair ◂     ↑ from the yard door     (z 174)
+///   columns z 169, 172, 175; aisles between and beside them at z 167.5, 170.5, 173.5, 176.5
+/// </code>
+/// </summary>
+public sealed class SchoolClassroom
+{
+    public static readonly float[] Rows = [-227.6f, -225.0f, -222.4f];
+    public static readonly float[] Columns = [169f, 172f, 175f];
+    public static readonly float[] Aisles = [167.5f, 170.5f, 173.5f, 176.5f];
+
+    /// <summary>Her desk: the middle row of the middle column.</summary>
+    public const int HerRow = 1, HerColumn = 1;
+
+    /// <summary>The chair's origin behind its desk (towards the back, +X), where the sitter's feet are.</summary>
+    public const float ChairBehindDesk = 0.6f;
+
+    /// <summary>How far behind the chair a student's route turns into her row (clear of the chair and the desk behind).</summary>
+    public const float RowLane = 1.3f;
+
+    public const float CrossAisleX = -220.2f;
+
+    /// <summary>Facing the board (west).</summary>
+    public const float FacingBoard = 270f;
+
+    /// <summary>Along the back wall: the bench by the hall's door and the one in the north corner (z of their middles).</summary>
+    public const float BenchNearDoor = 169.4f, BenchInCorner = 176.6f;
+
+    /// <summary>A student's capsule radius: the plates stand this far from where she sits.</summary>
+    public const float NpcRadius = CharacterPrefabs.CapsuleRadius;
+
+    private const string ChairTag = "Chair", PermanentSitTag = "permanentSit";
+
+    /// <summary>Metres per second the students walk at.</summary>
+    public const float StudentSpeed = 1.3f;
+
+    private SchoolClassroom(TextMesh board, GameObject students, GameObject herChair)
+    {
+        Board = board;
+        Students = students;
+        HerChair = herChair;
+    }
+
+    /// <summary>What the board shows (its "Text").</summary>
+    public TextMesh Board { get; }
+
+    /// <summary>The class: the students and their routes.</summary>
+    public GameObject Students { get; }
+
+    public GameObject HerChair { get; }
+
+    public static Vector3 DeskAt(int row, int column) => OnFloor(Rows[row], Columns[column]);
+
+    public static Vector3 ChairAt(int row, int column) => DeskAt(row, column) + new Vector3(ChairBehindDesk, 0, 0);
+
+    public static SchoolClassroom Build(MissionSite site, Transform t)
+    {
+        var world = site.Frame.World;
+        float west = ClassroomCentre.X - ClassroomSize.X * 0.5f;
+        var boardGo = Prefab.Place(world, PrefabPath.Board, OnFloor(west + 0.35f, ClassroomCentre.Z), 90f, t);
+        var board = boardGo.Transform.Find("Text")!.GameObject.GetComponent<TextMesh>()!;
+        board.Text = "<b>GOOD MORNING!</b>";
+
+        Prefab.Place(world, PrefabPath.Desk, OnFloor(west + 2.4f, ClassroomCentre.Z - 3.2f), 270f, t);
+        Prefab.Place(world, PrefabPath.Chair, OnFloor(west + 1.8f, ClassroomCentre.Z - 3.2f), 90f, t, variant: 0);
+        var teacher = Prefab.Place(world, PrefabPath.Teacher, OnFloor(west + 1.2f, ClassroomCentre.Z + 2.6f), 115f, t);
+        Talks(teacher);
+
+        GameObject? herChair = null;
+        for (int r = 0; r < Rows.Length; r++)
+        {
+            for (int c = 0; c < Columns.Length; c++)
+            {
+                Prefab.Place(world, PrefabPath.Desk, DeskAt(r, c), 90f, t);
+                var chair = StudentChair(world, t, ChairAt(r, c));
+                if (r == HerRow && c == HerColumn) herChair = chair;
+            }
+        }
+        float east = ClassroomCentre.X + ClassroomSize.X * 0.5f;
+        float north = ClassroomCentre.Z + ClassroomSize.Y * 0.5f;
+        Prefab.Place(world, PrefabPath.Shelf, OnFloor(east - 2.2f, north - 0.2f), 180f, t);
+        Prefab.Place(world, PrefabPath.Plant, OnFloor(west + 0.5f, north - 0.5f), 0, t);
+        Prefab.Place(world, PrefabPath.Plant, OnFloor(east - 0.5f, north - 0.5f), 0, t);
+        Props.Sign(t, "Timetable", OnFloor(ClassroomCentre.X + 1f, north - 0.12f) + new Vector3(0, 2.2f, 0),
+            "<b>1A</b>  MATHS · READING · SPORT", 0.14f, new Color(0.22f, 0.42f, 0.32f));
+
+        var students = Class(site, t);
+        Benches(world, t, students.Transform);
+        Spots(site);
+        return new SchoolClassroom(board, students, herChair!);
+    }
+
+    // the player's seat: the zone behind her chair, the pose on it and where she stands up to
+    private static void Spots(MissionSite site)
+    {
+        var chair = ChairAt(HerRow, HerColumn);
+        site.Spot(SeatZone, chair + new Vector3(RowLane * 0.6f, 0, 0), FacingBoard);
+        site.Spot(SeatPose, chair, FacingBoard);
+        site.Spot(BesideSeat, chair + new Vector3(RowLane, 0, 0), 90f);
+    }
+
+    /// <summary>
+    /// The eight students, front rows first so nobody waits behind someone turning into her row: each starts on the
+    /// path outside the yard door and walks in, up the cross aisle, along the aisle beside her column, into her row
+    /// behind her chair and on towards the board, until she bumps into her chair's back and sits.
+    /// </summary>
+    private static GameObject Class(MissionSite site, Transform t)
+    {
+        var world = site.Frame.World;
+        var group = new GameObject("Class", t);
+        var routes = group.Transform;
+        float doorX = SchoolGrounds.ClassroomDoorX;
+        float south = ClassroomCentre.Z - ClassroomSize.Y * 0.5f;
+        int n = 0;
+        for (int r = 0; r < Rows.Length; r++)
+        {
+            for (int c = 0; c < Columns.Length; c++)
+            {
+                if (r == HerRow && c == HerColumn) continue;
+                float aisle = c == 0 ? Aisles[0] : c == 2 ? Aisles[3] : (r == 0 ? Aisles[2] : Aisles[1]);
+                float lane = Rows[r] + ChairBehindDesk + RowLane;
+                Vector3[] route =
+                [
+                    OnGround(doorX, south - 1.6f - n * 1.1f),
+                    OnFloor(doorX, south + 1f),
+                    OnFloor(CrossAisleX, Aisles[0]),
+                    OnFloor(CrossAisleX, aisle),
+                    OnFloor(lane, aisle),
+                    OnFloor(lane, Columns[c]),
+                    OnFloor(Rows[r] - 2.5f, Columns[c]),
+                ];
+                var student = Prefab.Place(world, PrefabPath.Student, route[0], 0f, group.Transform, variant: n);
+                student.Name = "Student" + (n + 1);
+                var walker = student.AddComponent<AiMovement>();
+                walker.moveSpeed = StudentSpeed;
+                walker.waypoints = Waypoints(routes, student.Name, route);
+                n++;
+            }
+        }
+        return group;
+    }
+
+    /// <summary>A chair facing the board whose "Chair" is the plate behind its back, its object on the seat.</summary>
+    private static GameObject StudentChair(World world, Transform t, Vector3 at)
+    {
+        var chair = Prefab.Place(world, PrefabPath.Chair, at, FacingBoard, t, variant: 1);
+        chair.GetComponent<BoxCollider>()!.Enabled = false;
+        var back = new GameObject("Seat Back", chair.Transform) { Tag = ChairTag };
+        var plate = back.AddComponent<BoxCollider>();
+        plate.Center = new Vector3(0, 0.45f, -(NpcRadius + 0.035f));
+        plate.Size = new Vector3(0.44f, 0.9f, 0.03f);
+        return chair;
+    }
+
+    /// <summary>
+    /// Two benches against the back wall, two students on each, already sitting: each starts on her seat touching the
+    /// "permanentSit" plate in front of her shins, facing the board.
+    /// </summary>
+    private static void Benches(World world, Transform t, Transform group)
+    {
+        float east = ClassroomCentre.X + ClassroomSize.X * 0.5f;
+        int n = Rows.Length * Columns.Length - 1;
+        foreach (float z in (float[])[BenchNearDoor, BenchInCorner])
+        {
+            var bench = Prefab.Place(world, PrefabPath.Bench, OnFloor(east - 0.26f, z), FacingBoard, t);
+            bench.GetComponent<BoxCollider>()!.Enabled = false;
+            foreach (float along in (float[])[-0.4f, 0.4f])
+            {
+                var seat = OnFloor(east - 0.26f, z + along);
+                var stop = new GameObject("Bench Stop", bench.Transform) { Tag = PermanentSitTag };
+                stop.Transform.Position = seat - new Vector3(NpcRadius - 0.004f + 0.01f, 0, 0);
+                var box = stop.AddComponent<BoxCollider>();
+                box.Center = new Vector3(0, 0.15f, 0);
+                box.Size = new Vector3(0.02f, 0.3f, 0.4f);
+                var student = Prefab.Place(world, PrefabPath.Student, seat, FacingBoard, group, variant: n);
+                student.Name = "Student" + (n + 1);
+                var walker = student.AddComponent<AiMovement>();
+                walker.waypoints = Waypoints(group, student.Name, [seat, seat - new Vector3(2f, 0, 0)]);
+                n++;
+            }
+        }
+    }
+
+    private static Transform?[] Waypoints(Transform parent, string name, Vector3[] points)
+    {
+        var list = new Transform?[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var go = new GameObject($"{name}Waypoint{i}", parent);
+            go.Transform.Position = points[i];
+            list[i] = go.Transform;
+        }
+        return list;
+    }
+
+    /// <summary>The teacher talks to the class for as long as she is shown.</summary>
+    private static void Talks(GameObject person)
+    {
+        var events = person.AddComponent<CustomEvents>();
+        events.OnEnableEvent.Call(person.GetComponent<Animator>()!.SetTrigger, HumanoidAnimator.Talk);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Areas.School;
+
+/// <summary>
+/// The school's layout (metres, +Z north), laid out around the soccer ball's fixed spot at (−210.57, 0.319, 152.209):
+/// the ground of the whole campus is level with the ball's foot, so the ball rests on it where every try puts it.
+/// <code>
+///  z 178 ┌────────────┬─────────────────────────┬────────────┐
+///        │ Classroom  │ Hall: the lockers along │  Library   │
+///        │ board west │ the north wall          │ counter N  │
+///  z 170 │  desks     ├──────── entrance ───────┤  shelves   │
+///  z 166 └── door ────┘                         └──── door ──┘
+///                ┌──────── pitch ─────────┐         ┌── court ──┐
+///  z 152  Path   │ ball ●──kick──▶  goal  │         │ shot ▶ hoop│
+///                └────────────────────────┘         └───────────┘
+///  z 126 ══ gate ════════════ campus wall ════════════════════════
+///        x −250 … −164
+/// </code>
+/// Every walkable place has the campus ground under it (it reaches 20 m past the wall); rooms stand on their own
+/// floors 5 cm above it, with a threshold in every doorway.
+/// </summary>
+public sealed class SchoolLayout
+{
+    // ---------------------------------------------------------------- spot names
+
+    public const string Start = "Start";
+    public const string StartView = "StartView";
+    public const string CutFrom = "CutFrom";
+    public const string CutTo = "CutTo";
+    public const string Locker = "Locker";
+    public const string SeatZone = "Seat";
+    public const string SeatPose = "SeatPose";
+    public const string BesideSeat = "BesideSeat";
+    public const string KickSpot = "KickSpot";
+    public const string AfterKick = "AfterKick";
+    public const string ShotSpot = "ShotSpot";
+    public const string AfterShot = "AfterShot";
+    public const string BookCounter = "BookCounter";
+
+    // ---------------------------------------------------------------- levels and rooms
+
+    /// <summary>Top of the campus ground: the height of the soccer ball's foot at its fixed spot.</summary>
+    public static readonly float Ground = SoccerBallSpot.Y;
+
+    /// <summary>Top of the floors of the rooms.</summary>
+    public static readonly float FloorTop = Ground + 0.05f;
+
+    /// <summary>Where every soccer try puts the ball (its foot): the yard is laid out around it.</summary>
+    public static Vector3 SoccerBallSpot => new(-210.57f, 0.319f, 152.209f);
+
+    public const float WallHeight = 3.6f;
+
+    public static readonly Vector3 ClassroomCentre = new(-225f, 0, 172f);
+    public static readonly Vector2 ClassroomSize = new(14, 12);
+    public static readonly Vector3 HallCentre = new(-207.6f, 0, 174f);
+    public static readonly Vector2 HallSize = new(20, 8);
+    public static readonly Vector3 LibraryCentre = new(-190.2f, 0, 172f);
+    public static readonly Vector2 LibrarySize = new(14, 12);
+
+    /// <summary>Along its wall from the wall's middle: the classroom's and library's doors to the yard.</summary>
+    public const float ClassroomYardDoor = 3f, LibraryYardDoor = 4.2f;
+
+    public const float CampusWest = -250f, CampusEast = -164f, CampusSouth = 126f, CampusNorth = 184f;
+
+    /// <summary>The gate in the campus's south wall (x of its middle) and its width.</summary>
+    public const float GateX = -226f, GateWidth = 4.5f;
+
+    public SchoolLayout(SchoolHall hall, SchoolClassroom classroom, SchoolYard yard, SchoolCourt court, SchoolLibrary library)
+    {
+        Hall = hall;
+        Classroom = classroom;
+        Yard = yard;
+        Court = court;
+        Library = library;
+    }
+
+    public SchoolHall Hall { get; }
+
+    public SchoolClassroom Classroom { get; }
+
+    public SchoolYard Yard { get; }
+
+    public SchoolCourt Court { get; }
+
+    public SchoolLibrary Library { get; }
+
+    public static SchoolLayout Build(MissionSite site)
+    {
+        ArgumentNullException.ThrowIfNull(site);
+        var t = site.Layout;
+        SchoolGrounds.Build(site, t);
+        SchoolBuilding.Build(t);
+        var hall = SchoolHall.Build(site, t);
+        var classroom = SchoolClassroom.Build(site, t);
+        var yard = SchoolYard.Build(site, t);
+        var court = SchoolCourt.Build(site, t);
+        var library = SchoolLibrary.Build(site, t);
+        Spots(site);
+        return new SchoolLayout(hall, classroom, yard, court, library);
+    }
+
+    // the mission's own places; each part of the school names the ones inside it
+    private static void Spots(MissionSite site)
+    {
+        var start = new Vector3(GateX, Ground, CampusSouth + 3f);
+        site.Spot(Start, start, 0);
+        site.Spot(StartView, start + new Vector3(0, 1.3f, 1.5f));
+        site.Spot(CutFrom, new Vector3(-244f, 34f, 112f));
+        site.Spot(CutTo, start + new Vector3(1.6f, 2.8f, -4.6f));
+    }
+
+    /// <summary>The horizontal direction of a heading (degrees about up; 0 is +Z, 90 is +X).</summary>
+    public static Vector3 Heading(float degrees)
+    {
+        float a = degrees * Rot.Deg2Rad;
+        return new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+    }
+
+    /// <summary>A point on the ground (<see cref="Ground"/>) at x, z.</summary>
+    public static Vector3 OnGround(float x, float z) => new(x, Ground, z);
+
+    /// <summary>A point on the rooms' floors (<see cref="FloorTop"/>) at x, z.</summary>
+    public static Vector3 OnFloor(float x, float z) => new(x, FloorTop, z);
+}
