@@ -47,16 +47,19 @@ public sealed class SchoolClassroom
     /// <summary>A student's capsule radius: the plates stand this far from where she sits.</summary>
     public const float NpcRadius = CharacterPrefabs.CapsuleRadius;
 
-    private const string ChairTag = "Chair", PermanentSitTag = "permanentSit";
 
     /// <summary>Metres per second the students walk at.</summary>
     public const float StudentSpeed = 1.3f;
 
-    private SchoolClassroom(TextMesh board, GameObject students, GameObject herChair)
+    /// <summary>The three choices offered for each question, in the order of the buttons (the right one among them).</summary>
+    public static readonly int[][] Choices = [[10, 11, 12], [3, 2, 13], [24, 12, 27], [5, 7, 6], [3, 2, 20]];
+
+    private SchoolClassroom(TextMesh board, GameObject students, ClassManagmentMath quiz, GameObject camera)
     {
         Board = board;
         Students = students;
-        HerChair = herChair;
+        Quiz = quiz;
+        Camera = camera;
     }
 
     /// <summary>What the board shows (its "Text").</summary>
@@ -65,13 +68,17 @@ public sealed class SchoolClassroom
     /// <summary>The class: the students and their routes.</summary>
     public GameObject Students { get; }
 
-    public GameObject HerChair { get; }
+    /// <summary>The quiz (off): showing it starts the first run.</summary>
+    public ClassManagmentMath Quiz { get; }
+
+    /// <summary>The view of the class and the board from the back (off), for while she sits.</summary>
+    public GameObject Camera { get; }
 
     public static Vector3 DeskAt(int row, int column) => OnFloor(Rows[row], Columns[column]);
 
     public static Vector3 ChairAt(int row, int column) => DeskAt(row, column) + new Vector3(ChairBehindDesk, 0, 0);
 
-    public static SchoolClassroom Build(MissionSite site, Transform t)
+    public static SchoolClassroom Build(MissionSite site, Transform t, SchoolCanvas canvas, SchoolSounds sounds)
     {
         var world = site.Frame.World;
         float west = ClassroomCentre.X - ClassroomSize.X * 0.5f;
@@ -84,14 +91,12 @@ public sealed class SchoolClassroom
         var teacher = Prefab.Place(world, PrefabPath.Teacher, OnFloor(west + 1.2f, ClassroomCentre.Z + 2.6f), 115f, t);
         Talks(teacher);
 
-        GameObject? herChair = null;
         for (int r = 0; r < Rows.Length; r++)
         {
             for (int c = 0; c < Columns.Length; c++)
             {
                 Prefab.Place(world, PrefabPath.Desk, DeskAt(r, c), 90f, t);
-                var chair = StudentChair(world, t, ChairAt(r, c));
-                if (r == HerRow && c == HerColumn) herChair = chair;
+                StudentChair(world, t, ChairAt(r, c));
             }
         }
         float east = ClassroomCentre.X + ClassroomSize.X * 0.5f;
@@ -104,8 +109,44 @@ public sealed class SchoolClassroom
 
         var students = Class(site, t);
         Benches(world, t, students.Transform);
+        var quiz = BuildQuiz(t, board, canvas, sounds);
+        var camera = SchoolYard.Camera(t, "Class Camera", OnFloor(east - 1.2f, ClassroomCentre.Z - 4.4f) + new Vector3(0, 2.9f, 0),
+            OnFloor(west, ClassroomCentre.Z) + new Vector3(0, 1.3f, 0), site.Manager);
+        camera.SetActive(false);
         Spots(site);
-        return new SchoolClassroom(board, students, herChair!);
+        return new SchoolClassroom(board, students, quiz, camera);
+    }
+
+    /// <summary>
+    /// The quiz on the board: one row of three answer buttons per question ("Answers1" … "Answers5", each button
+    /// named by the number it offers; keys 1 to 3), the result banner ("AnswerText") and the sounds.
+    /// </summary>
+    private static ClassManagmentMath BuildQuiz(Transform t, TextMesh board, SchoolCanvas canvas, SchoolSounds sounds)
+    {
+        var go = new GameObject("ClassManagmentMath", t);
+        go.AddComponent<AudioSource>().PlayOnAwake = false;
+        var quiz = go.AddComponent<ClassManagmentMath>();
+        quiz.Board = board;
+        quiz.AnswerText = canvas.Banner("AnswerText");
+        quiz.Correct = sounds.Correct;
+        quiz.Wrong = sounds.Wrong;
+        quiz.Clap = sounds.Clap;
+        quiz.AnswersPanel = new GameObject?[Choices.Length];
+        for (int q = 0; q < Choices.Length; q++)
+        {
+            var row = canvas.Row("Answers" + (q + 1), 28);
+            for (int i = 0; i < Choices[q].Length; i++)
+            {
+                int value = Choices[q][i];
+                string label = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var button = SchoolCanvas.RowButton(row.Transform, label, label, HudStyle.Sky, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // a right answer passes 0, a wrong one 1
+                button.OnClick.Persistent.Call(quiz.ClickAnswer, value == ClassManagmentMath.Results[q] ? 0 : 1);
+            }
+            quiz.AnswersPanel[q] = row;
+        }
+        go.SetActive(false);
+        return quiz;
     }
 
     // the player's seat: the zone behind her chair, the pose on it and where she stands up to
@@ -163,7 +204,7 @@ public sealed class SchoolClassroom
     {
         var chair = Prefab.Place(world, PrefabPath.Chair, at, FacingBoard, t, variant: 1);
         chair.GetComponent<BoxCollider>()!.Enabled = false;
-        var back = new GameObject("Seat Back", chair.Transform) { Tag = ChairTag };
+        var back = new GameObject("Seat Back", chair.Transform) { Tag = ActivityTags.Chair };
         var plate = back.AddComponent<BoxCollider>();
         plate.Center = new Vector3(0, 0.45f, -(NpcRadius + 0.035f));
         plate.Size = new Vector3(0.44f, 0.9f, 0.03f);
@@ -185,7 +226,7 @@ public sealed class SchoolClassroom
             foreach (float along in (float[])[-0.4f, 0.4f])
             {
                 var seat = OnFloor(east - 0.26f, z + along);
-                var stop = new GameObject("Bench Stop", bench.Transform) { Tag = PermanentSitTag };
+                var stop = new GameObject("Bench Stop", bench.Transform) { Tag = ActivityTags.PermanentSit };
                 stop.Transform.Position = seat - new Vector3(NpcRadius - 0.004f + 0.01f, 0, 0);
                 var box = stop.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0, 0.15f, 0);

@@ -42,13 +42,11 @@ public sealed class SchoolLayout
     // ---------------------------------------------------------------- levels and rooms
 
     /// <summary>Top of the campus ground: the height of the soccer ball's foot at its fixed spot.</summary>
-    public static readonly float Ground = SoccerBallSpot.Y;
+    public static readonly float Ground = BallManager.BallStart.Y;
 
     /// <summary>Top of the floors of the rooms.</summary>
     public static readonly float FloorTop = Ground + 0.05f;
 
-    /// <summary>Where every soccer try puts the ball (its foot): the yard is laid out around it.</summary>
-    public static Vector3 SoccerBallSpot => new(-210.57f, 0.319f, 152.209f);
 
     public const float WallHeight = 3.6f;
 
@@ -67,14 +65,21 @@ public sealed class SchoolLayout
     /// <summary>The gate in the campus's south wall (x of its middle) and its width.</summary>
     public const float GateX = -226f, GateWidth = 4.5f;
 
-    public SchoolLayout(SchoolHall hall, SchoolClassroom classroom, SchoolYard yard, SchoolCourt court, SchoolLibrary library)
+    private SchoolLayout(SchoolCanvas canvas, SchoolSounds sounds, SchoolHall hall, SchoolClassroom classroom, SchoolYard yard, SchoolCourt court, SchoolLibrary library)
     {
+        Canvas = canvas;
+        Sounds = sounds;
         Hall = hall;
         Classroom = classroom;
         Yard = yard;
         Court = court;
         Library = library;
     }
+
+    /// <summary>The school's screen controls (activity buttons, answer and book rows, banners).</summary>
+    public SchoolCanvas Canvas { get; }
+
+    public SchoolSounds Sounds { get; }
 
     public SchoolHall Hall { get; }
 
@@ -90,15 +95,17 @@ public sealed class SchoolLayout
     {
         ArgumentNullException.ThrowIfNull(site);
         var t = site.Layout;
+        var canvas = new SchoolCanvas(site.Root.Transform);
+        var sounds = new SchoolSounds();
         SchoolGrounds.Build(site, t);
         SchoolBuilding.Build(t);
         var hall = SchoolHall.Build(site, t);
-        var classroom = SchoolClassroom.Build(site, t);
-        var yard = SchoolYard.Build(site, t);
-        var court = SchoolCourt.Build(site, t);
-        var library = SchoolLibrary.Build(site, t);
+        var classroom = SchoolClassroom.Build(site, t, canvas, sounds);
+        var yard = SchoolYard.Build(site, t, canvas, sounds);
+        var court = SchoolCourt.Build(site, t, canvas, sounds);
+        var library = SchoolLibrary.Build(site, t, canvas);
         Spots(site);
-        return new SchoolLayout(hall, classroom, yard, court, library);
+        return new SchoolLayout(canvas, sounds, hall, classroom, yard, court, library);
     }
 
     // the mission's own places; each part of the school names the ones inside it

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Harbor.Engine;
+using static Harbor.Game.Areas.School.SchoolLayout;
+
+namespace Harbor.Game.Areas.School;
+
+/// <summary>
+/// The library: shelves along the walls, reading tables with two classmates reading, the librarian behind the
+/// counter and on it the three books for sale with their prices. Buying (<see cref="BookManage"/>) goes in order:
+/// only the first book's button can be pressed at first, and pulses; each bought book lifts off the counter
+/// towards her and goes, and the next button wakes up.
+/// </summary>
+public sealed class SchoolLibrary
+{
+    /// <summary>Coins each book costs, in the order they are bought.</summary>
+    public static readonly int[] Prices = [10, 20, 30];
+
+    public static readonly string[] Titles = ["MATHS", "STORIES", "SCIENCE"];
+
+    public static readonly Vector3 CounterAt = OnFloor(LibraryCentre.X, LibraryCentre.Z + 3.2f);
+
+    /// <summary>Height of the counter's top over the floor.</summary>
+    public const float CounterTop = 0.94f;
+
+    public const float BookScale = 1.6f;
+
+    /// <summary>Seconds a bought book takes to lift off towards her (it goes 1.5 s after the purchase).</summary>
+    public const float LiftSeconds = 1.2f;
+
+    private SchoolLibrary(BookManage books, GameObject buttons)
+    {
+        Books = books;
+        Buttons = buttons;
+    }
+
+    public BookManage Books { get; }
+
+    /// <summary>The row of buy buttons, shown when she comes to the counter.</summary>
+    public GameObject Buttons { get; }
+
+    public static SchoolLibrary Build(MissionSite site, Transform t, SchoolCanvas canvas)
+    {
+        var world = site.Frame.World;
+        var room = new GameObject("Library Furniture", t).Transform;
+        Shelves(world, room);
+        Reading(world, room);
+        Prefab.Place(world, PrefabPath.Counter, CounterAt, 180f, room);
+        Librarian(world, room);
+
+        var lift = Lift();
+        var manager = new GameObject("BookManage", t);
+        var books = manager.AddComponent<BookManage>();
+        books.BookPrice = [.. Prices];
+        var row = canvas.Row("Books");
+        var pulseController = Pulse();
+        books.Books = new GameObject?[Prices.Length];
+        books.BooksBtn = new GameObject?[Prices.Length];
+        for (int i = 0; i < Prices.Length; i++)
+        {
+            var slot = new GameObject("Book Slot " + (i + 1), room);
+            slot.Transform.Position = CounterAt + new Vector3((i - 1) * 0.55f, CounterTop, -0.14f);
+            var book = Prefab.Place(world, PrefabPath.Book, Vector3.Zero, 0f, slot.Transform, variant: i, scale: new Vector3(BookScale));
+            var animator = book.AddComponent<Animator>();
+            animator.RuntimeAnimatorController = lift;
+            animator.Enabled = false;
+            books.Books[i] = book;
+            Props.Sign(room, "Price " + (i + 1), slot.Transform.Position + new Vector3(0, 0.32f, 0), $"<b>{Prices[i]}</b>", 0.08f, new Color(0.95f, 0.75f, 0.2f));
+
+            var button = SchoolCanvas.RowButton(row.Transform, "Book" + (i + 1), $"{Titles[i]}  {Prices[i]}", HudStyle.Grape, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 230);
+            button.OnClick.Persistent.Call(books.BuyBook, i);
+            var pulse = button.GameObject.AddComponent<Animator>();
+            pulse.RuntimeAnimatorController = pulseController;
+            // only the first book can be bought at first; buying one wakes the next
+            if (i > 0)
+            {
+                pulse.Enabled = false;
+                button.Enabled = false;
+            }
+            books.BooksBtn[i] = button.GameObject;
+        }
+        site.Spot(BookCounter, CounterAt - new Vector3(0, 0, 1.3f), 0f);
+        return new SchoolLibrary(books, row);
+    }
+
+    private static AnimatorController Pulse()
+    {
+        var c = new AnimatorController("Buy Pulse");
+        c.DefaultState = c.AddState("Pulse", AnimationClip.Pulse("Buy Pulse", 0.9f, 1.08f));
+        return c;
+    }
+
+    /// <summary>A bought book rises off the counter towards her, turning, and hangs there until it goes.</summary>
+    private static AnimatorController Lift()
+    {
+        var clip = new AnimationClip("Pick Up", LiftSeconds);
+        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Smooth,
+            new TransformKey(0, Vector3.Zero), new TransformKey(LiftSeconds * 0.5f, new Vector3(0, 0.35f, -0.25f)), new TransformKey(LiftSeconds, new Vector3(0, 0.55f, -0.6f)));
+        clip.AddTrack("", TrackProperty.LocalEulerAngles, TrackInterpolation.Smooth,
+            new TransformKey(0, Vector3.Zero), new TransformKey(LiftSeconds, new Vector3(-60f, 0, 0)));
+        var c = new AnimatorController("Book");
+        c.DefaultState = c.AddState("Pick Up", clip);
+        return c;
+    }
+
+    private static void Shelves(World world, Transform room)
+    {
+        float west = LibraryCentre.X - LibrarySize.X * 0.5f, east = LibraryCentre.X + LibrarySize.X * 0.5f;
+        float south = LibraryCentre.Z - LibrarySize.Y * 0.5f, north = LibraryCentre.Z + LibrarySize.Y * 0.5f;
+        for (float x = west + 0.7f; x < east - 0.5f; x += 1.05f)
+            Prefab.Place(world, PrefabPath.Shelf, OnFloor(x, north - 0.19f), 180f, room);
+        for (float z = south + 1.2f; z < north - 1.2f; z += 1.05f)
+            Prefab.Place(world, PrefabPath.Shelf, OnFloor(east - 0.19f, z), 270f, room);
+        float door = SchoolBuilding.InnerDoorZ;
+        for (float z = south + 1.2f; z < north - 1.2f; z += 1.05f)
+            if (MathF.Abs(z - door) > 1.5f) Prefab.Place(world, PrefabPath.Shelf, OnFloor(west + 0.19f, z), 90f, room);
+        Props.Sign(room, "Library Hall Sign", OnFloor(LibraryCentre.X, north - 0.4f) + new Vector3(0, 2.5f, 0), "<b>QUIET PLEASE</b>", 0.16f, new Color(0.45f, 0.25f, 0.12f));
+    }
+
+    /// <summary>Two reading tables, a classmate reading at each (sitting still: her body kinematic on the chair).</summary>
+    private static void Reading(World world, Transform room)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var at = OnFloor(LibraryCentre.X - 3.4f, LibraryCentre.Z - 3.2f + i * 3.2f);
+            Prefab.Place(world, PrefabPath.Table, at, 90f, room);
+            foreach (float side in (float[])[-1f, 1f])
+                Prefab.Place(world, PrefabPath.Chair, at + new Vector3(side * 0.75f, 0, 0), side < 0 ? 90f : 270f, room, variant: 0)
+                    .GetComponent<BoxCollider>()!.Enabled = false;
+            var reader = Prefab.Place(world, PrefabPath.Student, at + new Vector3(-0.75f, 0, 0), 90f, room, variant: 3 + i);
+            reader.Name = "Reader" + (i + 1);
+            reader.GetComponent<Rigidbody>()!.IsKinematic = true;
+            SchoolYard.Plays(reader, HumanoidAnimator.Chair);
+            Prefab.Place(world, PrefabPath.Book, at + new Vector3(-0.2f, 0.76f, 0), 80f, room, variant: 2 + i, scale: new Vector3(BookScale));
+        }
+    }
+
+    private static readonly CharacterLook LibrarianLook = new(1.66f, new Color(0.85f, 0.66f, 0.52f), new Color(0.55f, 0.5f, 0.48f), HairStyle.Bun,
+        new Color(0.42f, 0.55f, 0.36f), new Color(0.32f, 0.28f, 0.36f), new Color(0.3f, 0.2f, 0.15f), Skirt: true);
+
+    private static void Librarian(World world, Transform room)
+    {
+        var avatar = LibrarianLook.ToAvatar("Librarian");
+        var go = CharacterPrefabs.Create(world, "Librarian", avatar, CharacterPrefabs.SharedController(world), room);
+        go.Transform.SetPositionAndRotation(CounterAt + new Vector3(0, 0, 1f), Rot.Euler(0, 180f, 0));
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0, LibrarianLook.Height * 0.5f, 0);
+        capsule.Radius = CharacterPrefabs.CapsuleRadius;
+        capsule.Height = LibrarianLook.Height;
+        SchoolYard.Plays(go, HumanoidAnimator.Talk);
+    }
+}
