@@ -23,6 +23,8 @@ internal sealed class MissionWorld : IDisposable
             c.fbhandler = analytics;
         });
         before?.Invoke(World.Settings);
+        // the shared suit materials the game registers (a school location dresses her in them)
+        if (!World.Resources.Contains(SuitWardrobe.Path)) World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         var builders = new MissionLocationBuilder?[GameManger.ModeCount];
         for (int i = 0; i < builders.Length; i++) builders[i] = location ?? MissionLocations.Test;
         GamePlayScene.Register(World, builders, testLevelNum);

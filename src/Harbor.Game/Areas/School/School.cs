@@ -61,14 +61,15 @@ public static class School
         var yard = layout.Yard;
         var kicker = site.Root.AddComponent<PlayerStandIn>();
         kicker.ReturnTo = site[SchoolLayout.AfterKick];
-        var kickZone = site.WalkInZone(SchoolLayout.KickSpot).Then(kicker.Leave).Hides(yard.WaitingBall).Shows(yard.Ball.GameObject).Shows(yard.Try);
+        // the stand-ins dress as she is before she leaves (her outfit comes off with her)
+        var kickZone = site.WalkInZone(SchoolLayout.KickSpot).Hides(yard.WaitingBall).Shows(yard.Ball.GameObject).Shows(yard.Try).Then(kicker.Leave);
         yard.Ball.MoveNextEvent.Hide(yard.Try).Call(kicker.Return);
 
         // 5 — the same on the free-throw line
         var court = layout.Court;
         var shooter = site.Root.AddComponent<PlayerStandIn>();
         shooter.ReturnTo = site[SchoolLayout.AfterShot];
-        var shotZone = site.WalkInZone(SchoolLayout.ShotSpot).Then(shooter.Leave).Hides(court.WaitingBall).Shows(court.Try);
+        var shotZone = site.WalkInZone(SchoolLayout.ShotSpot).Hides(court.WaitingBall).Shows(court.Try).Then(shooter.Leave);
         court.Shot.MoveNextEvent.Hide(court.Try).Call(shooter.Return);
 
         // 6 — at the counter the buy buttons come up; the third book completes the mission

@@ -35,7 +35,8 @@ public sealed class SchoolCanvas
     /// <summary>A result banner (hidden): a dark band whose first child is the text an activity writes, popping up whenever it is shown.</summary>
     public GameObject Banner(string name)
     {
-        var band = HudStyle.Panel(name, Root, HudStyle.Night, (1280 - BannerWidth) * 0.5f, BannerY, BannerWidth, BannerHeight, 24);
+        // centred on its middle, so that it pops up from there
+        var band = HudStyle.CenteredPanel(name, Root, HudStyle.Night, 0, BannerY + BannerHeight * 0.5f - 360, BannerWidth, BannerHeight, 24);
         band.RaycastTarget = false;
         var text = HudStyle.Label("Text", band.Transform, "", 30, 0, 0, BannerWidth, BannerHeight);
         text.Wrap = true;

@@ -38,6 +38,9 @@ public sealed class SchoolClassroom
 
     public const float CrossAisleX = -220.2f;
 
+    /// <summary>Size of the board's writing, large enough to read from the back of the room.</summary>
+    public const float BoardLetters = 0.8f;
+
     /// <summary>Facing the board (west).</summary>
     public const float FacingBoard = 270f;
 
@@ -85,6 +88,7 @@ public sealed class SchoolClassroom
         var boardGo = Prefab.Place(world, PrefabPath.Board, OnFloor(west + 0.35f, ClassroomCentre.Z), 90f, t);
         var board = boardGo.Transform.Find("Text")!.GameObject.GetComponent<TextMesh>()!;
         board.Text = "<b>GOOD MORNING!</b>";
+        board.CharacterSize = BoardLetters;
 
         Prefab.Place(world, PrefabPath.Desk, OnFloor(west + 2.4f, ClassroomCentre.Z - 3.2f), 270f, t);
         Prefab.Place(world, PrefabPath.Chair, OnFloor(west + 1.8f, ClassroomCentre.Z - 3.2f), 90f, t, variant: 0);

@@ -115,7 +115,7 @@ public sealed class SchoolLayout
         site.Spot(Start, start, 0);
         site.Spot(StartView, start + new Vector3(0, 1.3f, 1.5f));
         site.Spot(CutFrom, new Vector3(-244f, 34f, 112f));
-        site.Spot(CutTo, start + new Vector3(1.6f, 2.8f, -4.6f));
+        site.Spot(CutTo, start + new Vector3(1.2f, 2.1f, -2.4f));
     }
 
     /// <summary>The horizontal direction of a heading (degrees about up; 0 is +Z, 90 is +X).</summary>

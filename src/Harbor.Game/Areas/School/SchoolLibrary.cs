@@ -64,13 +64,16 @@ public sealed class SchoolLibrary
             animator.RuntimeAnimatorController = lift;
             animator.Enabled = false;
             books.Books[i] = book;
-            Props.Sign(room, "Price " + (i + 1), slot.Transform.Position + new Vector3(0, 0.32f, 0), $"<b>{Prices[i]}</b>", 0.08f, new Color(0.95f, 0.75f, 0.2f));
+            // the price rides on the book, and goes with it
+            var price = Props.Sign(book.Transform, "Price", slot.Transform.Position + new Vector3(0, 0.3f, 0), $"<b>{Prices[i]}</b>", 0.16f / BookScale, new Color(1f, 0.8f, 0.2f));
+            price.Transform.LocalScale = Vector3.One;
 
             var button = SchoolCanvas.RowButton(row.Transform, "Book" + (i + 1), $"{Titles[i]}  {Prices[i]}", HudStyle.Grape, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 230);
             button.OnClick.Persistent.Call(books.BuyBook, i);
             var pulse = button.GameObject.AddComponent<Animator>();
             pulse.RuntimeAnimatorController = pulseController;
             // only the first book can be bought at first; buying one wakes the next
+            button.GameObject.AddComponent<DimWhileLocked>();
             if (i > 0)
             {
                 pulse.Enabled = false;
