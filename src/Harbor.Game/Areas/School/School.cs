@@ -48,6 +48,8 @@ public static class School
             changer.OnOkEvents.Show(gm.ControllPanel);
         }
         changer.OnOkEvents.Hide(changer.GameObject).Call(gm.TimeScale1);
+        // the bell: with her uniform on, the class comes in from the yard while she walks over from the hall
+        changer.OnOkEvents.Show(layout.Classroom.Students);
 
         // 2 and 3 — she sits down (the class camera takes the view), and stands up once the quiz is passed
         var classroom = layout.Classroom;

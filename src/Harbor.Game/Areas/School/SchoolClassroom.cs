@@ -16,16 +16,19 @@ namespace Harbor.Game.Areas.School;
 /// box off, so nothing pushes her off her seat).
 /// </para>
 /// <code>
-///   board   row 1 (x −227.6)   row 2 (x −225.0)   row 3 (x −222.4)    cross aisle (x −220.2)   door to the hall
-///   x −231.5   desk ▮ chair ◂      desk ▮ chair ◂     desk ▮ chair ◂     ↑ from the yard door     (z 174)
-///   columns z 169, 172, 175; aisles between and beside them at z 167.5, 170.5, 173.5, 176.5
+///   board     row 1 (x −2.6)   row 2 (x 0)    row 3 (x +2.6)   cross aisle (x +4.8)   door to the hall
+///   west wall  desk ▮ chair ◂    desk ▮ chair ◂  desk ▮ chair ◂   ↑ from the yard door   (the hall's middle)
+///   columns at z −3, 0, +3 from the room's middle; aisles between and beside them at −4.5, −1.5, +1.5, +4.5
 /// </code>
 /// </summary>
 public sealed class SchoolClassroom
 {
-    public static readonly float[] Rows = [-227.6f, -225.0f, -222.4f];
-    public static readonly float[] Columns = [169f, 172f, 175f];
-    public static readonly float[] Aisles = [167.5f, 170.5f, 173.5f, 176.5f];
+    /// <summary>x of the desks of each row, front (by the board) to back.</summary>
+    public static readonly float[] Rows = [ClassroomCentre.X - 2.6f, ClassroomCentre.X, ClassroomCentre.X + 2.6f];
+
+    /// <summary>z of the desks of each column, and of the aisles between and beside the columns.</summary>
+    public static readonly float[] Columns = [ClassroomCentre.Z - 3f, ClassroomCentre.Z, ClassroomCentre.Z + 3f];
+    public static readonly float[] Aisles = [ClassroomCentre.Z - 4.5f, ClassroomCentre.Z - 1.5f, ClassroomCentre.Z + 1.5f, ClassroomCentre.Z + 4.5f];
 
     /// <summary>Her desk: the middle row of the middle column.</summary>
     public const int HerRow = 1, HerColumn = 1;
@@ -36,7 +39,7 @@ public sealed class SchoolClassroom
     /// <summary>How far behind the chair a student's route turns into her row (clear of the chair and the desk behind).</summary>
     public const float RowLane = 1.3f;
 
-    public const float CrossAisleX = -220.2f;
+    public static readonly float CrossAisleX = ClassroomCentre.X + 4.8f;
 
     /// <summary>Size of the board's writing, large enough to read from the back of the room.</summary>
     public const float BoardLetters = 0.8f;
@@ -45,7 +48,7 @@ public sealed class SchoolClassroom
     public const float FacingBoard = 270f;
 
     /// <summary>Along the back wall: the bench by the hall's door and the one in the north corner (z of their middles).</summary>
-    public const float BenchNearDoor = 169.4f, BenchInCorner = 176.6f;
+    public static readonly float BenchNearDoor = ClassroomCentre.Z - 2.6f, BenchInCorner = ClassroomCentre.Z + 4.6f;
 
     /// <summary>A student's capsule radius: the plates stand this far from where she sits.</summary>
     public const float NpcRadius = CharacterPrefabs.CapsuleRadius;
@@ -68,7 +71,7 @@ public sealed class SchoolClassroom
     /// <summary>What the board shows (its "Text").</summary>
     public TextMesh Board { get; }
 
-    /// <summary>The class: the students and their routes.</summary>
+    /// <summary>The class (off): the students and their routes; shown, the chairs' students walk in and the benches' sit.</summary>
     public GameObject Students { get; }
 
     /// <summary>The quiz (off): showing it starts the first run.</summary>
@@ -113,6 +116,7 @@ public sealed class SchoolClassroom
 
         var students = Class(site, t);
         Benches(world, t, students.Transform);
+        students.SetActive(false);
         var quiz = BuildQuiz(t, board, canvas, sounds);
         var camera = SchoolYard.Camera(t, "Class Camera", OnFloor(east - 1.2f, ClassroomCentre.Z - 4.4f) + new Vector3(0, 2.9f, 0),
             OnFloor(west, ClassroomCentre.Z) + new Vector3(0, 1.3f, 0), site.Manager);

@@ -12,7 +12,7 @@ namespace Harbor.Game.Areas.School;
 /// </summary>
 public sealed class SchoolCourt
 {
-    public static readonly Vector3 Centre = OnGround(-184f, 149f);
+    public static readonly Vector3 Centre = OnGround(-160f, 149f);
     public static readonly Vector2 Size = new(15f, 11f);
 
     /// <summary>The ring's middle, 3.05 m up, at the court's east end.</summary>

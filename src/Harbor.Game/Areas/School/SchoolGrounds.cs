@@ -16,12 +16,16 @@ public static class SchoolGrounds
     public const float PathWidth = 3f;
 
     /// <summary>Middle of the path along the front of the school, from the gate path's corner to the library's door.</summary>
-    public const float FrontPathZ = 164f;
+    public static readonly float FrontPathZ = ClassroomCentre.Z - ClassroomSize.Y * 0.5f - 2f;
 
     /// <summary>x of the classroom's and the library's doors to the yard.</summary>
     public static float ClassroomDoorX => ClassroomCentre.X + ClassroomYardDoor;
 
     public static float LibraryDoorX => LibraryCentre.X + LibraryYardDoor;
+
+    /// <summary>Trees on the lawns, clear of the ways from door to door.</summary>
+    public static readonly (float X, float Z)[] Garden =
+        [(-240f, 170f), (-236f, 180f), (-202f, 178f), (-196f, 168f), (-150f, 176f), (-146f, 162f), (-176f, 128f), (-198f, 120f)];
 
     public static void Build(MissionSite site, Transform t)
     {
@@ -100,10 +104,17 @@ public static class SchoolGrounds
                 Prefab.Place(world, PrefabPath.Tree, OnGround(x, CampusNorth - 3f), x, t);
 
         // lamps and benches along the path from the gate
-        for (float z = CampusSouth + 8f; z < 160f; z += 10f)
+        int n = 0;
+        for (float z = CampusSouth + 8f; z < FrontPathZ - 4f; z += 10f, n++)
         {
             Prefab.Place(world, PrefabPath.StreetLamp, OnGround(GateX - PathWidth * 0.5f - 0.6f, z), 90f, t);
-            if ((int)z % 20 == 14) Prefab.Place(world, PrefabPath.Bench, OnGround(GateX + PathWidth * 0.5f + 0.8f, z), 270f, t, variant: 1);
+            if (n % 3 == 1) Prefab.Place(world, PrefabPath.Bench, OnGround(GateX + PathWidth * 0.5f + 0.8f, z), 270f, t, variant: 1);
+        }
+        // the lawn between the pitch and the school: trees with benches under them
+        foreach (var (x, z) in Garden)
+        {
+            Prefab.Place(world, PrefabPath.Tree, OnGround(x, z), x * 3f, t);
+            Prefab.Place(world, PrefabPath.Bench, OnGround(x, z - 1.6f), 0f, t, variant: 1);
         }
         Prefab.Place(world, PrefabPath.Bin, OnGround(GateX + PathWidth * 0.5f + 0.7f, CampusSouth + 6f), 0, t);
         float besideEntrance = HallCentre.Z - HallSize.Y * 0.5f - 2f;

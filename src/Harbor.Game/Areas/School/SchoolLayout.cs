@@ -7,16 +7,15 @@ namespace Harbor.Game.Areas.School;
 /// The school's layout (metres, +Z north), laid out around the soccer ball's fixed spot at (−210.57, 0.319, 152.209):
 /// the ground of the whole campus is level with the ball's foot, so the ball rests on it where every try puts it.
 /// <code>
-///  z 178 ┌────────────┬─────────────────────────┬────────────┐
-///        │ Classroom  │ Hall: the lockers along │  Library   │
-///        │ board west │ the north wall          │ counter N  │
-///  z 170 │  desks     ├──────── entrance ───────┤  shelves   │
-///  z 166 └── door ────┘                         └──── door ──┘
-///                ┌──────── pitch ─────────┐         ┌── court ──┐
-///  z 152  Path   │ ball ●──kick──▶  goal  │         │ shot ▶ hoop│
-///                └────────────────────────┘         └───────────┘
-///  z 126 ══ gate ════════════ campus wall ════════════════════════
-///        x −250 … −164
+///  z 206 ┌──────────── campus wall ───────────────────────────────────────────────┐
+///  z 200 │ ┌ Classroom ┬──── Hall: lockers ────┬─ Library ┐                         │
+///  z 188 │ └ door ─────┴────── entrance ───────┴──── door ┘                         │
+///  z 186 │ ══════════════ path along the school ═════════                           │
+///        │    lawn, trees, benches                                                  │
+///  z 152 │ ║ gate      ┌── pitch: kick spot ◦ ● ball ──▶ goal ─┐   ┌ court: shot ▶ hoop ┐ │
+///        │ ║ path      └────────────────────────────────────────┘   └───────────────────┘ │
+///  z 100 └─╨ gate (x −226) ───────────────────────────────────────────────────────────┘
+///        x −250 … −140
 /// </code>
 /// Every walkable place has the campus ground under it (it reaches 20 m past the wall); rooms stand on their own
 /// floors 5 cm above it, with a threshold in every doorway.
@@ -50,17 +49,17 @@ public sealed class SchoolLayout
 
     public const float WallHeight = 3.6f;
 
-    public static readonly Vector3 ClassroomCentre = new(-225f, 0, 172f);
+    public static readonly Vector3 ClassroomCentre = new(-225f, 0, 194f);
     public static readonly Vector2 ClassroomSize = new(14, 12);
-    public static readonly Vector3 HallCentre = new(-207.6f, 0, 174f);
+    public static readonly Vector3 HallCentre = new(-207.6f, 0, 196f);
     public static readonly Vector2 HallSize = new(20, 8);
-    public static readonly Vector3 LibraryCentre = new(-190.2f, 0, 172f);
+    public static readonly Vector3 LibraryCentre = new(-190.2f, 0, 194f);
     public static readonly Vector2 LibrarySize = new(14, 12);
 
     /// <summary>Along its wall from the wall's middle: the classroom's and library's doors to the yard.</summary>
     public const float ClassroomYardDoor = 3f, LibraryYardDoor = 4.2f;
 
-    public const float CampusWest = -250f, CampusEast = -164f, CampusSouth = 126f, CampusNorth = 184f;
+    public const float CampusWest = -250f, CampusEast = -140f, CampusSouth = 100f, CampusNorth = 206f;
 
     /// <summary>The gate in the campus's south wall (x of its middle) and its width.</summary>
     public const float GateX = -226f, GateWidth = 4.5f;
@@ -114,7 +113,7 @@ public sealed class SchoolLayout
         var start = new Vector3(GateX, Ground, CampusSouth + 3f);
         site.Spot(Start, start, 0);
         site.Spot(StartView, start + new Vector3(0, 1.3f, 1.5f));
-        site.Spot(CutFrom, new Vector3(-244f, 34f, 112f));
+        site.Spot(CutFrom, start + new Vector3(-20f, 34f, -16f));
         site.Spot(CutTo, start + new Vector3(1.2f, 2.1f, -2.4f));
     }
 
