@@ -63,7 +63,8 @@ public sealed class SchoolCourt
         var final = SchoolYard.Stand(site, tryObjects.Transform, "GirlFinalpoint", shooter, FacingHoop, HumanoidAnimator.Wave);
         throwing.SetActive(false);
         final.SetActive(false);
-        SchoolYard.Camera(tryObjects.Transform, "Court Camera", shooter + new Vector3(-4.2f, 2.3f, -3.4f), Rim - new Vector3(1.6f, 1.1f, 0), site.Manager);
+        // far enough back to keep the ball's whole flight in view, below the instruction
+        SchoolYard.Camera(tryObjects.Transform, "Court Camera", shooter + new Vector3(-5.6f, 1.8f, -4.6f), Rim - new Vector3(2f, 0.3f, 0), site.Manager);
 
         var orange = Palette.Get(world, Palette.Basketball);
         var size = new Vector3(BallRadius * 2f);

@@ -47,6 +47,62 @@ public static class SchoolGrounds
         CampusWall(world, t);
         Gate(world, t);
         Greenery(world, t);
+        Signposts(t);
+        Walkers(world, t);
+    }
+
+    /// <summary>Where the ways go, at the gate and where the path meets the school.</summary>
+    private static void Signposts(Transform t)
+    {
+        var wood = Looks.Plain("Signpost", new Color(0.45f, 0.3f, 0.18f));
+        var navy = new Color(0.16f, 0.24f, 0.45f);
+        float side = GateX + PathWidth * 0.5f + 0.8f;
+        Signpost(t, wood, OnGround(side, CampusSouth + 5f), "<b>HALL · LOCKERS</b>\nup the path", navy);
+        Signpost(t, wood, OnGround(side, FrontPathZ - PathWidth * 0.5f - 1f), "<b>HALL</b> to the right", navy);
+    }
+
+    private static void Signpost(Transform t, Material wood, Vector3 at, string text, Color ink)
+    {
+        Props.Pillar(t, "Signpost", at, 0.06f, 2.2f, wood);
+        Props.Block(t, "Signpost Board", at + new Vector3(0, 1.7f, 0.07f), new Vector3(1.9f, 0.55f, 0.04f), Looks.Plain("Sign Board", new Color(0.97f, 0.95f, 0.88f)), solid: false);
+        Props.Sign(t, "Signpost Text", at + new Vector3(0, 1.975f, 0.04f), text, 0.075f, ink);
+    }
+
+    /// <summary>
+    /// Classmates on their way: three walk a loop up the gate path to the entrance and back down the other side of
+    /// it, spread along it (a bumped one excuses herself and walks on when she steps back).
+    /// </summary>
+    private static void Walkers(World world, Transform t)
+    {
+        float lane = 0.8f, door = HallCentre.Z - HallSize.Y * 0.5f;
+        Vector3[] loop =
+        [
+            OnGround(GateX + lane, CampusSouth + 8f),
+            OnGround(GateX + lane, FrontPathZ - lane),
+            OnGround(HallCentre.X - 2.2f, FrontPathZ - lane),
+            OnGround(HallCentre.X - 2.2f, door - 1.5f),
+            OnGround(HallCentre.X - 3.2f, FrontPathZ + lane),
+            OnGround(GateX - lane, FrontPathZ + lane),
+            OnGround(GateX - lane, CampusSouth + 8f),
+        ];
+        var group = new GameObject("Walkers", t).Transform;
+        var points = new Transform?[loop.Length];
+        for (int i = 0; i < loop.Length; i++)
+        {
+            var p = new GameObject("WalkersWaypoint" + i, group);
+            p.Transform.Position = loop[i];
+            points[i] = p.Transform;
+        }
+        int[] starts = [0, 2, 5];
+        for (int i = 0; i < starts.Length; i++)
+        {
+            var student = Prefab.Place(world, PrefabPath.Student, loop[starts[i]], 0f, group, variant: i + 1);
+            student.Name = "Walker" + (i + 1);
+            var walker = student.AddComponent<AiMovement>();
+            walker.waypoints = points;
+            // each walks on from where she stands
+            walker.currentWaypointIndex = starts[i];
+        }
     }
 
     /// <summary>A paved strip from x0 to x1 and z0 to z1, a flat surface without a collider just over the grass.</summary>
