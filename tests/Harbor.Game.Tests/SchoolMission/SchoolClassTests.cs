@@ -13,7 +13,7 @@ public sealed class SchoolClassTests
     {
         using var w = new MissionWorld(location: School.Build, testLevelNum: 2);
         var group = w.World.FindByPath("Missions/School/Layout/Class")!;
-        Assert.False(group.ActiveSelf, "the class comes when she has her uniform on");
+        Assert.False(group.ActiveSelf, "the class comes when she comes into the school");
         var students = group.GetComponentsInChildren<AiMovement>(includeInactive: true);
         Assert.Equal(12, students.Length);
         group.SetActive(true);

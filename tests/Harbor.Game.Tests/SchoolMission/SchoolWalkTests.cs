@@ -104,7 +104,7 @@ public sealed class SchoolWalkTests(ITestOutputHelper output)
 
         public void Click(string path, double seconds = 3)
         {
-            Until(() => Find(path) is { ActiveInHierarchy: true } go && go.GetComponent<Button>() is { Enabled: true }, seconds, path);
+            Until(() => Find(path) is { ActiveInHierarchy: true } go && go.GetComponentInChildren<Button>() is { Enabled: true }, seconds, path);
             Assert.True(w.Host.Click(path));
             w.Host.RunFrames(2);
         }

@@ -48,7 +48,10 @@ public static class School
             changer.OnOkEvents.Show(gm.ControllPanel);
         }
         changer.OnOkEvents.Hide(changer.GameObject).Call(gm.TimeScale1);
-        // the bell: with her uniform on, the class comes in from the yard while she walks over from the hall
+        // the bell: as she comes into the school the class comes in from the yard, to sit down while she changes
+        var bell = site.EventZone(SchoolLayout.Entrance, new(SchoolBuilding.EntranceWidth, 2.4f, 1.2f));
+        bell.Shows(layout.Classroom.Students).Hides(bell.Object);
+        // (and at the latest with her uniform on, should she have come in by the classroom's yard door)
         changer.OnOkEvents.Show(layout.Classroom.Students);
 
         // 2 and 3 — she sits down (the class camera takes the view), and stands up once the quiz is passed

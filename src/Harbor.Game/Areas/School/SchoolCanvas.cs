@@ -63,11 +63,17 @@ public sealed class SchoolCanvas
         return row.GameObject;
     }
 
-    /// <summary>A wide rounded button for a row, pressed by the mouse or <paramref name="key"/>; its key in a tag.</summary>
+    /// <summary>
+    /// A wide rounded button for a row, pressed by the mouse or <paramref name="key"/>, its key in a tag. It sits in a
+    /// slot of its own (named <paramref name="name"/>), so that a button that goes leaves its place empty and the
+    /// others stay where the player saw them.
+    /// </summary>
     public static Button RowButton(Transform row, string name, string label, Color fill, KeyCode key, string keyName, float width = 200)
     {
-        var button = HudStyle.Button(name, row, label, 0, 0, width, RowHeight - 16, fill, 30);
-        button.GameObject.AddComponent<LayoutElement>().PreferredWidth = width;
+        var slot = UiObject.Create(name, row);
+        ((RectTransform)slot.Transform).SizeDelta = new Vector2(width, RowHeight);
+        slot.AddComponent<LayoutElement>().PreferredWidth = width;
+        var button = HudStyle.Button("Button", slot.Transform, label, 0, 0, width, RowHeight - 16, fill, 30);
         HudStyle.KeyTag(button.Transform, keyName, width - 16, 12);
         button.GameObject.AddComponent<KeyButton>().Key = key;
         return button;

@@ -55,7 +55,7 @@ public sealed class SchoolClassroom
 
 
     /// <summary>Metres per second the students walk at.</summary>
-    public const float StudentSpeed = 1.3f;
+    public const float StudentSpeed = 1.5f;
 
     /// <summary>The three choices offered for each question, in the order of the buttons (the right one among them).</summary>
     public static readonly int[][] Choices = [[10, 11, 12], [3, 2, 13], [24, 12, 27], [5, 7, 6], [3, 2, 20]];
@@ -71,7 +71,7 @@ public sealed class SchoolClassroom
     /// <summary>What the board shows (its "Text").</summary>
     public TextMesh Board { get; }
 
-    /// <summary>The class (off): the students and their routes; shown, the chairs' students walk in and the benches' sit.</summary>
+    /// <summary>The class (off until she comes into the school): the students and their routes; shown, the chairs' students walk in and the benches' sit.</summary>
     public GameObject Students { get; }
 
     /// <summary>The quiz (off): showing it starts the first run.</summary>

@@ -46,6 +46,7 @@ public sealed class SchoolHall
         Props.Sign(t, "Hall Sign", OnFloor(HallCentre.X, north - 0.1f) + new Vector3(0, 2.75f, 0), "<b>LOCKERS</b>", 0.22f, new Color(0.16f, 0.24f, 0.45f));
 
         site.Spot(SchoolLayout.Locker, OnFloor(HallCentre.X, lockerZ - 1.3f), 0f);
+        site.Spot(Entrance, OnFloor(HallCentre.X, south + 0.8f), 0f);
         return new SchoolHall(mine!);
     }
 

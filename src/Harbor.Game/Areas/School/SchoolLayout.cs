@@ -28,6 +28,7 @@ public sealed class SchoolLayout
     public const string StartView = "StartView";
     public const string CutFrom = "CutFrom";
     public const string CutTo = "CutTo";
+    public const string Entrance = "Entrance";
     public const string Locker = "Locker";
     public const string SeatZone = "Seat";
     public const string SeatPose = "SeatPose";
@@ -113,8 +114,10 @@ public sealed class SchoolLayout
         var start = new Vector3(GateX, Ground, CampusSouth + 3f);
         site.Spot(Start, start, 0);
         site.Spot(StartView, start + new Vector3(0, 1.3f, 1.5f));
-        site.Spot(CutFrom, start + new Vector3(-20f, 34f, -16f));
-        site.Spot(CutTo, start + new Vector3(1.2f, 2.1f, -2.4f));
+        // from high outside the south-west corner, the school across the campus beyond her, down in through the
+        // gate (under its arch) to just behind her
+        site.Spot(CutFrom, start + new Vector3(-24f, 22f, -14f));
+        site.Spot(CutTo, start + new Vector3(0.8f, 2.0f, -2.6f));
     }
 
     /// <summary>The horizontal direction of a heading (degrees about up; 0 is +Z, 90 is +X).</summary>
