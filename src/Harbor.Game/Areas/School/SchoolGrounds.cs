@@ -143,7 +143,24 @@ public static class SchoolGrounds
             Props.Block(t, side < 0 ? "Gate Post W" : "Gate Post E", OnGround(GateX + side * (half + 0.3f), CampusSouth), new Vector3(0.6f, 3.4f, 0.6f), stone);
         Props.Block(t, "Gate Arch", OnGround(GateX, CampusSouth) + new Vector3(0, 3.4f, 0), new Vector3(GateWidth + 1.2f, 0.7f, 0.5f), navy, solid: false);
         Props.Sign(t, "Gate Sign", OnGround(GateX, CampusSouth) + new Vector3(0, 3.75f, -0.27f), "<b>HARBOR SCHOOL</b>", 0.3f, new Color(1f, 0.86f, 0.3f));
+
+        // the gate is shut behind her: iron bars across the opening, one solid box for all of them (the fly-over
+        // comes in over them, under the arch)
+        var iron = Palette.Get(world, Palette.DarkMetal);
+        var bars = new GameObject("Gate Bars", t);
+        bars.Transform.Position = OnGround(GateX, CampusSouth);
+        int count = (int)(GateWidth / 0.18f);
+        for (int i = 0; i <= count; i++)
+            Props.Block(bars.Transform, "Bar", OnGround(GateX - half + i * GateWidth / count, CampusSouth), new Vector3(0.04f, GateBarsHeight, 0.04f), iron, solid: false);
+        foreach (float y in (float[])[0.25f, GateBarsHeight - 0.15f])
+            Props.Block(bars.Transform, "Rail", OnGround(GateX, CampusSouth) + new Vector3(0, y, 0), new Vector3(GateWidth, 0.06f, 0.06f), iron, solid: false);
+        var shut = bars.AddComponent<BoxCollider>();
+        shut.Center = new Vector3(0, GateBarsHeight * 0.5f, 0);
+        shut.Size = new Vector3(GateWidth, GateBarsHeight, 0.2f);
     }
+
+    /// <summary>Height of the shut gate's bars: too high to jump, low enough for the fly-over to pass above.</summary>
+    public const float GateBarsHeight = 2.1f;
 
     private static void Greenery(World world, Transform t)
     {
