@@ -80,7 +80,7 @@ public sealed class SchoolCourt
         var over = Rim + new Vector3(0, 0.35f, 0);
         var flight = Ball(court, "BallMove", orange, release, size);
         var controller = new AnimatorController("Flight");
-        controller.DefaultState = controller.AddState("Flight", Flight(release, over, apex: 1.1f));
+        controller.DefaultState = controller.AddState("Flight", AnimationClip.Arc("Flight", release, over, apex: 1.1f));
         flight.AddComponent<Animator>().RuntimeAnimatorController = controller;
         flight.SetActive(false);
 
@@ -137,22 +137,5 @@ public sealed class SchoolCourt
         SchoolGrounds.Overlay(court, "Centre Line", Centre, new Vector2(0.08f, Size.Y), paint, lift: 0.02f);
         foreach (float side in (float[])[-1f, 1f])
             SchoolGrounds.Overlay(court, "Sideline", Centre + new Vector3(0, 0, side * (Size.Y * 0.5f - 0.1f)), new Vector2(Size.X, 0.08f), paint, lift: 0.02f);
-    }
-
-    private static AnimationClip Flight(Vector3 from, Vector3 to, float apex)
-    {
-        const int Keys = 11;
-        const float Seconds = 1f;
-        var keys = new TransformKey[Keys];
-        for (int i = 0; i < Keys; i++)
-        {
-            float s = i / (float)(Keys - 1);
-            var p = Vector3.Lerp(from, to, s);
-            p.Y += apex * 4f * s * (1f - s);
-            keys[i] = new TransformKey(s * Seconds, p);
-        }
-        var clip = new AnimationClip("Flight", Seconds);
-        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Linear, keys);
-        return clip;
     }
 }
