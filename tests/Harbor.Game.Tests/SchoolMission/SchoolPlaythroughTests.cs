@@ -38,7 +38,7 @@ public sealed class SchoolPlaythroughTests
         int books = 0;
         foreach (int price in SchoolLibrary.Prices) books += price;
         Assert.Equal(5 * GameManger.StepCoins + GameManger.CompletionCoins - books, w.Coins);
-        Assert.Equal(5, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(5, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
         Assert.True(w.Manager.GirlBag!.ActiveSelf, "a school level: the bag on her back");

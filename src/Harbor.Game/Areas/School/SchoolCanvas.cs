@@ -35,10 +35,10 @@ public sealed class SchoolCanvas
     /// <summary>A result banner (hidden): a dark band whose first child is the text an activity writes, popping up whenever it is shown.</summary>
     public GameObject Banner(string name)
     {
+        var band = GameStyle.Plate(name, Root, GameStyle.Night with { A = 0.86f }, 0, 0, BannerWidth, BannerHeight, BannerHeight * 0.5f);
         // centred on its middle, so that it pops up from there
-        var band = HudStyle.CenteredPanel(name, Root, HudStyle.Night, 0, BannerY + BannerHeight * 0.5f - 360, BannerWidth, BannerHeight, 24);
-        band.RaycastTarget = false;
-        var text = HudStyle.Label("Text", band.Transform, "", 30, 0, 0, BannerWidth, BannerHeight);
+        UiKit.Center(band.GameObject, 0, BannerY + BannerHeight * 0.5f - 360, BannerWidth, BannerHeight);
+        var text = GameStyle.Label("Text", band.Transform, "", 30, 0, 0, BannerWidth, BannerHeight, TextAnchor.MiddleCenter, Color.White, bold: true);
         text.Wrap = true;
         band.GameObject.AddComponent<Animator>().RuntimeAnimatorController = appear ??= Appear();
         band.GameObject.SetActive(false);
@@ -46,9 +46,9 @@ public sealed class SchoolCanvas
     }
 
     /// <summary>A round activity button (hidden) where the action button sits, pressed by the mouse or <paramref name="key"/>.</summary>
-    public Button ActivityButton(string name, string caption, IconShape icon, Color fill, KeyCode key, string keyName)
+    public Button ActivityButton(string name, string caption, GameIcon icon, Color fill, KeyCode key, string keyName)
     {
-        var button = HudStyle.RoundButton(name, Root, icon, caption, 1130, 600, 132, fill, keyName);
+        var button = GameStyle.RoundButton(name, Root, icon, caption, 1130, 600, 132, fill, keyName);
         button.GameObject.AddComponent<KeyButton>().Key = key;
         button.GameObject.SetActive(false);
         return button;
@@ -68,13 +68,13 @@ public sealed class SchoolCanvas
     /// slot of its own (named <paramref name="name"/>), so that a button that goes leaves its place empty and the
     /// others stay where the player saw them.
     /// </summary>
-    public static Button RowButton(Transform row, string name, string label, Color fill, KeyCode key, string keyName, float width = 200)
+    public static Button RowButton(Transform row, string name, string label, ButtonKind kind, KeyCode key, string keyName, float width = 200)
     {
         var slot = UiObject.Create(name, row);
         ((RectTransform)slot.Transform).SizeDelta = new Vector2(width, RowHeight);
         slot.AddComponent<LayoutElement>().PreferredWidth = width;
-        var button = HudStyle.Button("Button", slot.Transform, label, 0, 0, width, RowHeight - 16, fill, 30);
-        HudStyle.KeyTag(button.Transform, keyName, width - 16, 12);
+        var button = GameStyle.Button("Button", slot.Transform, label, 0, 8, width, RowHeight - 16, kind, fontSize: 30);
+        GameStyle.KeyTag(button.Transform, keyName, width - 16, 12);
         button.GameObject.AddComponent<KeyButton>().Key = key;
         return button;
     }

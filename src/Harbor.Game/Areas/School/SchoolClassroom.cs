@@ -147,7 +147,7 @@ public sealed class SchoolClassroom
             {
                 int value = Choices[q][i];
                 string label = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var button = SchoolCanvas.RowButton(row.Transform, label, label, HudStyle.Sky, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var button = SchoolCanvas.RowButton(row.Transform, label, label, ButtonKind.Secondary, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 // a right answer passes 0, a wrong one 1
                 button.OnClick.Persistent.Call(quiz.ClickAnswer, value == ClassManagmentMath.Results[q] ? 0 : 1);
             }

@@ -90,7 +90,7 @@ public sealed class SchoolCourt
 
         var waiting = Ball(court, "Waiting Basketball", orange, shooter + new Vector3(0.5f, BallRadius, 0.4f), size);
 
-        var throwButton = canvas.ActivityButton("ThrowBtn", "SHOOT", IconShape.ArrowUp, HudStyle.Tangerine, KeyCode.E, "E");
+        var throwButton = canvas.ActivityButton("ThrowBtn", "SHOOT", GameIcon.Up, GameStyle.Violet, KeyCode.E, "E");
         var managerGo = new GameObject("BasketBallMananger", tryObjects.Transform);
         managerGo.Transform.Position = shooter;
         managerGo.AddComponent<AudioSource>().PlayOnAwake = false;

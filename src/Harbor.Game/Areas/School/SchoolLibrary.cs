@@ -68,7 +68,7 @@ public sealed class SchoolLibrary
             var price = Props.Sign(book.Transform, "Price", slot.Transform.Position + new Vector3(0, 0.3f, 0), $"<b>{Prices[i]}</b>", 0.16f / BookScale, new Color(1f, 0.8f, 0.2f));
             price.Transform.LocalScale = Vector3.One;
 
-            var button = SchoolCanvas.RowButton(row.Transform, "Book" + (i + 1), $"{Titles[i]}  {Prices[i]}", HudStyle.Grape, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 230);
+            var button = SchoolCanvas.RowButton(row.Transform, "Book" + (i + 1), $"{Titles[i]}  {Prices[i]}", ButtonKind.Coins, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 230);
             button.OnClick.Persistent.Call(books.BuyBook, i);
             var pulse = button.GameObject.AddComponent<Animator>();
             pulse.RuntimeAnimatorController = pulseController;

@@ -77,7 +77,7 @@ public sealed class SchoolYard
         waiting.Transform.Position = BallManager.BallStart + new Vector3(0, SoccerBallRadius, 0);
         waiting.Transform.LocalScale = new Vector3(SoccerBallRadius * 2f);
 
-        var kick = canvas.ActivityButton("KickBtn", "KICK", IconShape.Play, HudStyle.Mint, KeyCode.E, "E");
+        var kick = canvas.ActivityButton("KickBtn", "KICK", GameIcon.Play, GameStyle.Teal, KeyCode.E, "E");
         var ball = BuildBall(world, yard, yaw, sounds);
         ball.CheckShot = canvas.Banner("CheckShot");
         ball.PlayerGirl = kicker;
