@@ -16,8 +16,8 @@ public static class MissionLocations
         School.Build, // 1 school
         null, // 2 police
         null, // 3 gym
-        null, // 4 bonus location (park)
-        null, // 5 bonus location (shopping street)
+        Park.Build, // 4 bonus location (park)
+        Street.Build, // 5 bonus location (shopping street)
         null, // 6 pool
     ];
 

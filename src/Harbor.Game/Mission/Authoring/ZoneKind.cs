@@ -10,4 +10,6 @@ public enum ZoneKind
     Action,
     /// <summary><see cref="CustomEvents"/>: its trigger-volume lists (and timers).</summary>
     Event,
+    /// <summary><see cref="TalkTrigger"/> on a character: fires once the player has talked to her.</summary>
+    Talk,
 }
