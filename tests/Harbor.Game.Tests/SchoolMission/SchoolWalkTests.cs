@@ -53,7 +53,7 @@ public sealed class SchoolWalkTests(ITestOutputHelper output)
         walk.NoThanks(14);
         // 6: in at the library's yard door, to the counter, three books
         walk.To(SchoolLayout.OnGround(SchoolGrounds.LibraryDoorX, SchoolGrounds.FrontPathZ), P(SchoolGrounds.LibraryDoorX, SchoolBuilding.RoomsSouth + 1f), s(SchoolLayout.BookCounter));
-        for (int i = 1; i <= 3; i++) walk.Click("Books/Book" + i, 3);
+        for (int i = 1; i <= 3; i++) walk.Click("BookCounterBuy" + i, 3);
         walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 4, "the mission complete");
 
         double minutes = w.World.Time.GameTime / 60.0;

@@ -79,8 +79,6 @@ public static class School
 
         // 6 — at the counter the buy buttons come up; the third book completes the mission
         var library = layout.Library;
-        var counter = site.WalkInZone(SchoolLayout.BookCounter).Shows(library.Buttons);
-        library.Books.MoveNextEvents.Hide(library.Buttons);
 
         site.Story
             .StartAt(SchoolLayout.Start)
@@ -90,7 +88,7 @@ public static class School
             .Step(QuizText, VoiceLines.Load("school_quiz"), classroom.Quiz.GameObject, classroom.Quiz.NextEvents)
             .Step(GoalText, VoiceLines.Load("school_goal"), kickZone, yard.Ball.MoveNextEvent)
             .Step(BasketText, VoiceLines.Load("school_basket"), shotZone, court.Shot.MoveNextEvent)
-            .Finish(BooksText, VoiceLines.Load("school_books"), counter, library.Books.MoveNextEvents);
+            .Finish(BooksText, VoiceLines.Load("school_books"), library.Counter);
         return site;
     }
 }

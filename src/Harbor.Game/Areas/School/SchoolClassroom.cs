@@ -115,7 +115,7 @@ public sealed class SchoolClassroom
             "<b>1A</b>  MATHS · READING · SPORT", 0.14f, new Color(0.22f, 0.42f, 0.32f));
 
         var students = Class(site, t);
-        Benches(world, t, students.Transform);
+        Benches(site, t, students.Transform);
         students.SetActive(false);
         var quiz = BuildQuiz(t, board, canvas, sounds);
         var camera = SchoolYard.Camera(t, "Class Camera", OnFloor(east - 1.2f, ClassroomCentre.Z - 4.4f) + new Vector3(0, 2.9f, 0),
@@ -173,9 +173,7 @@ public sealed class SchoolClassroom
     /// </summary>
     private static GameObject Class(MissionSite site, Transform t)
     {
-        var world = site.Frame.World;
         var group = new GameObject("Class", t);
-        var routes = group.Transform;
         float doorX = SchoolGrounds.ClassroomDoorX;
         float south = ClassroomCentre.Z - ClassroomSize.Y * 0.5f;
         int n = 0;
@@ -196,12 +194,7 @@ public sealed class SchoolClassroom
                     OnFloor(lane, Columns[c]),
                     OnFloor(Rows[r] - 2.5f, Columns[c]),
                 ];
-                var student = Prefab.Place(world, PrefabPath.Student, route[0], 0f, group.Transform, variant: n);
-                student.Name = "Student" + (n + 1);
-                var walker = student.AddComponent<AiMovement>();
-                walker.moveSpeed = StudentSpeed;
-                walker.waypoints = Waypoints(routes, student.Name, route);
-                n++;
+                Student(site, group.Transform, n++, StudentSpeed, route);
             }
         }
         return group;
@@ -223,8 +216,9 @@ public sealed class SchoolClassroom
     /// Two benches against the back wall, two students on each, already sitting: each starts on her seat touching the
     /// "permanentSit" plate in front of her shins, facing the board.
     /// </summary>
-    private static void Benches(World world, Transform t, Transform group)
+    private static void Benches(MissionSite site, Transform t, Transform group)
     {
+        var world = site.Frame.World;
         float east = ClassroomCentre.X + ClassroomSize.X * 0.5f;
         int n = Rows.Length * Columns.Length - 1;
         foreach (float z in (float[])[BenchNearDoor, BenchInCorner])
@@ -239,25 +233,17 @@ public sealed class SchoolClassroom
                 var box = stop.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0, 0.15f, 0);
                 box.Size = new Vector3(0.02f, 0.3f, 0.4f);
-                var student = Prefab.Place(world, PrefabPath.Student, seat, FacingBoard, group, variant: n);
-                student.Name = "Student" + (n + 1);
-                var walker = student.AddComponent<AiMovement>();
-                walker.waypoints = Waypoints(group, student.Name, [seat, seat - new Vector3(2f, 0, 0)]);
-                n++;
+                Student(site, group, n++, 1f, seat, seat - new Vector3(2f, 0, 0));
             }
         }
     }
 
-    private static Transform?[] Waypoints(Transform parent, string name, Vector3[] points)
+    /// <summary>Student number <paramref name="n"/> (from 0), in one of the uniformed looks, walking <paramref name="route"/>, one of the class.</summary>
+    private static void Student(MissionSite site, Transform group, int n, float speed, params Vector3[] route)
     {
-        var list = new Transform?[points.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var go = new GameObject($"{name}Waypoint{i}", parent);
-            go.Transform.Position = points[i];
-            list[i] = go.Transform;
-        }
-        return list;
+        var looks = CharacterPrefabs.Students;
+        var walker = site.Walker("Student" + (n + 1), PrefabPath.Student, looks[n % looks.Count], speed, route);
+        walker.Transform.SetParent(group, true);
     }
 
     /// <summary>The teacher talks to the class for as long as she is shown.</summary>

@@ -48,7 +48,7 @@ public static class SchoolGrounds
         Gate(world, t);
         Greenery(world, t);
         Signposts(t);
-        Walkers(world, t);
+        Walkers(site);
     }
 
     /// <summary>Where the ways go, at the gate and where the path meets the school.</summary>
@@ -72,7 +72,7 @@ public static class SchoolGrounds
     /// Classmates on their way: three walk a loop up the gate path to the entrance and back down the other side of
     /// it, spread along it (a bumped one excuses herself and walks on when she steps back).
     /// </summary>
-    private static void Walkers(World world, Transform t)
+    private static void Walkers(MissionSite site)
     {
         float lane = 0.8f, door = HallCentre.Z - HallSize.Y * 0.5f;
         Vector3[] loop =
@@ -85,23 +85,13 @@ public static class SchoolGrounds
             OnGround(GateX - lane, FrontPathZ + lane),
             OnGround(GateX - lane, CampusSouth + 8f),
         ];
-        var group = new GameObject("Walkers", t).Transform;
-        var points = new Transform?[loop.Length];
-        for (int i = 0; i < loop.Length; i++)
-        {
-            var p = new GameObject("WalkersWaypoint" + i, group);
-            p.Transform.Position = loop[i];
-            points[i] = p.Transform;
-        }
         int[] starts = [0, 2, 5];
         for (int i = 0; i < starts.Length; i++)
         {
-            var student = Prefab.Place(world, PrefabPath.Student, loop[starts[i]], 0f, group, variant: i + 1);
-            student.Name = "Walker" + (i + 1);
-            var walker = student.AddComponent<AiMovement>();
-            walker.waypoints = points;
-            // each walks on from where she stands
-            walker.currentWaypointIndex = starts[i];
+            // each walks the loop on from where she stands
+            var route = new Vector3[loop.Length];
+            for (int k = 0; k < loop.Length; k++) route[k] = loop[(starts[i] + k) % loop.Length];
+            site.Walker("Walker" + (i + 1), PrefabPath.Student, CharacterPrefabs.Students[i + 1], 1f, route);
         }
     }
 

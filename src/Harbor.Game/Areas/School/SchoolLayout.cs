@@ -103,7 +103,7 @@ public sealed class SchoolLayout
         var classroom = SchoolClassroom.Build(site, t, canvas, sounds);
         var yard = SchoolYard.Build(site, t, canvas, sounds);
         var court = SchoolCourt.Build(site, t, canvas, sounds);
-        var library = SchoolLibrary.Build(site, t, canvas);
+        var library = SchoolLibrary.Build(site, t);
         Spots(site);
         return new SchoolLayout(canvas, sounds, hall, classroom, yard, court, library);
     }

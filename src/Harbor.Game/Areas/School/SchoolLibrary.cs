@@ -6,9 +6,9 @@ namespace Harbor.Game.Areas.School;
 
 /// <summary>
 /// The library: shelves along the walls, reading tables with two classmates reading, the librarian behind the
-/// counter and on it the three books for sale with their prices. Buying (<see cref="BookManage"/>) goes in order:
-/// only the first book's button can be pressed at first, and pulses; each bought book lifts off the counter
-/// towards her and goes, and the next button wakes up.
+/// counter and on it the three books for sale, each with its price. Standing at the counter shows their buy buttons
+/// (the kit's <see cref="ShopCounter"/>, a <see cref="BookManage"/>): they are bought in turn, each lifting off the
+/// counter towards her, and the third ends the mission.
 /// </summary>
 public sealed class SchoolLibrary
 {
@@ -17,6 +17,8 @@ public sealed class SchoolLibrary
 
     public static readonly string[] Titles = ["MATHS", "STORIES", "SCIENCE"];
 
+    public const string CounterTitle = "BOOKS FOR SALE";
+
     public static readonly Vector3 CounterAt = OnFloor(LibraryCentre.X, LibraryCentre.Z + 3.2f);
 
     /// <summary>Height of the counter's top over the floor.</summary>
@@ -24,85 +26,36 @@ public sealed class SchoolLibrary
 
     public const float BookScale = 1.6f;
 
-    /// <summary>Seconds a bought book takes to lift off towards her (it goes 1.5 s after the purchase).</summary>
-    public const float LiftSeconds = 1.2f;
+    private SchoolLibrary(Zone counter) => Counter = counter;
 
-    private SchoolLibrary(BookManage books, GameObject buttons)
-    {
-        Books = books;
-        Buttons = buttons;
-    }
+    /// <summary>The counter's zone: standing in it shows the buy buttons; its events fire after the third book.</summary>
+    public Zone Counter { get; }
 
-    public BookManage Books { get; }
-
-    /// <summary>The row of buy buttons, shown when she comes to the counter.</summary>
-    public GameObject Buttons { get; }
-
-    public static SchoolLibrary Build(MissionSite site, Transform t, SchoolCanvas canvas)
+    public static SchoolLibrary Build(MissionSite site, Transform t)
     {
         var world = site.Frame.World;
         var room = new GameObject("Library Furniture", t).Transform;
         Shelves(world, room);
         Reading(world, room);
         Prefab.Place(world, PrefabPath.Counter, CounterAt, 180f, room);
-        Librarian(world, room);
+        // behind the counter, facing over it
+        var librarian = site.AtPost("Librarian", LibrarianLook, room, CounterAt + new Vector3(0, 0, 1f));
+        librarian.Transform.Rotation = Rot.Euler(0, 180f, 0);
+        SchoolYard.Plays(librarian, HumanoidAnimator.Talk);
 
-        var lift = Lift();
-        var manager = new GameObject("BookManage", t);
-        var books = manager.AddComponent<BookManage>();
-        books.BookPrice = [.. Prices];
-        var row = canvas.Row("Books");
-        var pulseController = Pulse();
-        books.Books = new GameObject?[Prices.Length];
-        books.BooksBtn = new GameObject?[Prices.Length];
+        site.Spot(BookCounter, CounterAt - new Vector3(0, 0, 1.3f), 0f);
+        var items = new ShopItem[Prices.Length];
         for (int i = 0; i < Prices.Length; i++)
         {
             var slot = new GameObject("Book Slot " + (i + 1), room);
             slot.Transform.Position = CounterAt + new Vector3((i - 1) * 0.55f, CounterTop, -0.14f);
             var book = Prefab.Place(world, PrefabPath.Book, Vector3.Zero, 0f, slot.Transform, variant: i, scale: new Vector3(BookScale));
-            var animator = book.AddComponent<Animator>();
-            animator.RuntimeAnimatorController = lift;
-            animator.Enabled = false;
-            books.Books[i] = book;
             // the price rides on the book, and goes with it
             var price = Props.Sign(book.Transform, "Price", slot.Transform.Position + new Vector3(0, 0.3f, 0), $"<b>{Prices[i]}</b>", 0.16f / BookScale, new Color(1f, 0.8f, 0.2f));
             price.Transform.LocalScale = Vector3.One;
-
-            var button = SchoolCanvas.RowButton(row.Transform, "Book" + (i + 1), $"{Titles[i]}  {Prices[i]}", ButtonKind.Coins, KeyCode.Alpha1 + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 230);
-            button.OnClick.Persistent.Call(books.BuyBook, i);
-            var pulse = button.GameObject.AddComponent<Animator>();
-            pulse.RuntimeAnimatorController = pulseController;
-            // only the first book can be bought at first; buying one wakes the next
-            button.GameObject.AddComponent<DimWhileLocked>();
-            if (i > 0)
-            {
-                pulse.Enabled = false;
-                button.Enabled = false;
-            }
-            books.BooksBtn[i] = button.GameObject;
+            items[i] = new ShopItem(Titles[i], Prices[i], book);
         }
-        site.Spot(BookCounter, CounterAt - new Vector3(0, 0, 1.3f), 0f);
-        return new SchoolLibrary(books, row);
-    }
-
-    private static AnimatorController Pulse()
-    {
-        var c = new AnimatorController("Buy Pulse");
-        c.DefaultState = c.AddState("Pulse", AnimationClip.Pulse("Buy Pulse", 0.9f, 1.08f));
-        return c;
-    }
-
-    /// <summary>A bought book rises off the counter towards her, turning, and hangs there until it goes.</summary>
-    private static AnimatorController Lift()
-    {
-        var clip = new AnimationClip("Pick Up", LiftSeconds);
-        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Smooth,
-            new TransformKey(0, Vector3.Zero), new TransformKey(LiftSeconds * 0.5f, new Vector3(0, 0.35f, -0.25f)), new TransformKey(LiftSeconds, new Vector3(0, 0.55f, -0.6f)));
-        clip.AddTrack("", TrackProperty.LocalEulerAngles, TrackInterpolation.Smooth,
-            new TransformKey(0, Vector3.Zero), new TransformKey(LiftSeconds, new Vector3(-60f, 0, 0)));
-        var c = new AnimatorController("Book");
-        c.DefaultState = c.AddState("Pick Up", clip);
-        return c;
+        return new SchoolLibrary(ShopCounter.Build(site, BookCounter, CounterTitle, items));
     }
 
     private static void Shelves(World world, Transform room)
@@ -140,15 +93,4 @@ public sealed class SchoolLibrary
     private static readonly CharacterLook LibrarianLook = new(1.66f, new Color(0.85f, 0.66f, 0.52f), new Color(0.55f, 0.5f, 0.48f), HairStyle.Bun,
         new Color(0.42f, 0.55f, 0.36f), new Color(0.32f, 0.28f, 0.36f), new Color(0.3f, 0.2f, 0.15f), Skirt: true);
 
-    private static void Librarian(World world, Transform room)
-    {
-        var avatar = LibrarianLook.ToAvatar("Librarian");
-        var go = CharacterPrefabs.Create(world, "Librarian", avatar, CharacterPrefabs.SharedController(world), room);
-        go.Transform.SetPositionAndRotation(CounterAt + new Vector3(0, 0, 1f), Rot.Euler(0, 180f, 0));
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0, LibrarianLook.Height * 0.5f, 0);
-        capsule.Radius = CharacterPrefabs.CapsuleRadius;
-        capsule.Height = LibrarianLook.Height;
-        SchoolYard.Plays(go, HumanoidAnimator.Talk);
-    }
 }
