@@ -40,6 +40,32 @@ public sealed class AuthoringKitTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_outfit_is_worn_from_the_start_or_changed_into_when_an_action_list_shows_it(bool fromTheStart)
+    {
+        var swimsuit = new Material("Swimsuit");
+        PlayerOutfit? outfit = null;
+        MissionSite Build(MissionFrame frame)
+        {
+            var site = MissionLocations.Test(frame);
+            outfit = site.DressPlayer("Swimsuit", top: swimsuit, fromTheStart: fromTheStart);
+            return site;
+        }
+        using var w = new MissionWorld(location: Build);
+        w.PastTheCutScene();
+        var rig = w.Manager.CurrentPlayer!.GetComponent<CharacterRig>()!;
+        Assert.Equal(fromTheStart, ReferenceEquals(swimsuit, rig.GetMaterialOverride(BodySlot.Top)));
+        Assert.True(w.Manager.AllSuits[0]!.ActiveSelf);
+        Assert.Equal(fromTheStart, w.Manager.AllSuits[0] == outfit!.GameObject);
+
+        outfit.GameObject.SetActive(true);
+        Assert.Same(swimsuit, rig.GetMaterialOverride(BodySlot.Top));
+        outfit.GameObject.SetActive(false);
+        Assert.NotSame(swimsuit, rig.GetMaterialOverride(BodySlot.Top));
+    }
+
+    [Theory]
     [InlineData("step after dummy")]
     [InlineData("finish after dummy")]
     [InlineData("after finish")]

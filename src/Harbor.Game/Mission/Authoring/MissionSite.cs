@@ -53,7 +53,7 @@ public sealed class MissionSite
 
     public MissionStory Story { get; }
 
-    /// <summary>The outfit this mission dresses the player in; null: she keeps the suit she chose.</summary>
+    /// <summary>The mission's outfit entry (or the wardrobe holding the outfit she changes into); null: she keeps the suit she chose.</summary>
     public GameObject? Outfit { get; private set; }
 
     // ---------------------------------------------------------------- spots
@@ -173,17 +173,31 @@ public sealed class MissionSite
         return manager;
     }
 
-    /// <summary>The outfit the player wears in this mission (slots left null keep her own).</summary>
-    public PlayerOutfit DressPlayer(string name, Material? top = null, Material? bottom = null, Material? shoes = null, Material? accessory = null)
+    /// <summary>
+    /// The outfit the player wears in this mission (slots left null keep her own). Worn
+    /// <paramref name="fromTheStart"/>, it is the mission's outfit entry (AllSuits); otherwise she changes into it
+    /// during the mission (a changing room): the entry is an empty wardrobe holding it, so she starts in her own
+    /// suit, and an action list shows the outfit (<c>zone.Shows(outfit.GameObject)</c>).
+    /// </summary>
+    public PlayerOutfit DressPlayer(string name, Material? top = null, Material? bottom = null, Material? shoes = null, Material? accessory = null,
+        bool fromTheStart = true)
     {
-        var go = new GameObject(name, Frame.Outfits);
+        var parent = Frame.Outfits;
+        if (!fromTheStart)
+        {
+            var wardrobe = new GameObject(name + " wardrobe", parent);
+            wardrobe.SetActive(false);
+            parent = wardrobe.Transform;
+            Outfit = wardrobe;
+        }
+        var go = new GameObject(name, parent);
         go.SetActive(false);
         var outfit = go.AddComponent<PlayerOutfit>();
         outfit.Top = top;
         outfit.Bottom = bottom;
         outfit.Shoes = shoes;
         outfit.Accessory = accessory;
-        Outfit = go;
+        if (fromTheStart) Outfit = go;
         return outfit;
     }
 
