@@ -118,4 +118,18 @@ public sealed class AuthoringKitTests
         w.Host.KeyUp(KeyCode.A);
         Assert.InRange(player.Transform.Position.X, -10.9f, -10f);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, true)]      // wall
+    [InlineData(2f, 1f, false)]     // through the doorway
+    [InlineData(2f, 2.6f, true)]    // its lintel
+    [InlineData(4.8f, 1f, true)]    // past the doorway
+    public void A_partition_stands_between_two_points_with_its_doorway_open(float x, float height, bool blocked)
+    {
+        using var host = new HeadlessHost();
+        var wall = Rooms.Partition(null!, "Between", new Vector3(-5, 0, 0), new Vector3(5, 0, 0), 3f, new Material("Paint"), new Doorway(Side.North, 2f, 1.2f, 2.2f));
+        host.Frame();
+        Assert.Equal(3, wall.Transform.ChildCount);   // either side of the doorway, and its lintel
+        Assert.Equal(blocked, Physics.Raycast(new Vector3(x, height, -2), Vector3.UnitZ, 4f));
+    }
 }
