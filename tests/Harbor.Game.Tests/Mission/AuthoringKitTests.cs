@@ -132,4 +132,43 @@ public sealed class AuthoringKitTests
         Assert.Equal(3, wall.Transform.ChildCount);   // either side of the doorway, and its lintel
         Assert.Equal(blocked, Physics.Raycast(new Vector3(x, height, -2), Vector3.UnitZ, 4f));
     }
+
+    [Fact]
+    public void A_course_turns_its_checkpoints_on_in_order_and_its_step_ends_at_the_last()
+    {
+        GameObject[]? checkpoints = null;
+        MissionSite Build(MissionFrame frame)
+        {
+            var site = new MissionSite(frame, "Course");
+            Rooms.Floor(site.Layout, "Floor", Vector3.Zero, new Vector2(40, 40), new Material("Floor"));
+            site.Spot("Start", new Vector3(0, 0, -10));
+            string[] spots = ["A", "B", "C"];
+            for (int i = 0; i < spots.Length; i++) site.Spot(spots[i], new Vector3(i * 6 - 6, 0, 0));
+            site.Spot("End", new Vector3(0, 0, 10));
+            var course = site.Course(null, spots);
+            checkpoints = [.. spots.Select(s => site.Root.Transform.Find("Zones/" + s + "Zone")!.GameObject)];
+            site.Story.StartAt("Start").Step("RUN THE COURSE", null, course).Finish("END", null, site.WalkInZone("End"));
+            return site;
+        }
+        using var w = new MissionWorld(location: Build);
+        var player = w.Manager.CurrentPlayer!;
+        bool[] On() => [.. checkpoints!.Select(c => c.ActiveSelf)];
+        Assert.Equal([true, false, false], On());
+
+        player.Transform.Position = checkpoints![1].Transform.Position;   // out of order: nothing happens
+        w.Host.RunSeconds(0.3);
+        Assert.Equal([true, false, false], On());
+        foreach (int i in (int[])[0, 1])
+        {
+            player.Transform.Position = checkpoints[i].Transform.Position;
+            w.Host.RunSeconds(0.3);
+        }
+        Assert.Equal([false, false, true], On());
+        Assert.False(w.Shows(w.Manager.RewardPanel));
+        player.Transform.Position = checkpoints[2].Transform.Position;
+        w.Host.RunSeconds(0.3);
+        Assert.Equal([false, false, false], On());
+        Assert.True(w.Shows(w.Manager.RewardPanel));
+        Assert.Equal(20, w.Coins);
+    }
 }

@@ -117,6 +117,30 @@ public sealed class MissionSite
         return new Zone(go, ZoneKind.Event, events.OnTriggerEnterEvent, marked ? Marker(go, size) : null);
     }
 
+    /// <summary>
+    /// A course through walk-in checkpoints at <paramref name="spots"/>, in order: only the next one is on (and
+    /// marked), and each one reached turns on the one after it. For a story it is one zone: its object is the first
+    /// checkpoint (which the step before turns on) and its list the last checkpoint's, so the step ends when the
+    /// course is run (a lap of a track, a route through a building).
+    /// </summary>
+    public Zone Course(Vector3? size, params string[] spots)
+    {
+        if (spots.Length < 2) throw new ArgumentException($"{Root.Name}: a course needs two checkpoints or more", nameof(spots));
+        var checkpoints = new Zone[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            checkpoints[i] = WalkInZone(spots[i], size);
+            checkpoints[i].Object.SetActive(i == 0);
+        }
+        for (int i = 0; i < spots.Length; i++)
+        {
+            checkpoints[i].Hides(checkpoints[i].Object);
+            if (i + 1 < spots.Length) checkpoints[i].Shows(checkpoints[i + 1].Object);
+        }
+        var first = checkpoints[0];
+        return new Zone(first.Object, ZoneKind.WalkIn, checkpoints[^1].Events, first.Marker);
+    }
+
     private GameObject ZoneObject(string spot, Vector3? size)
     {
         var at = this[spot];
