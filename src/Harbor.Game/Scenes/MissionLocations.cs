@@ -14,7 +14,7 @@ public static class MissionLocations
         null, // 0 home
         null, // 1 school
         null, // 2 police
-        null, // 3 gym
+        Gym.Build, // 3 gym
         null, // 4 bonus location (park)
         null, // 5 bonus location (shopping street)
         null, // 6 pool
