@@ -17,7 +17,7 @@ public static class MissionLocations
         Gym.Build, // 3 gym
         null, // 4 bonus location (park)
         null, // 5 bonus location (shopping street)
-        null, // 6 pool
+        Pool.Build, // 6 pool
     ];
 
     /// <summary>The built-in test location: one of each zone kind, a cut scene, three spoken steps and a dummy step.</summary>

@@ -133,30 +133,11 @@ public static class GymCast
         return npc;
     }
 
-    /// <summary>
-    /// A person of <paramref name="look"/> at <paramref name="at"/> in <paramref name="state"/>; one who
-    /// <paramref name="walks"/> gets a capsule and a rigid body (rotation frozen), one who stands a capsule.
-    /// </summary>
     private static Animator Person(World world, Transform parent, string name, CharacterLook look, Vector3 at, float yaw, string state,
         bool walks = false, AnimatorController? controller = null)
     {
-        if (controller == null)
-        {
-            controller = HumanoidAnimator.Create(name);
-            controller.DefaultState = controller.FindState(state) ?? controller.DefaultState;
-        }
-        var go = CharacterPrefabs.Create(world, name, look.ToAvatar(name), controller, parent);
-        go.Transform.SetPositionAndRotation(at, Rot.Euler(0, yaw, 0));
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0, look.Height * 0.5f, 0);
-        capsule.Radius = CharacterPrefabs.CapsuleRadius;
-        capsule.Height = look.Height;
-        if (walks)
-        {
-            var body = go.AddComponent<Rigidbody>();
-            body.Mass = CharacterPrefabs.NpcMass;
-            body.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
-        return go.GetComponent<Animator>()!;
+        var person = CharacterPrefabs.Extra(world, name, look, state, parent, walks: walks, controller: controller);
+        person.Transform.SetPositionAndRotation(at, Rot.Euler(0, yaw, 0));
+        return person;
     }
 }

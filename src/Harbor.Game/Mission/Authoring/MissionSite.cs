@@ -118,6 +118,18 @@ public sealed class MissionSite
     }
 
     /// <summary>
+    /// A zone at <paramref name="spot"/> run by an activity of type <typeparamref name="T"/> on its trigger volume
+    /// (the pool's counter); its list is the one <paramref name="done"/> picks from the activity, what it fires when
+    /// it is done. The activity is on <see cref="Zone.Object"/>.
+    /// </summary>
+    public Zone ActivityZone<T>(string spot, Vector3? size, Func<T, ActionList> done) where T : Behaviour, new()
+    {
+        var go = ZoneObject(spot, size);
+        var activity = go.AddComponent<T>();
+        return new Zone(go, ZoneKind.Activity, done(activity), Marker(go, size));
+    }
+
+    /// <summary>
     /// A course through walk-in checkpoints at <paramref name="spots"/>, in order: only the next one is on (and
     /// marked), and each one reached turns on the one after it. For a story it is one zone: its object is the first
     /// checkpoint (which the step before turns on) and its list the last checkpoint's, so the step ends when the
