@@ -27,6 +27,8 @@ public sealed class PoolLayout
     public const string Entrance = "Entrance";
     public const string Tickets = "Tickets";
     public const string ChangingRoom = "ChangingRoom";
+    /// <summary>In the lobby in front of the changing room's door, facing it.</summary>
+    public const string ChangingDoor = "ChangingDoor";
     public const string Lockers = "Lockers";
     public const string Shower = "Shower";
     /// <summary>The middle of the pool's floor: its counting volume stands on it.</summary>
@@ -60,7 +62,8 @@ public sealed class PoolLayout
     public const float GateWidth = 1.6f;
     public static readonly Vector3 EntranceAt = new(7, FloorTop, -12);
     public static readonly Vector3 TicketDesk = new(10, FloorTop, -5);
-    public static readonly Vector3 ShowerAt = new(-10.5f, FloorTop, 0);
+    /// <summary>Under the middle shower of the row on the hall's west wall.</summary>
+    public static readonly Vector3 ShowerAt = new(HallWest + 1f, FloorTop, 0);
     public static readonly Vector3 LifeguardChair = new(12.2f, FloorTop, 7);
 
     private PoolLayout(GameObject gate, SingleDoorOpener door, Transform water)
@@ -94,7 +97,7 @@ public sealed class PoolLayout
             new Doorway(Side.South, EntranceAt.X, 2.4f, 2.6f),
             new Doorway(Side.North, GateAt.X, GateWidth, 2.3f),
             new Doorway(Side.North, WindowAt.X, 6f, 2.4f));
-        var door = ChangingDoor(t, world, front.Walls);
+        var door = DoorToChanging(t, world, front.Walls);
         var gate = GateAndWindow(t, world);
         var water = Hall(t, world, tiles, walls, trim);
         Changing(t, world);
@@ -106,12 +109,13 @@ public sealed class PoolLayout
     {
         site.Spot(Start, new Vector3(EntranceAt.X, 0, -17), 0);
         site.Spot(Entrance, EntranceAt + new Vector3(0, 1.3f, 0));
-        site.Spot(CutFrom, new Vector3(-9, 15, 24));
+        site.Spot(CutFrom, new Vector3(2, 24, 22));
         site.Spot(CutTo, new Vector3(EntranceAt.X, 2.6f, -20));
         site.Spot(Tickets, TicketDesk + new Vector3(-1.5f, 0, 0), 90);
         site.Spot(ChangingRoom, new Vector3(-6, FloorTop, DoorZ), 270);
+        site.Spot(ChangingDoor, new Vector3(ChangingEast + 3.2f, FloorTop, DoorZ), 270);
         site.Spot(Lockers, new Vector3(-12.2f, FloorTop, -9), 270);
-        site.Spot(Shower, ShowerAt, 0);
+        site.Spot(Shower, ShowerAt, 270);
         site.Spot(PoolFloor, new Vector3(PoolCentre.X, Surface - WaterDepth, PoolCentre.Z));
         site.Spot(PoolSide, new Vector3(PoolCentre.X - 3, FloorTop, PoolMin.Y - 1), 0);
         site.Spot(Lifeguard, LifeguardChair + new Vector3(-1.1f, 0, -1.4f), 270);
@@ -141,7 +145,7 @@ public sealed class PoolLayout
     /// changing room when she walks up from the lobby (<see cref="SingleDoorOpener"/>), and snaps shut once she has
     /// walked through the closing volume inside (<see cref="DoorClose"/>).
     /// </summary>
-    private static SingleDoorOpener ChangingDoor(Transform t, World world, Material paint)
+    private static SingleDoorOpener DoorToChanging(Transform t, World world, Material paint)
     {
         float opening = BuildingProps.DoorWidth + 0.16f;
         Rooms.Partition(t, "Changing Wall", new Vector3(ChangingEast, FloorTop, -12), new Vector3(ChangingEast, FloorTop, HallSouth), Height, paint,
@@ -235,15 +239,16 @@ public sealed class PoolLayout
         // the showers by the gate, loungers on the west deck, the lifeguard's chair on the east
         var chrome = Palette.Get(world, Palette.Chrome);
         var spray = Looks.Glow("Shower Spray", new Color(0.75f, 0.9f, 1f, 0.35f));
-        Props.Block(t, "Shower Floor", ShowerAt + new Vector3(0, 0, -0.2f), new Vector3(3.2f, 0.01f, 2f), Looks.Plain("Shower Tiles", new Color(0.55f, 0.75f, 0.85f)), solid: false);
-        foreach (float dx in (float[])[-1f, 0f, 1f])
+        Props.Block(t, "Shower Floor", ShowerAt + new Vector3(-0.2f, 0, 0), new Vector3(2f, 0.01f, 3.6f), Looks.Plain("Shower Tiles", new Color(0.55f, 0.75f, 0.85f)), solid: false);
+        foreach (float dz in (float[])[-1.2f, 0f, 1.2f])
         {
-            var head = ShowerAt + new Vector3(dx, 0, -1.1f);
-            Props.Pillar(t, "Shower Post", head, 0.04f, 2.3f, chrome, solid: false);
-            Props.Block(t, "Shower Arm", head + new Vector3(0, 2.25f, 0.25f), new Vector3(0.06f, 0.06f, 0.5f), chrome, solid: false);
-            Props.Pillar(t, "Shower Spray", head + new Vector3(0, 0.05f, 0.5f), 0.18f, 2.15f, spray, solid: false);
+            // a post on the wall, an arm out over her, the spray falling where she stands
+            var post = new Vector3(HallWest + 0.08f, FloorTop, ShowerAt.Z + dz);
+            Props.Pillar(t, "Shower Post", post, 0.04f, 2.3f, chrome, solid: false);
+            Props.Block(t, "Shower Arm", new Vector3((post.X + ShowerAt.X) * 0.5f, FloorTop + 2.25f, post.Z), new Vector3(ShowerAt.X - post.X, 0.06f, 0.06f), chrome, solid: false);
+            Props.Pillar(t, "Shower Spray", new Vector3(ShowerAt.X, FloorTop + 0.05f, post.Z), 0.18f, 2.15f, spray, solid: false);
         }
-        Props.Sign(t, "Shower Sign", ShowerAt + new Vector3(0, 2.7f, -1.2f), "PLEASE SHOWER BEFORE SWIMMING", 0.18f, trim.Color, 180);
+        Props.Sign(t, "Shower Sign", new Vector3(HallWest + 0.1f, 2.9f, ShowerAt.Z), "PLEASE SHOWER BEFORE SWIMMING", 0.18f, trim.Color, 270);
         for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Bench, new Vector3(-12.3f, FloorTop, 4f + i * 3f), 90, t, variant: 1);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(-13.3f, FloorTop, 15.3f), 0, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(13.3f, FloorTop, 15.3f), 0, t);
