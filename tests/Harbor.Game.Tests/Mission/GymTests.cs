@@ -22,8 +22,8 @@ public sealed class GymTests
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal(GameManger.DummyStepSeconds, complete!.Value - onTheBike!.Value, 1);
-        Assert.Equal(5 * 20 + 50, w.Coins);
-        Assert.Equal(5, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(7 * 20 + 50, w.Coins);
+        Assert.Equal(7, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.Equal(3, w.Manager.DummyLevelCount);
         Assert.True(w.Level.isDummyLevel);
@@ -32,24 +32,24 @@ public sealed class GymTests
         Assert.Same(w.Manager.GymGirlAvatar, player.GetComponent<Animator>()!.Avatar);
         Assert.Equal("Gym Top", player.GetComponent<CharacterRig>()!.GetMaterialOverride(BodySlot.Top)!.Name);
 
-        string[] story =
-        [
-            "Mission started: mode 3, location Gym",
-            "Instruction 1: " + Gym.ReceptionText, "Mission step 1 ended: +20 coins, balance 20",
-            "Instruction 2: " + Gym.LockersText, "Mission step 2 ended: +20 coins, balance 40",
-            "Instruction 3: " + Gym.TrainerText, "Mission step 3 ended: +20 coins, balance 60",
-            "Instruction 4: " + Gym.LapText, "Mission step 4 ended: +20 coins, balance 80",
-            "Instruction 5: " + Gym.DanceText, "Mission step 5 ended: +20 coins, balance 100",
-            "Instruction 6: " + Gym.TreadmillText,
-            "Instruction 7: " + Gym.BenchText, "Mission step 6 ended: dummy step 1, balance 100",
-            "Instruction 8: " + Gym.BikeText, "Mission step 7 ended: dummy step 2, balance 100",
-            "Mission step 8 ended: dummy step 3, balance 100",
-            "Mission complete: mode 3, +50 coins, balance 150",
-        ];
-        AssertInOrder(w.Host.LogLines, story);
+        string[] texts = [Gym.ReceptionText, Gym.TrophyText, Gym.LockersText, Gym.TrainerText, Gym.LapText, Gym.WaterText, Gym.DanceText];
+        var story = new List<string> { "Mission started: mode 3, location Gym" };
+        for (int i = 0; i < texts.Length; i++)
+        {
+            story.Add($"Instruction {i + 1}: {texts[i]}");
+            story.Add($"Mission step {i + 1} ended: +20 coins, balance {20 * (i + 1)}");
+        }
+        story.AddRange([
+            "Instruction 8: " + Gym.TreadmillText,
+            "Instruction 9: " + Gym.BenchText, "Mission step 8 ended: dummy step 1, balance 140",
+            "Instruction 10: " + Gym.BikeText, "Mission step 9 ended: dummy step 2, balance 140",
+            "Mission step 10 ended: dummy step 3, balance 140",
+            "Mission complete: mode 3, +50 coins, balance 190",
+        ]);
+        AssertInOrder(w.Host.LogLines, [.. story]);
         // the level title is reported as the mission starts and after each spoken step's reward panel
         var events = w.Events();
-        Assert.Equal(6, events.Count(e => e == "BEGINNER_PLAYER"));
+        Assert.Equal(8, events.Count(e => e == "BEGINNER_PLAYER"));
         Assert.DoesNotContain("GYM_Mode_Fail", events);
     }
 

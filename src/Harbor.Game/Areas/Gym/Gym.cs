@@ -4,19 +4,21 @@ using Harbor.Engine;
 namespace Harbor.Game.Areas.Gym;
 
 /// <summary>
-/// The gym's story (mode 3), a dummy mission: five spoken steps, then three machines, each a 4 s workout; the third
+/// The gym's story (mode 3), a dummy mission: seven spoken steps, then three machines, each a 4 s workout; the third
 /// completes the mission 4 s after she starts it.
 /// <list type="number">
 /// <item>CHECK IN AT THE RECEPTION DESK — a walk-in zone at the desk (1 s).</item>
+/// <item>DRAG THE CHAMPIONS' TROPHY IN THE LOBBY ROUND — the trophy turns when dragged; a full turn ends the step.</item>
 /// <item>PUT ON YOUR GYM CLOTHES IN THE LOCKER ROOM — an action zone at the lockers: the gym outfit (her outfit
 /// entry's wardrobe) and the gym girl's rig (GymGirlON).</item>
 /// <item>SAY HELLO TO YOUR TRAINER — an action zone on the mat: the trainer answers with a random move.</item>
 /// <item>WARM UP: RUN ONE LAP OF THE TRACK — rings round the track, one at a time.</item>
+/// <item>HAVE A DRINK AT THE WATER COOLER — a walk-in zone at the cooler (2 s).</item>
 /// <item>DANCE ON THE DANCE FLOOR — an action zone: she dances 4 s with the others, then the step pays.</item>
 /// <item>RUN ON THE TREADMILL, LIFT WEIGHTS ON THE BENCH, RIDE THE EXERCISE BIKE — dummy steps: on the machine in
 /// its move while the workout bar fills.</item>
 /// </list>
-/// Free to try: the trainer shows a move whenever she walks up to her, the trophy in the lobby turns when dragged.
+/// Free to try: the trainer shows a move whenever she walks up to her, the trophy turns whenever it is dragged.
 /// Its layout is <see cref="GymLayout"/>, its people <see cref="GymCast"/>.
 /// </summary>
 public static class Gym
@@ -24,16 +26,20 @@ public static class Gym
     public const string Name = "Gym";
 
     public const string ReceptionText = "CHECK IN AT THE RECEPTION DESK";
+    public const string TrophyText = "DRAG THE CHAMPIONS' TROPHY IN THE LOBBY ROUND";
     public const string LockersText = "PUT ON YOUR GYM CLOTHES IN THE LOCKER ROOM";
     public const string TrainerText = "SAY HELLO TO YOUR TRAINER";
     public const string LapText = "WARM UP: RUN ONE LAP OF THE TRACK";
+    public const string WaterText = "HAVE A DRINK AT THE WATER COOLER";
     public const string DanceText = "DANCE ON THE DANCE FLOOR";
     public const string TreadmillText = "RUN ON THE TREADMILL";
     public const string BenchText = "LIFT WEIGHTS ON THE BENCH";
     public const string BikeText = "RIDE THE EXERCISE BIKE";
 
-    /// <summary>Seconds the reception's zone waits after she walks in.</summary>
-    public const int ReceptionSeconds = 1;
+    /// <summary>Seconds the reception's and the water cooler's zones wait after she walks in.</summary>
+    public const int ReceptionSeconds = 1, DrinkSeconds = 2;
+    /// <summary>The trophy turns this fast when dragged (degrees per pixel per second of drag), and this far for its step.</summary>
+    public const float TrophyDragRate = 30f, TrophyTurn = 360f;
 
     public static MissionSite Build(MissionFrame frame)
     {
@@ -52,9 +58,15 @@ public static class Gym
             fromTheStart: false);
 
         var reception = site.TaskZone(GymLayout.Reception, ReceptionSeconds);
+        layout.Trophy.GameObject.GetComponent<RotateObjectTouchScreen>()!.rotationSpeed = TrophyDragRate;
+        var trophy = site.ActivityZone<TurnWatch>(GymLayout.TrophySpot, new Vector3(1.6f, 2.2f, 1.6f), static watch => watch.Turned);
+        var watch = trophy.Object.GetComponent<TurnWatch>()!;
+        watch.Target = layout.Trophy;
+        watch.Degrees = TrophyTurn;
         var lockers = site.ActionZone(GymLayout.Lockers).Shows(outfit.GameObject).Then(gm.GymGirlON);
         var hello = site.ActionZone(GymLayout.TrainerTalk).Then(trainer.TriggerRandomAnimation);
         var lap = site.Course(null, GymLayout.LapStart, GymLayout.LapEast, GymLayout.LapNorth, GymLayout.LapWest, GymLayout.LapFinish);
+        var water = site.TaskZone(GymLayout.WaterCooler, DrinkSeconds, new Vector3(1.4f, 2.2f, 1.4f));
 
         var dancing = Routine(site, workouts, GymLayout.Dance, GymLayout.Dance, HumanoidAnimator.Dancing, bar);
         dancing.RestsControls = true;
@@ -69,9 +81,11 @@ public static class Gym
         site.Story
             .StartAt(GymLayout.Start)
             .Step(ReceptionText, VoiceLines.Load("gym_reception"), reception)
+            .Step(TrophyText, VoiceLines.Load("gym_trophy"), trophy)
             .Step(LockersText, VoiceLines.Load("gym_lockers"), lockers)
             .Step(TrainerText, VoiceLines.Load("gym_trainer"), hello)
             .Step(LapText, VoiceLines.Load("gym_lap"), lap)
+            .Step(WaterText, VoiceLines.Load("gym_water"), water)
             .Step(DanceText, VoiceLines.Load("gym_dance"), dance)
             .DummyStep(TreadmillText, VoiceLines.Load("gym_treadmill"), treadmill)
             .DummyStep(BenchText, VoiceLines.Load("gym_bench"), bench)

@@ -24,6 +24,10 @@ public sealed class GymLayout
     public const string Start = "Start";
     public const string Reception = "Reception";
     public const string Lockers = "Lockers";
+    public const string TrophySpot = "Trophy";
+    /// <summary>Beside the trophy's stand, the stand ahead on her left (a view of it past her).</summary>
+    public const string TrophyView = "TrophyView";
+    public const string WaterCooler = "WaterCooler";
     public const string Trainer = "Trainer";
     public const string TrainerTalk = "TrainerTalk";
     public const string Dance = "Dance";
@@ -66,6 +70,7 @@ public sealed class GymLayout
     public static readonly Vector3 ReceptionDesk = new(4, FloorTop, -9);
     public static readonly Vector3 TrophyStand = new(-5, FloorTop, -8.2f);
     public static readonly Vector3 JuiceBar = new(14, FloorTop, -10.5f);
+    public static readonly Vector3 CoolerAt = new(3.6f, FloorTop, 1.4f);
 
     private GymLayout(Transform trophy, GameObject barbell, Behaviour flywheel)
     {
@@ -111,6 +116,9 @@ public sealed class GymLayout
         site.Spot(Start, new Vector3(0, 0, -19), 0);
         site.Spot(Reception, ReceptionDesk + new Vector3(0, 0, -1.5f), 0);
         site.Spot(Lockers, new Vector3(-17.2f, FloorTop, -10), 270);
+        site.Spot(TrophySpot, TrophyStand, 0);
+        site.Spot(TrophyView, TrophyStand + new Vector3(1.2f, 0, -2.2f), 0);
+        site.Spot(WaterCooler, CoolerAt + new Vector3(-0.9f, 0, 0), 90);
         site.Spot(Trainer, TrainerMat + new Vector3(0, 0, 1.2f), 180);
         site.Spot(TrainerTalk, TrainerMat + new Vector3(0, 0, -0.6f), 0);
         site.Spot(Dance, DanceFloorCentre, 180);
@@ -182,7 +190,8 @@ public sealed class GymLayout
         var speaker = Looks.Plain("Speaker", new Color(0.1f, 0.1f, 0.12f));
         foreach (float x in (float[])[-half - 0.6f, half + 0.6f])
         {
-            var box = DanceFloorCentre + new Vector3(x, 0, half - 0.5f);
+            // beyond the floor's north corners, out of the way round it
+            var box = DanceFloorCentre + new Vector3(x, 0, half + 0.2f);
             Props.Block(t, "Speaker", box, new Vector3(0.7f, 1.6f, 0.6f), speaker);
             Props.Pillar(t, "Woofer", box + new Vector3(0, 0.5f, -0.31f), 0.22f, 0.02f, Looks.Plain("Cone", new Color(0.3f, 0.3f, 0.34f)), solid: false)
                 .Transform.Rotation = Rot.Euler(90, 0, 0);
@@ -216,8 +225,10 @@ public sealed class GymLayout
         // a water cooler, benches along the south wall and plants in the corners
         Prefab.Place(world, PrefabPath.Bench, new Vector3(-8, FloorTop, HallSouth + 0.6f), 0, t);
         Prefab.Place(world, PrefabPath.Bench, new Vector3(8, FloorTop, HallSouth + 0.6f), 0, t);
-        Props.Pillar(t, "Water Cooler", new Vector3(-3.5f, FloorTop, HallSouth + 0.5f), 0.2f, 1.1f, Palette.Get(world, Palette.WallWhite));
-        Props.Pillar(t, "Water Bottle", new Vector3(-3.5f, FloorTop + 1.1f, HallSouth + 0.5f), 0.16f, 0.35f, Palette.Get(world, Palette.Water), solid: false);
+        Props.Block(t, "Water Cooler", CoolerAt, new Vector3(0.4f, 1.05f, 0.4f), Palette.Get(world, Palette.WallWhite));
+        Props.Pillar(t, "Water Bottle", CoolerAt + new Vector3(0, 1.05f, 0), 0.16f, 0.42f, Palette.Get(world, Palette.Water), solid: false);
+        Props.Block(t, "Cooler Tap", CoolerAt + new Vector3(-0.21f, 0.8f, 0), new Vector3(0.06f, 0.06f, 0.1f), Palette.Get(world, Palette.PlasticBlue), solid: false);
+        Props.Pillar(t, "Cups", CoolerAt + new Vector3(0.05f, 1.05f, 0.26f), 0.05f, 0.3f, Palette.Get(world, Palette.Paper), solid: false);
         foreach (var corner in (ReadOnlySpan<Vector3>)[new(-19.3f, FloorTop, 15.3f), new(19.3f, FloorTop, 15.3f), new(-19.3f, FloorTop, -5.3f), new(19.3f, FloorTop, -5.3f)])
             Prefab.Place(world, PrefabPath.Plant, corner, 0, t);
     }
@@ -270,7 +281,8 @@ public sealed class GymLayout
             Prefab.Place(world, PrefabPath.Locker, new Vector3(-19.7f, FloorTop, -12.4f + i * 0.5f), 90, t, variant: i % 2 == 0 ? 0 : 3);
         for (int i = 0; i < 6; i++)
             Prefab.Place(world, PrefabPath.Locker, new Vector3(-16.5f + i * 0.5f, FloorTop, -6.5f), 180, t, variant: 1);
-        Prefab.Place(world, PrefabPath.Bench, new Vector3(-14.5f, FloorTop, -10), 90, t);
+        // the bench along the south wall, clear of the way from the door to the lockers
+        Prefab.Place(world, PrefabPath.Bench, new Vector3(-14, FloorTop, -13.3f), 0, t);
         Props.Block(t, "Locker Mirror", new Vector3(-11, FloorTop + 0.9f, -13.95f), new Vector3(3, 1.4f, 0.05f), Looks.Plain("Mirror", new Color(0.78f, 0.86f, 0.92f)), solid: false);
         Props.Sign(t, "Locker Sign", new Vector3(LockersEast + 0.15f, 2.7f, -10), "LOCKERS", 0.32f, new Color(0.2f, 0.24f, 0.32f), 270);
         Props.Lamp(t, "Locker Lamp", new Vector3(-14, 3.2f, -10), new Color(1f, 0.97f, 0.92f), 10f, 0.55f);

@@ -345,7 +345,9 @@ public sealed class PoolLayout
     {
         for (int i = 0; i < 12; i++)
             Prefab.Place(world, PrefabPath.Locker, new Vector3(HallWest + 0.3f, FloorTop, -11.6f + i * 0.5f), 90, t, variant: i % 4 == 3 ? 1 : 0);
-        for (int i = 0; i < 2; i++) Prefab.Place(world, PrefabPath.Bench, new Vector3(-9.5f, FloorTop, -10.5f + i * 3.5f), 90, t);
+        // benches along the south and north walls, clear of the way from the door to the lockers and the gate
+        Prefab.Place(world, PrefabPath.Bench, new Vector3(-9.5f, FloorTop, -11.4f), 0, t);
+        Prefab.Place(world, PrefabPath.Bench, new Vector3(-10.5f, FloorTop, -2.6f), 180, t);
         Props.Block(t, "Changing Mirror", new Vector3(-7, FloorTop + 0.9f, -11.95f), new Vector3(3, 1.4f, 0.05f), Looks.Plain("Mirror", new Color(0.78f, 0.86f, 0.92f)), solid: false);
         Props.Sign(t, "Lockers Sign", new Vector3(HallWest + 0.1f, 2.5f, -9), "LOCKERS", 0.3f, new Color(0.1f, 0.42f, 0.72f), 270);
         Props.Lamp(t, "Changing Lamp", new Vector3(-7, 3.4f, -7), new Color(1f, 0.97f, 0.92f), 12f, 0.6f);
