@@ -23,7 +23,7 @@ public sealed class GymTests
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal(GameManger.DummyStepSeconds, complete!.Value - onTheBike!.Value, 1);
         Assert.Equal(7 * 20 + 50, w.Coins);
-        Assert.Equal(7, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(7, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.Equal(3, w.Manager.DummyLevelCount);
         Assert.True(w.Level.isDummyLevel);

@@ -54,12 +54,12 @@ public sealed class PoolTests
         // the changing room's door swung open as she came and is shut again, with the latch free
         Assert.InRange(widestDoor, 80f, 100f);
         Assert.True(Rot.Angle(leaf.Rotation, Rot.Euler(0, 90, 0)) < 1f);
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
         // the lifeguard whistles 30 s into the swim
         Assert.InRange(whistled - countUp, Pool.WhistleSeconds - 0.1f, Pool.WhistleSeconds + 0.1f);
 
         Assert.Equal(4 * 20 + 50, w.Coins);
-        Assert.Equal(4, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(4, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.Equal("Swimsuit", w.Manager.CurrentPlayer!.GetComponent<CharacterRig>()!.GetMaterialOverride(BodySlot.Top)!.Name);
         string[] story =

@@ -17,10 +17,9 @@ public static class PoolCount
     public static Text Build(Transform pool)
     {
         var canvas = UiKit.Canvas("PoolCountCanvas", GamePlayHud.CanvasOrder + 1, pool);
-        var panel = HudStyle.Panel("PoolCount", canvas.Transform, HudStyle.Night, 1090, 96, 170, 112, 22);
-        panel.RaycastTarget = false;
-        HudStyle.Label("Label", panel.Transform, Label, 18, 0, 8, 170, 24, TextAnchor.MiddleCenter, HudStyle.Gold);
-        var seconds = HudStyle.Label("Seconds", panel.Transform, "", 54, 0, 32, 170, 72);
+        var panel = GameStyle.Plate("PoolCount", canvas.Transform, GameStyle.Glass, 1090, 96, 170, 112, 22);
+        GameStyle.Label("Label", panel.Transform, Label, 18, 0, 8, 170, 24, TextAnchor.MiddleCenter, GameStyle.Sun, bold: true);
+        var seconds = GameStyle.Label("Seconds", panel.Transform, "", 54, 0, 32, 170, 72, TextAnchor.MiddleCenter, Color.White, bold: true);
         panel.GameObject.SetActive(false);
         return seconds;
     }
