@@ -120,7 +120,8 @@ public sealed class GymLayout
         site.Spot(TrophyView, TrophyStand + new Vector3(1.2f, 0, -2.2f), 0);
         site.Spot(WaterCooler, CoolerAt + new Vector3(-0.9f, 0, 0), 90);
         site.Spot(Trainer, TrainerMat + new Vector3(0, 0, 1.2f), 180);
-        site.Spot(TrainerTalk, TrainerMat + new Vector3(0, 0, -0.6f), 0);
+        // in front of her and a little to the side, so that the camera behind sees her past the player
+        site.Spot(TrainerTalk, TrainerMat + new Vector3(-1.1f, 0, -0.2f), 20);
         site.Spot(Dance, DanceFloorCentre, 180);
         // the lap: from the lane in front of the hall door, anticlockwise seen from above, back to the door
         site.Spot(LapStart, new Vector3(0, FloorTop, TrackMin.Y));
