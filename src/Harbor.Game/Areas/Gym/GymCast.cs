@@ -13,7 +13,8 @@ namespace Harbor.Game.Areas.Gym;
 /// <item>joggers round the track, for whom walking is a jog (their own controller);</item>
 /// <item>two runners on treadmills whose decks are tagged "RUNNING", and a cyclist on the second bike.</item>
 /// </list>
-/// Those who walk (<see cref="AiMovement"/>) carry a capsule and a rigid body, so the player bumps into them.
+/// Those who walk (<see cref="AiMovement"/>) carry a capsule and a rigid body, so the player bumps into them; all are
+/// on the characters' layer, which the player's camera looks past.
 /// </summary>
 public static class GymCast
 {
@@ -53,6 +54,7 @@ public static class GymCast
         Person(world, people, "Member 2", Members[7], GymLayout.JuiceBar + new Vector3(-0.4f, 0, -1.5f), 235, HumanoidAnimator.Talk);
 
         var coach = Prefab.Place(world, PrefabPath.Trainer, site.At(GymLayout.Trainer), 180, people);
+        coach.Layer = PlayerCamera.CharacterLayer;
         var trainer = coach.AddComponent<CharacterAnimationController>();
         trainer.animationNames = TrainerMoves;
 
@@ -138,6 +140,7 @@ public static class GymCast
     {
         var person = CharacterPrefabs.Extra(world, name, look, state, parent, walks: walks, controller: controller);
         person.Transform.SetPositionAndRotation(at, Rot.Euler(0, yaw, 0));
+        person.GameObject.Layer = PlayerCamera.CharacterLayer;
         return person;
     }
 }

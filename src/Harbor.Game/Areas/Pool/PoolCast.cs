@@ -63,5 +63,10 @@ public static class PoolCast
         return (guard, whistle);
     }
 
-    private static void Place(Animator person, Vector3 at, float yaw) => person.Transform.SetPositionAndRotation(at, Rot.Euler(0, yaw, 0));
+    /// <summary>At <paramref name="at"/>, turned <paramref name="yaw"/>, on the characters' layer the player's camera looks past.</summary>
+    private static void Place(Animator person, Vector3 at, float yaw)
+    {
+        person.Transform.SetPositionAndRotation(at, Rot.Euler(0, yaw, 0));
+        person.GameObject.Layer = PlayerCamera.CharacterLayer;
+    }
 }
