@@ -1,9 +1,11 @@
 // The game's folders are namespaces of their own; every part of the game sees all of them.
 global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
-global using Harbor.Game.Areas.Gym;
-global using Harbor.Game.Areas.Pool;
 global using Harbor.Game.Analytics;
+global using Harbor.Game.Areas.Gym;
+global using Harbor.Game.Areas.Park;
+global using Harbor.Game.Areas.Pool;
+global using Harbor.Game.Areas.Street;
 global using Harbor.Game.Mission;
 global using Harbor.Game.Mission.Authoring;
 global using Harbor.Game.Mission.Controls;

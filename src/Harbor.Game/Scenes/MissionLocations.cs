@@ -15,8 +15,8 @@ public static class MissionLocations
         null, // 1 school
         null, // 2 police
         Gym.Build, // 3 gym
-        null, // 4 bonus location (park)
-        null, // 5 bonus location (shopping street)
+        Park.Build, // 4 bonus location (park)
+        Street.Build, // 5 bonus location (shopping street)
         Pool.Build, // 6 pool
     ];
 

@@ -12,7 +12,7 @@ namespace Harbor.Game.Mission.Authoring;
 /// NAME            LevelHandler
 ///   Layout        rooms and props (Rooms, Props)
 ///   Spots         one object per named spot (Spot: position and heading)
-///   Zones         the zones, each with its marker
+///   Zones         the zones, each with its marker (a talk zone rides on its character instead)
 ///   Cut scenes    camera moves (inactive)
 /// </code>
 /// </summary>
@@ -152,6 +152,33 @@ public sealed class MissionSite
         var first = checkpoints[0];
         return new Zone(first.Object, ZoneKind.WalkIn, checkpoints[^1].Events, first.Marker);
     }
+
+    /// <summary>
+    /// A talk zone on <paramref name="character"/> (an NPC with an animator): it rides along with her, its marker
+    /// over her head, and fires once the player has talked to her for <paramref name="seconds"/> (<see cref="TalkTrigger"/>).
+    /// A point "NAMEFront" rides along too, a step in front of her: where one stands to be walked into (a script's
+    /// move-player puts the player there, clear of her body, and she bumps into the player on her next steps).
+    /// </summary>
+    public Zone TalkZone(GameObject character, float seconds = TalkTrigger.DefaultSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var animator = character.GetComponent<Animator>()
+            ?? throw new ArgumentException($"{Root.Name}: '{character.Name}' has no animator to talk through", nameof(character));
+        var go = new GameObject(character.Name + "TalkZone", character.Transform);
+        go.Transform.LocalPosition = Vector3.Zero;
+        var front = new GameObject(character.Name + "Front", character.Transform);
+        front.Transform.LocalPosition = new Vector3(0, 0, TalkFrontDistance);
+        var talk = go.AddComponent<TalkTrigger>();
+        talk.Character = animator;
+        talk.Seconds = seconds;
+        return new Zone(go, ZoneKind.Talk, talk.OnTalk, Marker(go, TalkMarkerSize));
+    }
+
+    /// <summary>Metres from a character to her "NAMEFront" point: just clear of both bodies.</summary>
+    public const float TalkFrontDistance = 0.7f;
+
+    // the ring round her feet, the diamond a metre over her head
+    private static readonly Vector3 TalkMarkerSize = new(1.2f, 2.2f, 1.2f);
 
     private GameObject ZoneObject(string spot, Vector3? size)
     {

@@ -12,4 +12,6 @@ public enum ZoneKind
     Event,
     /// <summary>An activity on the zone's volume (the pool's counter): fires when the activity is done.</summary>
     Activity,
+    /// <summary><see cref="TalkTrigger"/> on a character: fires once the player has talked to her.</summary>
+    Talk,
 }
