@@ -111,7 +111,7 @@ public static class Gym
     private static Workout Routine(MissionSite site, Transform workouts, string at, string on, string move, SliderController bar)
     {
         var workout = new GameObject("Workout " + at, workouts).AddComponent<Workout>();
-        workout.Move = move;
+        workout.MoveTrigger = move;
         workout.On = site[on];
         workout.Off = site[at];
         workout.Bar = bar;

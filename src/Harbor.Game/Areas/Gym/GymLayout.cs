@@ -10,9 +10,11 @@ namespace Harbor.Game.Areas.Gym;
 ///   │ ═══════════════ running track: a lane 2 m wide round the hall ═══════════════ │
 ///   │ ║  Dance floor        Trainer's mat      Treadmills (NPC, YOURS, NPC) z 10    ║ │   Hall 40 × 22,
 ///   │ ║  x −14…−6, z 1…9    x −3…3, z 2…8      Bench (7, 5)  Bike (11, 5)  Bike (13) ║ │   5 m high, open
+///   │ ║                     water cooler (3.6, 1.4)                                  ║ │
 ///   │ ═══════════════════════════════════════════════════════════════════════════ │   to the sky under
 ///   ├──────────── Lockers ──────┬──── door (0,−6) ─────────────────────────────────┤   its roof beams
-///   │ x −20…−8, z −14…−6        ═ door (−8,−10)  Lobby: reception (4,−9), trophy,   │
+///   │ x −20…−8, z −14…−6        ═ door (−8,−10)  Lobby: reception (4,−9), trophy    │
+///   │                           │  on its stand (−5,−8.2),                          │
 ///   │ lockers on the west wall  │  juice bar (14,−11)                                │
 ///   └───────────────────────────┴──── entrance (0,−14) ────────────────────────────┘
 ///              Start (0,−19) on the plaza, facing the door

@@ -12,7 +12,7 @@ namespace Harbor.Game.Areas.Gym;
 public sealed class Workout : Behaviour
 {
     /// <summary>The animator trigger of her move.</summary>
-    public string Move = HumanoidAnimator.Running;
+    public string MoveTrigger = HumanoidAnimator.Running;
     /// <summary>Where she is while working out (position and facing), and where she stands afterwards.</summary>
     public Transform? On, Off;
     /// <summary>Seconds of the workout on the game clock.</summary>
@@ -39,7 +39,7 @@ public sealed class Workout : Behaviour
         Hold(player, true);
         player.Transform.SetPositionAndRotation(On.Position, On.Rotation);
         var animator = player.GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger(Move);
+        if (animator != null) animator.SetTrigger(MoveTrigger);
         if (Bar != null)
         {
             Bar.currentTime = 0f;

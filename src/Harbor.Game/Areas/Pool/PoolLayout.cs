@@ -66,21 +66,10 @@ public sealed class PoolLayout
     public static readonly Vector3 ShowerAt = new(HallWest + 1f, FloorTop, 0);
     public static readonly Vector3 LifeguardChair = new(12.2f, FloorTop, 7);
 
-    private PoolLayout(GameObject gate, SingleDoorOpener door, Transform water)
-    {
-        Gate = gate;
-        Door = door;
-        Water = water;
-    }
+    private PoolLayout(GameObject gate) => Gate = gate;
 
     /// <summary>The glass gate between the changing room and the showers (solid while it shows).</summary>
     public GameObject Gate { get; }
-
-    /// <summary>The changing room's door (its opener on the lobby side).</summary>
-    public SingleDoorOpener Door { get; }
-
-    /// <summary>The water she swims in (its <see cref="SwimWater"/> volume).</summary>
-    public Transform Water { get; }
 
     public static PoolLayout Build(MissionSite site)
     {
@@ -97,12 +86,12 @@ public sealed class PoolLayout
             new Doorway(Side.South, EntranceAt.X, 2.4f, 2.6f),
             new Doorway(Side.North, GateAt.X, GateWidth, 2.3f),
             new Doorway(Side.North, WindowAt.X, 6f, 2.4f));
-        var door = DoorToChanging(t, world, front.Walls);
+        DoorToChanging(t, world, front.Walls);
         var gate = GateAndWindow(t, world);
-        var water = Hall(t, world, tiles, walls, trim);
+        Hall(t, world, tiles, walls, trim);
         Changing(t, world);
         Lobby(t, world, trim);
-        return new PoolLayout(gate, door, water);
+        return new PoolLayout(gate);
     }
 
     private static void Spots(MissionSite site)
@@ -145,7 +134,7 @@ public sealed class PoolLayout
     /// changing room when she walks up from the lobby (<see cref="SingleDoorOpener"/>), and snaps shut once she has
     /// walked through the closing volume inside (<see cref="DoorClose"/>).
     /// </summary>
-    private static SingleDoorOpener DoorToChanging(Transform t, World world, Material paint)
+    private static void DoorToChanging(Transform t, World world, Material paint)
     {
         float opening = BuildingProps.DoorWidth + 0.16f;
         Rooms.Partition(t, "Changing Wall", new Vector3(ChangingEast, FloorTop, -12), new Vector3(ChangingEast, FloorTop, HallSouth), Height, paint,
@@ -162,7 +151,6 @@ public sealed class PoolLayout
         var closer = Volume(t, "Changing Door Closer", at + new Vector3(-2.3f, 0, 0), new Vector3(2.4f, 2.2f, 2.4f)).AddComponent<DoorClose>();
         closer.door = leaf.Transform;
         closer.CloseRotation = 90f;
-        return opener;
     }
 
     /// <summary>A trigger box standing on <paramref name="at"/>.</summary>
@@ -187,7 +175,7 @@ public sealed class PoolLayout
         return gate;
     }
 
-    private static Transform Hall(Transform t, World world, Material tiles, Material walls, Material trim)
+    private static void Hall(Transform t, World world, Material tiles, Material walls, Material trim)
     {
         // the deck round the basin: four slabs leave the pool's hole
         float w = HallEast - HallWest;
@@ -233,7 +221,7 @@ public sealed class PoolLayout
             Prefab.Place(world, PrefabPath.PoolLadder, new Vector3(x, FloorTop, z), yaw, t);
 
         Prefab.Place(world, PrefabPath.Water, floorAt, 0, t, scale: new Vector3(PoolSize.X, WaterDepth, PoolSize.Y));
-        var swim = SwimWater.Build(t, "Swimming Water", PoolCentre, PoolSize, WaterDepth);
+        SwimWater.Build(t, "Swimming Water", PoolCentre, PoolSize, WaterDepth);
         Toys(t, world);
 
         // the showers by the gate, loungers on the west deck, the lifeguard's chair on the east
@@ -260,7 +248,6 @@ public sealed class PoolLayout
         foreach (float x in (float[])[-8f, 0f, 8f])
             foreach (float z in (float[])[4f, 10f])
                 Props.Lamp(t, "Hall Lamp", new Vector3(x, 4.2f, z), new Color(0.95f, 0.98f, 1f), 14f, 0.6f);
-        return swim.Transform;
     }
 
     /// <summary>
