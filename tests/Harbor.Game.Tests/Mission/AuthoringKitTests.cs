@@ -171,4 +171,24 @@ public sealed class AuthoringKitTests
         Assert.True(w.Shows(w.Manager.RewardPanel));
         Assert.Equal(20, w.Coins);
     }
+
+    [Fact]
+    public void At_the_edge_of_the_world_she_stops_instead_of_walking_off_it()
+    {
+        MissionSite Build(MissionFrame frame)
+        {
+            var site = new MissionSite(frame, "Island");
+            Rooms.Floor(site.Layout, "Ground", Vector3.Zero, new Vector2(10, 10), new Material("Ground"));
+            Rooms.Boundary(site.Layout, "Edge", Vector3.Zero, new Vector2(10, 10));
+            site.Spot("Start", new Vector3(0, 0, 3));
+            site.Spot("End", new Vector3(-3, 0, -3));
+            site.Story.StartAt("Start").Finish("END", null, site.WalkInZone("End"));
+            return site;
+        }
+        using var w = new MissionWorld(location: Build);
+        var player = w.Manager.CurrentPlayer!;
+        w.Host.HoldKey(KeyCode.W, 3);   // north, 2 m to the edge and on
+        Assert.InRange(player.Transform.Position.Z, 4.5f, 5f - GamePlayPlayer.Radius + 0.01f);
+        Assert.Equal(0f, player.Transform.Position.Y, 2);
+    }
 }

@@ -145,7 +145,9 @@ public sealed class GymLayout
 
     private static void Outside(Transform t, World world)
     {
-        Rooms.Floor(t, "Grass", new Vector3(0, -0.01f, 0), new Vector2(90, 80), Palette.Get(world, Palette.Grass));
+        var ground = new Vector2(90, 80);
+        Rooms.Floor(t, "Grass", new Vector3(0, -0.01f, 0), ground, Palette.Get(world, Palette.Grass));
+        Rooms.Boundary(t, "World Edge", new Vector3(0, -0.01f, 0), ground);
         Rooms.Floor(t, "Plaza", new Vector3(0, 0, -19), new Vector2(30, 10), Palette.Get(world, Palette.Pavement));
         Props.Sign(t, "Gym Sign", new Vector3(0, 3.6f, -14.25f), "<b>HARBOR FITNESS</b>", 0.8f, new Color(0.95f, 0.42f, 0.18f));
         for (int i = 0; i < 4; i++)

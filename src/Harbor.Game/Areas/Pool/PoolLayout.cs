@@ -120,6 +120,7 @@ public sealed class PoolLayout
         Rooms.Floor(t, "Grass N", new Vector3(0, -0.01f, (north + reach) * 0.5f), new Vector2(2 * reach, reach - north), grass);
         Rooms.Floor(t, "Grass W", new Vector3((west - reach) * 0.5f, -0.01f, (south + north) * 0.5f), new Vector2(reach + west, north - south), grass);
         Rooms.Floor(t, "Grass E", new Vector3((east + reach) * 0.5f, -0.01f, (south + north) * 0.5f), new Vector2(reach - east, north - south), grass);
+        Rooms.Boundary(t, "World Edge", new Vector3(0, -0.01f, 0), new Vector2(2 * reach, 2 * reach));
         Rooms.Floor(t, "Forecourt", new Vector3(EntranceAt.X, 0, -17), new Vector2(24, 10), Palette.Get(world, Palette.Pavement));
         Props.Sign(t, "Pool Sign", new Vector3(EntranceAt.X, 3.5f, -12.25f), "<b>HARBOR SWIM CENTRE</b>", 0.7f, new Color(0.1f, 0.42f, 0.72f));
         foreach (float x in (float[])[-8f, -2f, 16f, 20f])

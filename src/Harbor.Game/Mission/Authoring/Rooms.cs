@@ -53,6 +53,30 @@ public static class Rooms
     }
 
     /// <summary>
+    /// The edge of the world round a ground <paramref name="size"/> (x by z) whose top is at <paramref name="center"/>:
+    /// four unseen walls <paramref name="height"/> high just outside it, so that nobody walks or drives off it.
+    /// </summary>
+    public static GameObject Boundary(Transform parent, string name, Vector3 center, Vector2 size, float height = 4f)
+    {
+        var edge = new GameObject(name, parent);
+        float hx = size.X * 0.5f, hz = size.Y * 0.5f, t = WallThickness;
+        (Vector3 At, Vector3 Size)[] sides =
+        [
+            (new(0, 0, hz + t * 0.5f), new(size.X + 2 * t, height, t)),
+            (new(0, 0, -hz - t * 0.5f), new(size.X + 2 * t, height, t)),
+            (new(hx + t * 0.5f, 0, 0), new(t, height, size.Y)),
+            (new(-hx - t * 0.5f, 0, 0), new(t, height, size.Y)),
+        ];
+        foreach (var (at, s) in sides)
+        {
+            var side = new GameObject(name + " Side", edge.Transform);
+            side.Transform.Position = center + at + new Vector3(0, height * 0.5f, 0);
+            side.AddComponent<BoxCollider>().Size = s;
+        }
+        return edge;
+    }
+
+    /// <summary>
     /// An inner wall where two rooms meet, from <paramref name="from"/> to <paramref name="to"/> (floor level),
     /// <paramref name="height"/> high, split round its doorways with a lintel over each. A doorway's offset runs
     /// from the wall's middle towards <paramref name="to"/>; its side is not used.
