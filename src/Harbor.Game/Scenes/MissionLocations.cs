@@ -15,10 +15,10 @@ public static class MissionLocations
         null, // 0 home
         School.Build, // 1 school
         null, // 2 police
-        null, // 3 gym
+        Gym.Build, // 3 gym
         Park.Build, // 4 bonus location (park)
         Street.Build, // 5 bonus location (shopping street)
-        null, // 6 pool
+        Pool.Build, // 6 pool
     ];
 
     /// <summary>The built-in test location: one of each zone kind, a cut scene, three spoken steps and a dummy step.</summary>
