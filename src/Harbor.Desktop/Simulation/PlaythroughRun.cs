@@ -13,7 +13,7 @@ namespace Harbor.Desktop.Simulation;
 public sealed class PlaythroughRun
 {
     /// <summary>The mission's panels whose buttons are offers and choices the player makes itself.</summary>
-    private static readonly string[] DecisionPanels = ["RewardPanel", "LevelCompletePanel", "LevelCompleteFirst", "TimesUpPanel", "FailPanel", "PausePanel"];
+    private static readonly string[] DecisionPanels = ["RewardPanel", "LevelCompletePanel", "LevelCompleteFirst", "TimesUpPanel", "FailPanel", "PausePanel", Harbor.Game.Scenes.SuitChangerPanel.Name];
 
     private static readonly HashSet<string> LeftOut = new(StringComparer.OrdinalIgnoreCase) { "quit", "screenshot", "print", "print-key", "log" };
 
@@ -40,6 +40,9 @@ public sealed class PlaythroughRun
 
     public bool Finished => next >= lines.Count;
 
+    /// <summary>The line the script could not carry out (its target was not there), or null: the play-through is left there.</summary>
+    public string? FailedLine { get; private set; }
+
     internal void Step(SimulatedPlayer player, double end)
     {
         if (Finished) return;
@@ -63,11 +66,25 @@ public sealed class PlaythroughRun
         }
         var runner = ScriptRunner.Parse(line);
         double until = Math.Min(end, player.ScriptNow + LongestLineSeconds);
-        while (!runner.Finished && player.ScriptNow < until)
+        // a line that cannot be carried out (the mission went another way than the script) ends the play-through
+        void Failed(string message, string _, LogLevel level)
         {
-            runner.Update(world);
-            player.ScriptFrame();
+            if (level >= LogLevel.Error && message.StartsWith("script line ", StringComparison.Ordinal)) FailedLine ??= line;
         }
+        world.Logger.MessageLogged += Failed;
+        try
+        {
+            while (!runner.Finished && player.ScriptNow < until && FailedLine is null)
+            {
+                runner.Update(world);
+                player.ScriptFrame();
+            }
+        }
+        finally
+        {
+            world.Logger.MessageLogged -= Failed;
+        }
+        if (FailedLine is not null) next = lines.Count;
     }
 
     // Waits for the object as the script does; a panel of the player's own choices that comes up meanwhile is answered.

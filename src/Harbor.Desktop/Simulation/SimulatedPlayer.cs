@@ -701,6 +701,7 @@ public sealed class SimulatedPlayer
         {
             Release();
             script.Step(this, end);
+            if (script.FailedLine is { } failed) Say($"leaves the play-through at {LogText.Quote(failed)}: follows the marked zones");
             return;
         }
         if (Up(gm.ActionButton)) { Release(); React(end); Click(gm.ActionButton); return; }

@@ -85,11 +85,13 @@ public sealed partial class GameManger
     /// <summary>
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
-    /// mission and stop the clock the loading runs on. The music comes back on: it belongs to the whole run, and a
-    /// mission that switched it off would otherwise leave the menus silent.
+    /// mission and stop the clock the loading runs on; for the same reason a step, a failure or the time-up panel that
+    /// comes later (a task zone's delayed call firing after Home) is ignored (<see cref="Leaving"/>). The music comes
+    /// back on: it belongs to the whole run, and a mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
+        leaving = true;
         CancelCountdown();
         BackgroundMusicOn();
         if (LoadingPanel == null)
@@ -101,6 +103,15 @@ public sealed partial class GameManger
         if (loading != null) loading.sceneName = scene;
         else Log.Error("The loading panel has no Loading component: cannot leave for " + scene);
         LoadingPanel.SetActive(true);
+    }
+
+    // true once the scene is being left: the panels that stop the clock no longer open (logged when one would have)
+    private bool leaving;
+
+    private bool Leaving(string operation)
+    {
+        if (leaving) Log.Info($"{operation}() while the mission is being left: ignored, the loading goes on");
+        return leaving;
     }
 
     private static void BannersForMenus()
@@ -122,6 +133,7 @@ public sealed partial class GameManger
     /// <summary>A task step ended: the reward panel over a paused game, 20 coins, the progress bar one step on.</summary>
     public void InstructionUpdate()
     {
+        if (Leaving(nameof(InstructionUpdate))) return;
         if (RewardPanel != null) RewardPanel.SetActive(true);
         SetTimeScale(0);
         if (ControllPanel != null) ControllPanel.SetActive(false);
@@ -206,6 +218,7 @@ public sealed partial class GameManger
 
     public void LevelFail()
     {
+        if (Leaving(nameof(LevelFail))) return;
         SetTimeScale(0);
         if (FailPanel != null) FailPanel.SetActive(true);
         if (CurrenMission != null) CurrenMission.SetActive(false);
@@ -231,6 +244,7 @@ public sealed partial class GameManger
 
     public void showTimesUppanel()
     {
+        if (Leaving(nameof(showTimesUppanel))) return;
         SetTimeScale(0);
         if (TimesUpPanel != null) TimesUpPanel.SetActive(true);
     }

@@ -128,6 +128,27 @@ public sealed class MissionOperationsTests
         Assert.Contains(eventName, w.Events());
     }
 
+    [Theory]
+    [InlineData(nameof(GameManger.InstructionUpdate))]   // a task zone's delayed call firing after Home
+    [InlineData(nameof(GameManger.LevelFail))]
+    [InlineData(nameof(GameManger.showTimesUppanel))]
+    public void What_comes_while_the_mission_is_being_left_does_not_stop_the_clock_the_loading_runs_on(string operation)
+    {
+        using var w = new MissionWorld();
+        var gm = w.Manager;
+        w.PastTheCutScene();
+        w.Host.Click("Pause");
+        w.Host.Click("PausePanel/Buttons/Home");
+        int coins = w.Coins;
+
+        typeof(GameManger).GetMethod(operation)!.Invoke(gm, null);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(w.Shows(gm.RewardPanel) || w.Shows(gm.FailPanel) || w.Shows(gm.TimesUpPanel));
+        Assert.Equal(coins, w.Coins);
+        Assert.True(w.Shows(gm.LoadingPanel));
+    }
+
     [Fact]
     public void The_rig_switches_change_the_look_of_the_players_animator()
     {
