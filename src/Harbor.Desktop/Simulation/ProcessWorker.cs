@@ -70,11 +70,13 @@ public sealed class ProcessWorker : ISessionWorker
         if (string.Equals(Path.GetFileNameWithoutExtension(exe), "dotnet", StringComparison.OrdinalIgnoreCase))
             start.ArgumentList.Add(typeof(ProcessWorker).Assembly.Location);
         start.ArgumentList.Add(SimulateCommandLine.WorkerName);
-        // a worker plays one world at a time for many sessions: no background collector, no tiered profiling and a
-        // collector that compacts sooner keep its resident size small and steady (a quarter less) for a little speed
+        // a worker plays one world at a time for many sessions: no background collector, no tiered profiling, a small
+        // young generation (4 MiB) and a collector that compacts sooner keep its resident size small and steady (about
+        // a quarter less) for a little speed
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_TieredPGO"] = "0";
-        start.Environment["DOTNET_GCConserveMemory"] = "5";
+        start.Environment["DOTNET_GCConserveMemory"] = "7";
+        start.Environment["DOTNET_GCgen0size"] = "0x400000";
         start.ArgumentList.Add("--settings");
         start.ArgumentList.Add(settingsFile);
         var p = Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start");
