@@ -94,9 +94,16 @@ public sealed class PlaythroughRun
         double seconds = words.Length > 2 && double.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? Math.Clamp(s, 0, LongestLineSeconds) : 10;
         double until = Math.Min(end, player.ScriptNow + seconds);
         bool waitingForPanel = IsDecision(path);
+        // looked up once (also while inactive) and watched; looked up again only while it is not there at all
+        GameObject? go = null;
+        double lookedAt = -1;
         while (player.ScriptNow < until)
         {
-            var go = world.FindByPath(path, includeInactive: false) ?? GameObject.Find(path);
+            if ((go == null || go.IsDestroyed) && player.ScriptNow - lookedAt >= 0.5)
+            {
+                lookedAt = player.ScriptNow;
+                go = world.FindByPath(path, includeInactive: true) ?? GameObject.Find(path);
+            }
             if (go != null && go.ActiveInHierarchy) return;
             if (!waitingForPanel) player.ScriptPanel(end);
             // time spent on an ad does not count against the script's wait

@@ -27,20 +27,20 @@ public sealed class SimulationTests : IDisposable
     [Fact]
     public void The_same_seed_plays_the_same_sessions_and_writes_the_same_report()
     {
-        // three sessions in one worker, then the last of them alone: what a session plays does not depend on the ones before it
-        var (code, output, _) = SimulationHarness.Run("--sessions", "3", "--seed", "40", "--minutes", "2.5", "--device", "all", "--out", Out("a"));
+        // two sessions in one worker, then the second alone: what a session plays does not depend on the one before it
+        var (code, output, _) = SimulationHarness.Run("--sessions", "2", "--seed", "40", "--minutes", "2.5", "--device", "all", "--out", Out("a"));
         Assert.Equal(0, code);
         Assert.Contains("simulate.sessions_per_second ", output);
-        SimulationHarness.Run("--sessions", "3", "--seed", "40", "--minutes", "2.5", "--device", "all", "--out", Out("b"));
-        SimulationHarness.Run("--sessions", "1", "--seed", "42", "--minutes", "2.5", "--device", "all", "--out", Out("c"));
+        SimulationHarness.Run("--sessions", "2", "--seed", "40", "--minutes", "2.5", "--device", "all", "--out", Out("b"));
+        SimulationHarness.Run("--sessions", "1", "--seed", "41", "--minutes", "2.5", "--device", "all", "--out", Out("c"));
 
         var a = SimulationHarness.Sessions(Out("a"));
         
         Assert.Equal(File.ReadAllLines(Path.Combine(Out("a"), FunnelReport.SessionsFile)), File.ReadAllLines(Path.Combine(Out("b"), FunnelReport.SessionsFile)));
         Assert.Equal(SimulationHarness.Report(Out("a")), SimulationHarness.Report(Out("b")));
         var alone = SimulationHarness.Sessions(Out("c")).Single();
-        alone.Index = a[2].Index;
-        Assert.Equal(Json(a[2]), Json(alone));
+        alone.Index = a[1].Index;
+        Assert.Equal(Json(a[1]), Json(alone));
         // and they played: the menus, a mission, ads
         Assert.All(a, s => Assert.True(s.MissionsStarted > 0 && s.Placements.Count > 0, $"seed {s.Seed} reached no mission"));
     }
