@@ -117,6 +117,33 @@ public sealed class MissionSite
         return new Zone(go, ZoneKind.Event, events.OnTriggerEnterEvent, marked ? Marker(go, size) : null);
     }
 
+    /// <summary>
+    /// A zone that rides on <paramref name="character"/> (her marker floats over her head) and fires when the player
+    /// starts a talk with her: bump into her, then Talk.
+    /// </summary>
+    public Zone TalkZone(GameObject character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var go = new GameObject(character.Name + "TalkZone", character.Transform);
+        go.Transform.LocalPosition = Vector3.Zero;
+        var talk = go.AddComponent<TalkTrigger>();
+        talk.Character = character.GetComponentInChildren<Animator>(includeInactive: true);
+        var marker = Marker(go, new Vector3(0.6f, 1.9f, 0.6f));
+        return new Zone(go, ZoneKind.Talk, talk.OnTalk, marker);
+    }
+
+    /// <summary>
+    /// A group of zones a step switches on at once (the six items and the cupboard, say), under the location's zones:
+    /// it ends its step when <paramref name="events"/> fires, the list of whatever in the group finishes the job.
+    /// Put its zones and props under <see cref="Zone.Object"/>; each keeps its own marker.
+    /// </summary>
+    public Zone Group(string name, ActionList events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        var go = new GameObject(name, zoneRoot);
+        return new Zone(go, ZoneKind.Group, events, null);
+    }
+
     private GameObject ZoneObject(string spot, Vector3? size)
     {
         var at = this[spot];
@@ -185,6 +212,15 @@ public sealed class MissionSite
         outfit.Accessory = accessory;
         Outfit = go;
         return outfit;
+    }
+
+    /// <summary>The ambient light and the sun's brightness while this location plays (<see cref="SiteLighting"/>).</summary>
+    public SiteLighting Lighting(Color ambient, float sunIntensity)
+    {
+        var light = Root.GetComponent<SiteLighting>() ?? Root.AddComponent<SiteLighting>();
+        light.Ambient = ambient;
+        light.SunIntensity = sunIntensity;
+        return light;
     }
 
     /// <summary>Finishes the location (its story is wired); the mission scene calls it after the builder returns.</summary>

@@ -10,4 +10,8 @@ public enum ZoneKind
     Action,
     /// <summary><see cref="CustomEvents"/>: its trigger-volume lists (and timers).</summary>
     Event,
+    /// <summary><see cref="TalkTrigger"/>: riding on a character, it fires when the player starts a talk with her.</summary>
+    Talk,
+    /// <summary>A group of zones and props a step switches on together; its list is fired by what the group does.</summary>
+    Group,
 }
