@@ -2,6 +2,7 @@
 global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
+global using Harbor.Game.Areas.Home;
 global using Harbor.Game.Mission;
 global using Harbor.Game.Mission.Authoring;
 global using Harbor.Game.Mission.Controls;

@@ -11,7 +11,7 @@ public static class MissionLocations
 {
     public static MissionLocationBuilder?[] ByMode() =>
     [
-        null, // 0 home
+        Home.Build, // 0 home
         null, // 1 school
         null, // 2 police
         null, // 3 gym

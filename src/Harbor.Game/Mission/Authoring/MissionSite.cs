@@ -223,6 +223,18 @@ public sealed class MissionSite
         return light;
     }
 
+    /// <summary>
+    /// How the player's camera sees her here: <paramref name="pitch"/> degrees above the horizontal and
+    /// <paramref name="distance"/> metres away when the location starts (0: the camera's own), from behind her start.
+    /// </summary>
+    public SiteView View(float pitch = 0f, float distance = 0f)
+    {
+        var view = Root.GetComponent<SiteView>() ?? Root.AddComponent<SiteView>();
+        if (pitch != 0) view.Pitch = pitch;
+        if (distance > 0) view.Distance = distance;
+        return view;
+    }
+
     /// <summary>Finishes the location (its story is wired); the mission scene calls it after the builder returns.</summary>
     public void Seal() => Story.Build();
 }

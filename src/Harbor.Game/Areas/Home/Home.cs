@@ -1,0 +1,175 @@
+using System.Numerics;
+using Harbor.Engine;
+using Harbor.Game.Prefabs;
+
+namespace Harbor.Game.Areas.Home;
+
+/// <summary>
+/// The home mission (mode 0): a morning at home. The camera glides over the house to the girl waking in her
+/// bedroom; then six steps, each paying its coins:
+/// <list type="number">
+/// <item>to the kitchen door, out through the bedroom door (a walk-in task zone);</item>
+/// <item>the six household items back into the kitchen dresser, one at a time (pick-up zones with their numbers,
+/// the dresser's zone; the sixth fires the controller's <c>CollectedHomeItemEvents</c>);</item>
+/// <item>the broom from the storeroom, the three garbage piles swept up (one on the porch, out through the front
+/// door), the broom back where it was (the controller's <c>BroomDropCube</c>, with its spoken reminder);</item>
+/// <item>a talk with her mother, who walks her loop through the living room;</item>
+/// <item>the sofa and the television's remote: a channel chosen, watched, and the mission is complete.</item>
+/// </list>
+/// The layout is <see cref="HomeLayout"/>.
+/// </summary>
+public static class Home
+{
+    public const string Name = "Home";
+
+    public const string KitchenText = "GO TO THE KITCHEN";
+    public const string ItemsText = "PUT THE SIX ITEMS BACK IN THE CUPBOARD";
+    public const string BroomText = "TAKE THE BROOM FROM THE STOREROOM AND SWEEP UP THE GARBAGE";
+    public const string MotherText = "TALK TO YOUR MOTHER";
+    public const string ChannelText = "WATCH YOUR FAVOURITE CHANNEL";
+
+    /// <summary>The camera's pitch (degrees) and distance (metres) in the house.</summary>
+    public const float ViewPitch = 38f, ViewDistance = 5.6f;
+
+    /// <summary>Seconds of the opening glide over the house.</summary>
+    public const float CutSceneSeconds = 6f;
+
+    /// <summary>Seconds between walking into the kitchen door's zone and the step's end.</summary>
+    public const int KitchenSeconds = 1;
+
+    /// <summary>Size of an item's or a pile's zone: she stands next to the thing, not on it.</summary>
+    public static readonly Vector3 ReachZone = new(1.5f, 2f, 1.5f);
+
+    public static MissionSite Build(MissionFrame frame)
+    {
+        var site = new MissionSite(frame, Name);
+        var layout = HomeLayout.Build(site);
+        // the rooms are small: she is seen from above, over the faded ceiling and walls
+        site.View(pitch: ViewPitch, distance: ViewDistance);
+        var gm = site.Manager;
+        Outfit(site);
+
+        var opening = Opening(site, layout);
+        var kitchen = site.TaskZone(HomeLayout.KitchenDoor, KitchenSeconds, new Vector3(1.4f, 2.2f, 1.6f));
+        var items = Items(site, layout, gm);
+        var chores = Chores(site, layout, gm);
+        var mother = site.TalkZone(layout.Mother);
+        var television = Television(site, layout, gm);
+
+        site.Story
+            .StartAt(HomeLayout.Start)
+            .OpenWithCutScene(opening)
+            .Step(KitchenText, VoiceLines.Load("home_kitchen"), kitchen)
+            .Step(ItemsText, VoiceLines.Load("home_items"), items)
+            .Step(BroomText, VoiceLines.Load("home_broom"), chores)
+            .Step(MotherText, VoiceLines.Load("home_mother"), mother)
+            .Finish(ChannelText, VoiceLines.Load("home_channel"), television);
+        return site;
+    }
+
+    /// <summary>At home she wears her house clothes: a soft striped top and denim.</summary>
+    private static void Outfit(MissionSite site)
+    {
+        var top = Looks.Stripes("Home Top", new Color(0.62f, 0.82f, 0.95f), new Color(0.97f, 0.98f, 1f), 6);
+        var bottom = Looks.Plain("Home Jeans", new Color(0.3f, 0.42f, 0.66f));
+        site.DressPlayer("Home clothes", top, bottom);
+    }
+
+    /// <summary>
+    /// The glide from high over the garden down to the bedroom window, where a figure in her look sits on the bed;
+    /// the ceilings come back at its end, so that the glide can look in from above.
+    /// </summary>
+    private static CutSceneManager Opening(MissionSite site, HomeLayout layout)
+    {
+        var cut = site.CutScene("Opening", CutSceneSeconds, HomeLayout.CutFrom, HomeLayout.CutTo, HomeLayout.CutLook);
+        // on the foot of her bed, where she gets up from; no animator: the rig holds its sitting pose. Shown from the
+        // start, gone with the glide
+        var standIn = new GameObject("Waking Girl", site.Layout);
+        standIn.Transform.SetPositionAndRotation(site.At(HomeLayout.Start) + new Vector3(0, 0, 0.55f), site[HomeLayout.Start].Rotation);
+        standIn.AddComponent<CharacterRig>().FallbackPose = PoseKind.Sit;
+        standIn.AddComponent<StandIn>();
+        CharacterPrefabs.AddShadow(standIn);
+
+        cut.CutSceneOffEvent.Hide(standIn);
+        layout.Ceilings.SetActive(false);
+        cut.CutSceneOffEvent.Show(layout.Ceilings);
+        return cut;
+    }
+
+    /// <summary>The six items, the dresser's zone, and the round that keeps one in her hands at a time.</summary>
+    private static Zone Items(MissionSite site, HomeLayout layout, GameManger gm)
+    {
+        var group = site.Group("Household items", gm.CollectedHomeItemEvents);
+        var round = group.Object.AddComponent<ItemRound>();
+        var n = HomeLayout.Items.Length;
+        round.ItemZones = new GameObject?[n];
+        round.FloorItems = layout.FloorItems;
+
+        var cupboard = site.ActionZone(HomeLayout.Cupboard, new Vector3(1.6f, 2.2f, 1.8f));
+        cupboard.Object.Transform.SetParent(group.Object.Transform);
+        cupboard.Then(gm.DropHomeItem).Then(round.PutAway);
+        cupboard.Object.SetActive(false);
+        round.CupboardZone = cupboard.Object;
+
+        for (int i = 0; i < n; i++)
+        {
+            var zone = site.ActionZone(HomeLayout.Items[i].Spot, ReachZone, pickItem: i);
+            zone.Object.Transform.SetParent(group.Object.Transform);
+            zone.Then(gm.PickHomeItems).Hides(layout.FloorItems[i]).Then(round.Carry);
+            round.ItemZones[i] = zone.Object;
+        }
+        gm.PickItemsInHands = layout.InHands;
+        gm.PickItemsinCubat = layout.InCupboard;
+        return group;
+    }
+
+    /// <summary>The broom to take, the piles to sweep, the broom to put back (the controller's <c>BroomDropCube</c>).</summary>
+    private static Zone Chores(MissionSite site, HomeLayout layout, GameManger gm)
+    {
+        var back = site.ActionZone(HomeLayout.BroomBack);
+        var group = site.Group("Broom and garbage", back.Events);
+
+        var take = site.ActionZone(HomeLayout.Broom);
+        take.Object.Transform.SetParent(group.Object.Transform);
+        take.Hides(layout.BroomInCorner).Shows(layout.BroomInHand).Hides(take.Object);
+
+        var sweep = layout.BroomInHand.GetComponent<BroomSweep>()!;
+        for (int i = 0; i < HomeLayout.Garbage.Length; i++)
+        {
+            var pile = layout.Piles[i].AddComponent<Sweepable>();
+            var zone = site.ActionZone(HomeLayout.Garbage[i], ReachZone);
+            zone.Object.Transform.SetParent(group.Object.Transform);
+            zone.Then(sweep.Sweep).Then(pile.SweepUp).Then(gm.PickGarbagedItem).Hides(zone.Object);
+            zone.Object.SetActive(false);
+            take.Shows(zone.Object);
+        }
+
+        back.Object.Transform.SetParent(group.Object.Transform);
+        back.Hides(layout.BroomInHand).Shows(layout.BroomInCorner);
+        back.Object.SetActive(false);
+        gm.BroomDropCube = back.Object;
+        gm.DropBroomAudio = VoiceLines.Load("home_broom_back");
+        return group;
+    }
+
+    /// <summary>
+    /// The sofa's zone sits her down with the remote; the remote's Watch button ends the mission (the story adds
+    /// the completion to its list).
+    /// </summary>
+    private static Zone Television(MissionSite site, HomeLayout layout, GameManger gm)
+    {
+        var sofa = site.ActionZone(HomeLayout.Sofa, new Vector3(1.0f, 2.0f, 1.8f));
+        var seat = sofa.Object.AddComponent<SofaSeat>();
+        seat.Seat = site[HomeLayout.SofaSeat];
+        seat.Front = site[HomeLayout.Sofa];
+        seat.Television = layout.Channels.GameObject;
+        var remote = HomeRemote.Build(gm, layout.Channels, seat);
+        seat.Remote = remote.GameObject;
+        sofa.Then(seat.SitDown);
+
+        var group = site.Group("Television", remote.Watch!.OnClick.Persistent);
+        sofa.Object.Transform.SetParent(group.Object.Transform);
+        remote.Watch.OnClick.Persistent.Hide(remote.GameObject);
+        return group;
+    }
+}

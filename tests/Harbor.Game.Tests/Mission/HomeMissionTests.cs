@@ -1,0 +1,298 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Tests.Mission;
+
+/// <summary>The home mission (mode 0): its committed play-through, its steps' rules, its doors, its mother and its house.</summary>
+public sealed class HomeMissionTests
+{
+    private static MissionWorld HomeWorld(Action<SettingsStore>? before = null) => new(before, location: Home.Build, testLevelNum: 1);
+
+    private static GameObject Find(MissionWorld w, string name) => GameObject.Find(name) ?? throw new InvalidOperationException("no " + name);
+
+    /// <summary>Past the glide and the 2 s after it: the first instruction is up.</summary>
+    private static void PastTheCutScene(MissionWorld w) => w.Host.RunSeconds(Home.CutSceneSeconds + 2.3);
+
+    /// <summary>Puts her at a zone (or any named object) and lets a physics step see her there.</summary>
+    private static void At(MissionWorld w, string name)
+    {
+        w.Manager.CurrentPlayer!.Transform.Position = Find(w, name).Transform.Position;
+        w.Host.RunFrames(3);
+    }
+
+    private static void Press(MissionWorld w)
+    {
+        Assert.True(w.Shows(w.Manager.ActionButton), "the action button shows");
+        w.Manager.ActionBtnClick();
+        w.Host.RunFrames(2);
+    }
+
+    private static void Decline(MissionWorld w)
+    {
+        w.Host.RunSeconds(0.2);
+        Assert.True(w.Shows(w.Manager.RewardPanel), "the step's reward panel is up");
+        w.Manager.NotTake2XReward();
+        w.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_home_script_plays_the_mission_through_for_the_coins_its_steps_promise()
+    {
+        using var w = HomeWorld();
+        w.Host.Script = ScriptRunner.Load(RepositoryFile.Path("playthroughs/home.script"));
+        w.Host.RunUntil(() => w.World.QuitRequested, 400);
+
+        Assert.True(w.World.QuitRequested, "the script ran to its end");
+        Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
+        // four task steps of 20 and the mission's 50
+        Assert.Equal(4 * 20 + 50, w.Coins);
+        Assert.Equal(4, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
+        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
+        string[] story =
+        [
+            "Mission started: mode 0, location Home",
+            "Instruction 1: " + Home.KitchenText,
+            "Mission step 1 ended: +20 coins, balance 20",
+            "Instruction 2: " + Home.ItemsText,
+            "Mission step 2 ended: +20 coins, balance 40",
+            "Instruction 3: " + Home.BroomText,
+            "Mission step 3 ended: +20 coins, balance 60",
+            "Instruction 4: " + Home.MotherText,
+            "Mission step 4 ended: +20 coins, balance 80",
+            "Instruction 5: " + Home.ChannelText,
+            "Mission complete: mode 0, +50 coins, balance 130",
+        ];
+        var lines = new List<string>(w.Host.LogLines);
+        int at = -1;
+        foreach (var line in story)
+        {
+            int i = lines.IndexOf(line);
+            Assert.True(i > at, "in order: " + line);
+            at = i;
+        }
+        // the level title is reported at the start and after each step's reward panel
+        Assert.Equal(5, w.Events().FindAll(e => e == "BEGINNER_PLAYER").Count);
+        Assert.Equal("BEGINNER", w.Manager.PlayerLevel!.Value);
+    }
+
+    [Fact]
+    public void Each_instruction_is_spoken_and_the_bar_fills_by_a_quarter_a_step()
+    {
+        using var w = HomeWorld();
+        var level = w.Level;
+        Assert.Equal([Home.KitchenText, Home.ItemsText, Home.BroomText, Home.MotherText, Home.ChannelText], level.AllInstructions);
+        Assert.All(level.AllAudios, clip => Assert.InRange(clip!.Length, 0.8f, 6f));
+        Assert.InRange(w.Manager.DropBroomAudio!.Length, 0.8f, 6f);
+        Assert.Equal(0.25f, level.TotalLevels, 4);
+        Assert.True(level.isStartCutScene);
+        // the home outfit is this mode's entry, worn by the player
+        Assert.Equal("Home clothes", w.Manager.AllSuits[0]!.Name);
+        Assert.True(w.Manager.AllSuits[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void She_carries_one_item_at_a_time_and_the_sixth_back_on_the_dresser_ends_the_step_once()
+    {
+        using var w = HomeWorld();
+        PastTheCutScene(w);
+        At(w, "KitchenDoorZone");
+        w.Host.RunSeconds(1.2);
+        Decline(w);
+        var gm = w.Manager;
+        string[] zones = ["CupZone", "PlateZone", "PanZone", "BottleZone", "BookZone", "ToyZone"];
+        int fired = 0;
+
+        for (int i = 0; i < zones.Length; i++)
+        {
+            At(w, zones[i]);
+            Assert.Equal(i, gm.pickedItemNum);
+            Press(w);
+            Assert.True(gm.PickItemsInHands[i]!.ActiveSelf, "item in her hands");
+            // while she carries it, no other item is in reach, only the dresser
+            foreach (var other in zones) Assert.Null(GameObject.Find(other));
+            At(w, "CupboardZone");
+            Press(w);
+            Assert.False(gm.PickItemsInHands[i]!.ActiveSelf);
+            Assert.True(gm.PickItemsinCubat[i]!.ActiveSelf, "item on the dresser");
+            if (i < zones.Length - 1) Assert.Equal(zones.Length - 1 - i, Array.FindAll(zones, z => GameObject.Find(z) != null).Length);
+            if (w.Shows(gm.RewardPanel)) fired++;
+        }
+        Assert.Equal(6, gm.CollectedHomeItems);
+        Assert.Equal(1, fired);
+        Assert.Equal(40, w.Coins);
+        Decline(w);
+        Assert.Equal(Home.BroomText, w.InstructionText);
+        // a seventh drop does not fire the list again
+        var before = w.Coins;
+        gm.pickedItemNum = 0;
+        gm.DropHomeItem();
+        Assert.Equal(before, w.Coins);
+    }
+
+    [Fact]
+    public void The_broom_sweeps_three_piles_and_the_step_ends_only_when_it_is_back_in_the_storeroom()
+    {
+        using var w = HomeWorld();
+        PastTheCutScene(w);
+        var gm = w.Manager;
+        var chores = w.World.FindByPath("Missions/Home/Zones/Broom and garbage")!;
+        chores.SetActive(true);
+        w.Host.RunFrames(2);
+        Assert.Null(GameObject.Find("KitchenGarbageZone")); // nothing to sweep with yet
+
+        At(w, "BroomZone");
+        Press(w);
+        var broom = Find(w, "Carried Broom");
+        Assert.True(broom.ActiveSelf);
+        string[] piles = ["KitchenGarbage", "LivingGarbage", "PorchGarbage"];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            Assert.False(gm.BroomDropCube!.ActiveSelf, "the broom goes back only after the third pile");
+            At(w, piles[i] + "Zone");
+            Press(w);
+            w.Host.RunSeconds(1.2);
+            Assert.Null(GameObject.Find(piles[i] + " Pile"));
+        }
+        Assert.Equal(3, gm.GarbageItemCollected);
+        Assert.True(gm.BroomDropCube!.ActiveSelf);
+        Assert.True(w.Shows(gm.Instruction));
+        Assert.Equal(GameManger.BroomInstruction, w.InstructionText);
+        Assert.Same(gm.DropBroomAudio, gm.Instruction!.GetComponent<AudioSource>()!.Clip);
+        Assert.False(w.Shows(gm.RewardPanel));
+
+        At(w, "BroomBackZone");
+        Press(w);
+        Assert.False(broom.ActiveSelf);
+        Assert.True(Find(w, "Broom").ActiveSelf, "the broom stands in its corner again");
+        Assert.True(w.Shows(gm.RewardPanel));
+        Assert.False(chores.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bedroom_door_swings_open_for_her_and_back_when_she_has_gone_through()
+    {
+        using var w = HomeWorld();
+        PastTheCutScene(w);
+        var door = w.World.FindByPath("Missions/Home/Layout/BedroomDoorVolume")!.GetComponent<DoorController>()!;
+        var leaf = door.doorTransform!;
+        var closed = leaf.Rotation;
+        Assert.False(door.isDoorOpen, "nothing stands in its volume at the start");
+
+        var player = w.Manager.CurrentPlayer!.Transform;
+        foreach (float z in (float[])[3.6f, 2.3f, 1.0f])
+        {
+            player.Position = new Vector3(-2.5f, HomeLayout.FloorTop, z);
+            w.Host.RunSeconds(0.6);
+            Assert.True(door.isDoorOpen);
+        }
+        Assert.InRange(Rot.Angle(closed, leaf.Rotation), 89f, 91f);
+        player.Position = new Vector3(-1f, HomeLayout.FloorTop, -1f);
+        w.Host.RunSeconds(1);
+        Assert.False(door.isDoorOpen);
+        Assert.InRange(Rot.Angle(closed, leaf.Rotation), 0f, 1f);
+    }
+
+    [Fact]
+    public void The_front_door_opens_for_her_stays_open_and_the_closing_volume_on_the_path_shuts_it_behind_her()
+    {
+        using var w = HomeWorld();
+        PastTheCutScene(w);
+        var opener = w.World.FindByPath("Missions/Home/Layout/FrontDoorVolume")!.GetComponent<DoorOpener>()!;
+        var left = opener.doorL!;
+        var closed = left.Rotation;
+        var player = w.Manager.CurrentPlayer!.Transform;
+        float y = HomeLayout.FloorTop;
+
+        player.Position = new Vector3(0, y, -3f);
+        w.Host.RunSeconds(1);
+        Assert.InRange(Rot.Angle(closed, left.Rotation), 94f, 96f);
+        Assert.Equal(1, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        player.Position = new Vector3(0, y, -6.8f);
+        w.Host.RunSeconds(0.5);
+        Assert.InRange(Rot.Angle(closed, left.Rotation), 94f, 96f);
+
+        // out along the path, through the closing volume: shut behind her, the latch free again
+        player.Position = Find(w, "FrontDoorCloser").Transform.Position;
+        w.Host.RunFrames(3);
+        player.Position = new Vector3(0, 0.02f, -11f);
+        w.Host.RunFrames(3);
+        Assert.InRange(Rot.Angle(closed, left.Rotation), 0f, 0.5f);
+        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+
+        // coming home it opens again
+        player.Position = new Vector3(0, y, -5.2f);
+        w.Host.RunSeconds(1);
+        Assert.InRange(Rot.Angle(closed, left.Rotation), 94f, 96f);
+    }
+
+    [Fact]
+    public void The_mother_walks_her_loop_in_the_living_room_and_only_a_talk_in_her_step_ends_it()
+    {
+        using var w = HomeWorld();
+        PastTheCutScene(w);
+        var mother = Find(w, "Mother");
+        var door = w.World.FindByPath("Missions/Home/Layout/BedroomDoorVolume")!.GetComponent<DoorController>()!;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            w.Host.Frame();
+            var p = mother.Transform.Position;
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minZ = MathF.Min(minZ, p.Z); maxZ = MathF.Max(maxZ, p.Z);
+            Assert.False(door.isDoorOpen, "she keeps away from the bedroom door");
+        }
+        // round her loop, on her feet in the living room
+        Assert.True(maxX - minX > 2f && maxZ - minZ > 2f, $"she walked ({minX:0.0}..{maxX:0.0}, {minZ:0.0}..{maxZ:0.0})");
+        Assert.InRange(minX, 0.8f, 4.2f);
+        Assert.InRange(maxZ, -4f, 0f);
+        Assert.InRange(mother.Transform.Position.Y, HomeLayout.FloorTop - 0.05f, HomeLayout.FloorTop + 0.05f);
+
+        // a talk before her step counts for nothing
+        var walk = mother.GetComponent<AiMovement>()!;
+        int coins = w.Coins;
+        w.Manager.CastAnimatorForAi = walk.animator;
+        w.Manager.Talk();
+        w.Host.RunSeconds(0.5);
+        Assert.Equal(coins, w.Coins);
+    }
+
+    [Fact]
+    public void On_the_sofa_the_remote_steps_through_the_channels_remembers_the_choice_and_watching_completes_the_mission()
+    {
+        using var w = HomeWorld(s => s.SetInt(ChildSelector.DefaultKey, 4));
+        PastTheCutScene(w);
+        var gm = w.Manager;
+        w.World.FindByPath("Missions/Home/Zones/Television")!.SetActive(true);
+        w.Host.RunFrames(2);
+        At(w, "SofaZone");
+        Press(w);
+
+        var remote = Find(w, HomeRemote.PanelName);
+        var channels = Find(w, "Channels").GetComponent<ChildSelector>()!;
+        Assert.True(remote.ActiveSelf);
+        Assert.False(w.Shows(gm.PlayerCanvas), "her on-foot controls rest while she sits");
+        Assert.False(gm.CurrentPlayer!.GetComponent<PlayerMotor>()!.Enabled);
+        Assert.True(gm.CurrentPlayer.GetComponentInChildren<Animator>()!.IsInState(HumanoidAnimator.Chair), "she sits");
+        Assert.Equal(4, channels.activeIndex);   // the last channel chosen, from the settings store
+        w.Host.PressKey(KeyCode.D);
+        Assert.Equal(0, channels.activeIndex);   // past the last: round to the first
+        Assert.Equal(0, w.World.Settings.GetInt(ChildSelector.DefaultKey));
+        w.Host.PressKey(KeyCode.A);
+        Assert.Equal(4, channels.activeIndex);
+        w.Host.Frame();
+        Assert.Equal("CHANNEL 5  ·  MUSIC", Find(w, "Channel").GetComponent<Text>()!.Value);
+        Assert.Single(channels.children, c => c!.ActiveSelf);
+
+        // she may stand up again and sit back down
+        w.Host.PressKey(KeyCode.S);
+        Assert.False(remote.ActiveSelf);
+        Assert.True(w.Shows(gm.PlayerCanvas));
+        At(w, "SofaZone");
+        Press(w);
+        w.Host.PressKey(KeyCode.E);
+        w.Host.RunFrames(2);
+        Assert.True(w.Shows(gm.LevelCompletePanel));
+        Assert.False(remote.ActiveSelf);
+    }
+}
