@@ -145,14 +145,20 @@ public sealed class HomeMissionTests
         Press(w);
         var broom = Find(w, "Carried Broom");
         Assert.True(broom.ActiveSelf);
-        string[] piles = ["KitchenGarbage", "LivingGarbage", "PorchGarbage"];
+        string[] piles = ["KitchenGarbage", "PorchGarbage", "GardenGarbage"];
+        var motor = gm.CurrentPlayer!.GetComponent<PlayerMotor>()!;
         for (int i = 0; i < piles.Length; i++)
         {
             Assert.False(gm.BroomDropCube!.ActiveSelf, "the broom goes back only after the third pile");
             At(w, piles[i] + "Zone");
             Press(w);
-            w.Host.RunSeconds(1.2);
+            // she stands and sweeps; the pile is gone when she is done
+            Assert.False(motor.Enabled);
+            Assert.Equal(i, gm.GarbageItemCollected);
+            w.Host.RunSeconds(BroomSweep.SweepSeconds + 0.1);
+            Assert.True(motor.Enabled);
             Assert.Null(GameObject.Find(piles[i] + " Pile"));
+            Assert.Equal(i + 1, gm.GarbageItemCollected);
         }
         Assert.Equal(3, gm.GarbageItemCollected);
         Assert.True(gm.BroomDropCube!.ActiveSelf);
@@ -237,24 +243,56 @@ public sealed class HomeMissionTests
         for (int i = 0; i < 60 * 30; i++)
         {
             w.Host.Frame();
+            if (i == 60) Assert.True(mother.GetComponent<Animator>()!.IsInState(HumanoidAnimator.Walking), "she walks in her walking pose");
             var p = mother.Transform.Position;
             minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
             minZ = MathF.Min(minZ, p.Z); maxZ = MathF.Max(maxZ, p.Z);
             Assert.False(door.isDoorOpen, "she keeps away from the bedroom door");
         }
-        // round her loop, on her feet in the living room
-        Assert.True(maxX - minX > 2f && maxZ - minZ > 2f, $"she walked ({minX:0.0}..{maxX:0.0}, {minZ:0.0}..{maxZ:0.0})");
+        // round her loop, on her feet in the living room's east half, away from the doorways
+        Assert.True(maxX - minX > 2f && maxZ - minZ > 3f, $"she walked ({minX:0.0}..{maxX:0.0}, {minZ:0.0}..{maxZ:0.0})");
         Assert.InRange(minX, 0.8f, 4.2f);
-        Assert.InRange(maxZ, -4f, 0f);
+        Assert.InRange(maxZ, -4f, 1.2f);
         Assert.InRange(mother.Transform.Position.Y, HomeLayout.FloorTop - 0.05f, HomeLayout.FloorTop + 0.05f);
 
         // a talk before her step counts for nothing
         var walk = mother.GetComponent<AiMovement>()!;
+        var words = mother.GetComponent<Conversation>()!;
         int coins = w.Coins;
         w.Manager.CastAnimatorForAi = walk.animator;
         w.Manager.Talk();
         w.Host.RunSeconds(0.5);
+        Assert.Equal(-1, words.Line);
         Assert.Equal(coins, w.Coins);
+
+        // in her step, bumping into her and Talk: her lines, then the step's reward
+        mother.GetComponent<Animator>()!.SetTrigger(HumanoidAnimator.Walking);
+        walk.moveSpeed = walk.originalMoveSpeed;
+        w.World.FindByPath("Missions/Home/Layout/Mother/MotherTalkZone")!.SetActive(true);
+        var player = w.Manager.CurrentPlayer!.Transform;
+        player.Position = mother.Transform.Position + mother.Transform.Forward * 1.5f;
+        var follow = w.Manager.PlayerCam!.GetComponent<FollowCamera>()!;
+        w.Host.KeyDown(KeyCode.W);
+        for (int i = 0; i < 60 && !w.Shows(w.Manager.interActButton); i++)
+        {
+            var to = mother.Transform.Position - player.Position;
+            follow.Yaw = MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg;
+            w.Host.Frame();
+        }
+        w.Host.KeyUp(KeyCode.W);
+        // standing against her, the buttons stay up: time to press Talk
+        w.Host.RunSeconds(0.5);
+        Assert.True(w.Shows(w.Manager.interActButton), "bumping into her shows the interaction buttons");
+        w.Host.PressKey(KeyCode.Q);
+        w.Host.RunFrames(3);
+        Assert.Equal(0, words.Line);
+        Assert.Equal(Home.MotherLines[0], words.Bubble!.Text);
+        w.Host.RunSeconds(words.SecondsPerLine * (Home.MotherLines.Length - 1) + 0.2);
+        Assert.Equal(Home.MotherLines.Length - 1, words.Line);
+        Assert.False(w.Shows(w.Manager.RewardPanel));
+        w.Host.RunSeconds(words.SecondsPerLine);
+        Assert.True(w.Shows(w.Manager.RewardPanel));
+        Assert.Equal(coins + 20, w.Coins);
     }
 
     [Fact]
@@ -290,9 +328,29 @@ public sealed class HomeMissionTests
         Assert.True(w.Shows(gm.PlayerCanvas));
         At(w, "SofaZone");
         Press(w);
+        // watching: the remote goes away, the show runs its 10 s, then the mission is complete
         w.Host.PressKey(KeyCode.E);
-        w.Host.RunFrames(2);
-        Assert.True(w.Shows(gm.LevelCompletePanel));
         Assert.False(remote.ActiveSelf);
+        w.Host.RunSeconds(SofaSeat.WatchSeconds - 0.5);
+        Assert.False(w.Shows(gm.LevelCompletePanel));
+        w.Host.RunSeconds(0.7);
+        Assert.True(w.Shows(gm.LevelCompletePanel));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_player_who_knows_the_way_walks_the_house_through_without_getting_stuck(bool running, bool human)
+    {
+        using var w = HomeWorld();
+        var walker = new MissionWalker(w, new Vector2(-10, -14), new Vector2(12, 11), HomeLayout.FloorTop) { Running = running, Human = human };
+        var notes = walker.Play();
+        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
+        Assert.Equal(130, w.Coins);
+        Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
+        // at a player's pace (listening, reading, reacting, walking) the mission takes 3 to 8 minutes
+        if (human) Assert.InRange(walker.PlaySeconds, 180, 480);
+        Console.WriteLine($"home {(human ? "at a player's pace" : running ? "running" : "walking")}: {walker.PlaySeconds:0} s, {walker.Walked:0} m, {notes.Count} presses");
     }
 }

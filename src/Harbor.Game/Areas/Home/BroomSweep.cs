@@ -2,22 +2,39 @@ using Harbor.Engine;
 
 namespace Harbor.Game.Areas.Home;
 
-/// <summary>The broom in her hands: <see cref="Sweep"/> swings it to and fro for <see cref="Seconds"/>.</summary>
+/// <summary>
+/// The broom in her hands: <see cref="Sweep"/> swings it to and fro for <see cref="SweepSeconds"/> while she stands
+/// and sweeps (her walking rests meanwhile).
+/// </summary>
 public sealed class BroomSweep : Behaviour
 {
     /// <summary>Seconds of game time of one sweep.</summary>
-    public float Seconds = 1.2f;
+    public const float SweepSeconds = 4f;
+
     /// <summary>Degrees either way the broom swings.</summary>
     public float Swing = 28f;
     /// <summary>Swings a second.</summary>
-    public float Rate = 2.5f;
+    public float Rate = 1.6f;
 
     private System.Numerics.Quaternion rest;
     private float left = -1f;
+    private PlayerMotor? motor;
+    private bool holding;
 
-    protected override void Awake() => rest = Transform.LocalRotation;
+    public bool Sweeping => left >= 0f;
 
-    public void Sweep() => left = Seconds;
+    protected override void Awake()
+    {
+        rest = Transform.LocalRotation;
+        motor = GetComponentInParent<PlayerMotor>();
+    }
+
+    public void Sweep()
+    {
+        left = SweepSeconds;
+        holding = motor != null;
+        if (motor != null) motor.Enabled = false;
+    }
 
     protected override void Update()
     {
@@ -25,16 +42,20 @@ public sealed class BroomSweep : Behaviour
         left -= Time.DeltaTime;
         if (left <= 0f)
         {
-            left = -1f;
-            Transform.LocalRotation = rest;
+            Stop();
             return;
         }
-        float angle = Swing * MathF.Sin((Seconds - left) * Rate * MathF.Tau);
+        float angle = Swing * MathF.Sin((SweepSeconds - left) * Rate * MathF.Tau);
         Transform.LocalRotation = Rot.Euler(0, angle, 0) * rest;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Stop();
+
+    private void Stop()
     {
+        // only a sweep that held her lets her go: a broom put away mid-sweep must not leave her rooted
+        if (holding && motor != null) motor.Enabled = true;
+        holding = false;
         left = -1f;
         Transform.LocalRotation = rest;
     }

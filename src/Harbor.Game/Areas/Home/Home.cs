@@ -9,12 +9,14 @@ namespace Harbor.Game.Areas.Home;
 /// bedroom; then six steps, each paying its coins:
 /// <list type="number">
 /// <item>to the kitchen door, out through the bedroom door (a walk-in task zone);</item>
-/// <item>the six household items back into the kitchen dresser, one at a time (pick-up zones with their numbers,
-/// the dresser's zone; the sixth fires the controller's <c>CollectedHomeItemEvents</c>);</item>
+/// <item>the six household items, left about her bedroom, the living room, the kitchen and the porch, back into the kitchen
+/// dresser one at a time (pick-up zones with their numbers, the dresser's zone; the sixth fires the controller's
+/// <c>CollectedHomeItemEvents</c>);</item>
 /// <item>the broom from the storeroom, the three garbage piles swept up (one on the porch, out through the front
 /// door), the broom back where it was (the controller's <c>BroomDropCube</c>, with its spoken reminder);</item>
-/// <item>a talk with her mother, who walks her loop through the living room;</item>
-/// <item>the sofa and the television's remote: a channel chosen, watched, and the mission is complete.</item>
+/// <item>a talk with her mother, who walks her loop through the living room and has a few words for her;</item>
+/// <item>the sofa and the television's remote: a channel chosen and watched to the end of the show, and the mission
+/// is complete.</item>
 /// </list>
 /// The layout is <see cref="HomeLayout"/>.
 /// </summary>
@@ -28,17 +30,30 @@ public static class Home
     public const string MotherText = "TALK TO YOUR MOTHER";
     public const string ChannelText = "WATCH YOUR FAVOURITE CHANNEL";
 
+    /// <summary>What her mother says when they talk, a line every few seconds.</summary>
+    public static readonly string[] MotherLines =
+    [
+        "GOOD MORNING, SWEETHEART!",
+        "YOU TIDIED UP THE KITCHEN!",
+        "THE HOUSE LOOKS LOVELY. THANK YOU!",
+        "NOW GO AND WATCH SOME TV.",
+    ];
+
     /// <summary>The camera's pitch (degrees) and distance (metres) in the house.</summary>
     public const float ViewPitch = 38f, ViewDistance = 5.6f;
 
     /// <summary>Seconds of the opening glide over the house.</summary>
-    public const float CutSceneSeconds = 6f;
+    public const float CutSceneSeconds = 8f;
 
     /// <summary>Seconds between walking into the kitchen door's zone and the step's end.</summary>
     public const int KitchenSeconds = 1;
 
-    /// <summary>Size of an item's or a pile's zone: she stands next to the thing, not on it.</summary>
-    public static readonly Vector3 ReachZone = new(1.5f, 2f, 1.5f);
+    /// <summary>
+    /// Size of an item's or a pile's zone: she stands next to the thing, not on it. Small enough that no two of
+    /// the items' zones overlap (the one she stood in last would take the other's item) and none reaches into the
+    /// bedroom door's volume (it would hold the door open).
+    /// </summary>
+    public static readonly Vector3 ReachZone = new(1.2f, 2f, 1.2f);
 
     public static MissionSite Build(MissionFrame frame)
     {
@@ -53,7 +68,7 @@ public static class Home
         var kitchen = site.TaskZone(HomeLayout.KitchenDoor, KitchenSeconds, new Vector3(1.4f, 2.2f, 1.6f));
         var items = Items(site, layout, gm);
         var chores = Chores(site, layout, gm);
-        var mother = site.TalkZone(layout.Mother);
+        var mother = Mother(site, layout);
         var television = Television(site, layout, gm);
 
         site.Story
@@ -137,9 +152,10 @@ public static class Home
         for (int i = 0; i < HomeLayout.Garbage.Length; i++)
         {
             var pile = layout.Piles[i].AddComponent<Sweepable>();
+            pile.OnSwept.Call(gm.PickGarbagedItem);
             var zone = site.ActionZone(HomeLayout.Garbage[i], ReachZone);
             zone.Object.Transform.SetParent(group.Object.Transform);
-            zone.Then(sweep.Sweep).Then(pile.SweepUp).Then(gm.PickGarbagedItem).Hides(zone.Object);
+            zone.Then(sweep.Sweep).Then(pile.SweepUp).Hides(zone.Object);
             zone.Object.SetActive(false);
             take.Shows(zone.Object);
         }
@@ -152,9 +168,19 @@ public static class Home
         return group;
     }
 
+    /// <summary>Bump into her, Talk, and she has a few words for her daughter; the step ends when she has said them.</summary>
+    private static Zone Mother(MissionSite site, HomeLayout layout)
+    {
+        var talk = site.TalkZone(layout.Mother);
+        var words = Conversation.On(layout.Mother, MotherLines);
+        words.SecondsPerLine = 3.5f;
+        talk.Then(words.Begin);
+        return new Zone(talk.Object, ZoneKind.Talk, words.OnEnd, talk.Marker);
+    }
+
     /// <summary>
-    /// The sofa's zone sits her down with the remote; the remote's Watch button ends the mission (the story adds
-    /// the completion to its list).
+    /// The sofa's zone sits her down with the remote; its Watch button puts it away for the show, whose end completes
+    /// the mission (the story adds the completion to the seat's list).
     /// </summary>
     private static Zone Television(MissionSite site, HomeLayout layout, GameManger gm)
     {
@@ -166,10 +192,10 @@ public static class Home
         var remote = HomeRemote.Build(gm, layout.Channels, seat);
         seat.Remote = remote.GameObject;
         sofa.Then(seat.SitDown);
+        remote.Watch!.OnClick.Persistent.Call(seat.Watch);
 
-        var group = site.Group("Television", remote.Watch!.OnClick.Persistent);
+        var group = site.Group("Television", seat.OnWatched);
         sofa.Object.Transform.SetParent(group.Object.Transform);
-        remote.Watch.OnClick.Persistent.Hide(remote.GameObject);
         return group;
     }
 }

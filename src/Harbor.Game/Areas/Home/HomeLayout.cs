@@ -40,7 +40,7 @@ public sealed class HomeLayout
     public const string Broom = "Broom";
     public const string BroomBack = "BroomBack";
     public const string KitchenGarbage = "KitchenGarbage";
-    public const string LivingGarbage = "LivingGarbage";
+    public const string GardenGarbage = "GardenGarbage";
     public const string PorchGarbage = "PorchGarbage";
     public const string Sofa = "Sofa";
     public const string SofaSeat = "SofaSeat";
@@ -59,7 +59,7 @@ public sealed class HomeLayout
     ];
 
     /// <summary>The three garbage piles, in the order the story lists them.</summary>
-    public static readonly string[] Garbage = [KitchenGarbage, LivingGarbage, PorchGarbage];
+    public static readonly string[] Garbage = [KitchenGarbage, PorchGarbage, GardenGarbage];
 
     /// <summary>The mother's loop, walked in order.</summary>
     public static readonly string[] MotherLoop = ["MotherWay1", "MotherWay2", "MotherWay3", "MotherWay4"];
@@ -72,7 +72,7 @@ public sealed class HomeLayout
     private static readonly Vector2 LivingSize = new(9, 6), BedroomSize = new(3.8f, 5), KitchenSize = new(4.8f, 5), StoreSize = new(2.6f, 3.2f);
 
     private readonly MissionSite site;
-    private GameObject sideTable = null!, kitchenTable = null!, stove = null!, television = null!;
+    private GameObject nightstand = null!, television = null!, bench = null!;
 
     private HomeLayout(MissionSite site) => this.site = site;
 
@@ -117,11 +117,11 @@ public sealed class HomeLayout
         site.Lighting(new Color(0.5f, 0.49f, 0.5f), sunIntensity: 0.75f);
         layout.Grounds(t, world);
         layout.House(t);
-        Bedroom(t, world);
+        layout.Bedroom(t, world);
         layout.Living(t, world);
         layout.Kitchen(t, world);
         layout.Store(t, world);
-        Porch(t, world);
+        layout.Porch(t, world);
         Lamps(t);
         layout.Doors(t, world);
         layout.Household(t, world);
@@ -139,26 +139,27 @@ public sealed class HomeLayout
         site.Spot(BedroomDoor, new Vector3(-2.5f, FloorTop, 2.3f));
         site.Spot(KitchenDoor, new Vector3(2.3f, FloorTop, 2.2f));
         // the items' zones: where she stands to pick each up
-        site.Spot(Cup, new Vector3(-1.3f, FloorTop, 0.95f));
-        site.Spot(Plate, new Vector3(3.9f, FloorTop, 4.5f));
-        site.Spot(Pan, new Vector3(2.45f, FloorTop, 6.1f));
-        site.Spot(Bottle, new Vector3(1.1f, FloorTop, 1.2f));
-        site.Spot(Book, new Vector3(-3.1f, FloorTop, -3.0f));
-        site.Spot(Toy, new Vector3(2.6f, FloorTop, -2.1f));
+        site.Spot(Cup, new Vector3(-2.3f, FloorTop, 6.45f));
+        site.Spot(Plate, new Vector3(-3.4f, FloorTop, -2.45f));
+        site.Spot(Pan, new Vector3(3.45f, FloorTop, 3.45f));
+        site.Spot(Bottle, new Vector3(1.7f, FloorTop, -5.45f));
+        site.Spot(Book, new Vector3(-3.8f, FloorTop, 3.4f));
+        site.Spot(Toy, new Vector3(-1.45f, FloorTop, 4.95f));
         site.Spot(Cupboard, new Vector3(0.95f, FloorTop, 4.9f), 270);
         site.Spot(Broom, new Vector3(6.6f, FloorTop, 1.0f), 90);
         site.Spot(BroomBack, site.At(Broom), 90);
         site.Spot(KitchenGarbage, new Vector3(1.1f, FloorTop, 6.2f));
-        site.Spot(LivingGarbage, new Vector3(3.7f, FloorTop, 1.25f));
+        site.Spot(GardenGarbage, new Vector3(-5.8f, 0, -10.4f));
         site.Spot(PorchGarbage, new Vector3(-1.5f, FloorTop, -5.5f));
         site.Spot(Sofa, new Vector3(-2.35f, FloorTop, -1.3f), 90);
         site.Spot(SofaSeat, new Vector3(-1.42f, FloorTop, -1.3f), 270);
         site.Spot(FrontDoor, new Vector3(0, FloorTop, -4.1f));
         site.Spot(PorchPath, new Vector3(0, 0.02f, -8.6f));
-        site.Spot(MotherLoop[0], new Vector3(1.2f, FloorTop, -3.0f));
-        site.Spot(MotherLoop[1], new Vector3(3.6f, FloorTop, -3.0f));
-        site.Spot(MotherLoop[2], new Vector3(3.6f, FloorTop, -0.6f));
-        site.Spot(MotherLoop[3], new Vector3(1.2f, FloorTop, -0.6f));
+        // round the living room's east half, clear of the bedroom door and the kitchen doorway, the ways she takes most
+        site.Spot(MotherLoop[0], new Vector3(1.3f, FloorTop, -3.0f));
+        site.Spot(MotherLoop[1], new Vector3(3.4f, FloorTop, -3.0f));
+        site.Spot(MotherLoop[2], new Vector3(3.4f, FloorTop, 0.9f));
+        site.Spot(MotherLoop[3], new Vector3(1.1f, FloorTop, 0.9f));
     }
 
     // ---------------------------------------------------------------- grounds and rooms
@@ -176,7 +177,8 @@ public sealed class HomeLayout
         foreach (var at in trees) Prefab.Place(world, PrefabPath.Tree, at, 0, t);
         Vector3[] bushes = [new(-3.2f, 0, -7.2f), new(3.2f, 0, -7.2f), new(6.5f, 0, -4.6f), new(-6, 0, 3)];
         foreach (var at in bushes) Prefab.Place(world, PrefabPath.Bush, at, 0, t);
-        Prefab.Place(world, PrefabPath.Bin, new Vector3(8.6f, 0, -2.6f), 0, t);
+        // the bin in the garden's far corner, the rubbish beside it
+        Prefab.Place(world, PrefabPath.Bin, site.At(GardenGarbage) + new Vector3(-1.2f, 0, -0.8f), 30, t);
     }
 
     private void House(Transform t)
@@ -228,17 +230,16 @@ public sealed class HomeLayout
 
     // ---------------------------------------------------------------- rooms' furniture
 
-    private static void Bedroom(Transform t, World world)
+    private void Bedroom(Transform t, World world)
     {
         Prefab.Place(world, PrefabPath.Bed, new Vector3(-3.55f, FloorTop, 6.3f), 180, t, variant: 1);
         Prefab.Place(world, PrefabPath.Cupboard, new Vector3(-1.0f, FloorTop, 6.6f), 270, t);
         Prefab.Place(world, PrefabPath.Desk, new Vector3(-1.05f, FloorTop, 3.7f), 270, t);
         Prefab.Place(world, PrefabPath.Chair, new Vector3(-1.75f, FloorTop, 3.7f), 90, t, variant: 2);
-        HomeProps.SideTable(t, "Nightstand", new Vector3(-2.7f, FloorTop, 7.1f), 180, new Vector3(0.42f, 0.5f, 0.38f));
+        nightstand = HomeProps.SideTable(t, "Nightstand", new Vector3(-2.7f, FloorTop, 7.1f), 180, new Vector3(0.42f, 0.5f, 0.38f));
         Prefab.Place(world, PrefabPath.Lamp, new Vector3(-4.15f, FloorTop, 7.05f), 0, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(-4.1f, FloorTop, 2.85f), 0, t);
         HomeProps.Rug(t, "Bedroom Rug", new Vector3(-2.55f, FloorTop, 4.6f), new Vector2(1.7f, 1.2f), Looks.Stripes("Bedroom Rug", new Color(0.62f, 0.5f, 0.85f), new Color(0.92f, 0.88f, 0.98f), 5));
-        Prefab.Place(world, PrefabPath.Book, new Vector3(-1.1f, FloorTop + 0.76f, 3.5f), 20, t, variant: 3);
     }
 
     private void Living(Transform t, World world)
@@ -246,7 +247,7 @@ public sealed class HomeLayout
         television = Prefab.Place(world, PrefabPath.Television, new Vector3(-4.15f, FloorTop, -1.3f), 90, t);
         Prefab.Place(world, PrefabPath.Sofa, new Vector3(-1.3f, FloorTop, -1.3f), 270, t);
         HomeProps.Rug(t, "Living Rug", new Vector3(-2.65f, FloorTop, -1.3f), new Vector2(2.2f, 2.6f), Looks.Checker("Living Rug", new Color(0.85f, 0.45f, 0.35f), new Color(0.95f, 0.82f, 0.6f), 6));
-        sideTable = HomeProps.SideTable(t, "Side Table", new Vector3(-1.3f, FloorTop, 0.2f), 270, new Vector3(0.5f, 0.55f, 0.5f));
+        HomeProps.SideTable(t, "Side Table", new Vector3(-1.3f, FloorTop, 0.2f), 270, new Vector3(0.5f, 0.55f, 0.5f));
         Prefab.Place(world, PrefabPath.Lamp, new Vector3(-1.25f, FloorTop, -2.75f), 0, t);
         Prefab.Place(world, PrefabPath.Shelf, new Vector3(0, FloorTop, 1.8f), 180, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(4.05f, FloorTop, -3.55f), 0, t);
@@ -257,11 +258,11 @@ public sealed class HomeLayout
     private void Kitchen(Transform t, World world)
     {
         Prefab.Place(world, PrefabPath.Counter, new Vector3(1.2f, FloorTop, 7.08f), 180, t);
-        stove = HomeProps.Stove(t, "Stove", new Vector3(2.45f, FloorTop, 7.1f), 180);
+        HomeProps.Stove(t, "Stove", new Vector3(2.45f, FloorTop, 7.1f), 180);
         Prefab.Place(world, PrefabPath.Counter, new Vector3(3.62f, FloorTop, 7.08f), 180, t);
         HomeProps.Fridge(t, "Fridge", new Vector3(4.12f, FloorTop, 3.0f), 270);
-        kitchenTable = Prefab.Place(world, PrefabPath.Table, new Vector3(2.6f, FloorTop, 4.4f), 0, t);
-        Prefab.Place(world, PrefabPath.Chair, new Vector3(2.3f, FloorTop, 3.55f), 0, t);
+        Prefab.Place(world, PrefabPath.Table, new Vector3(2.6f, FloorTop, 4.4f), 0, t);
+        Prefab.Place(world, PrefabPath.Chair, new Vector3(2.95f, FloorTop, 3.55f), 0, t);
         Prefab.Place(world, PrefabPath.Chair, new Vector3(2.9f, FloorTop, 5.25f), 180, t);
     }
 
@@ -276,7 +277,7 @@ public sealed class HomeLayout
         BroomInCorner.Transform.LocalRotation = Rot.Euler(0, 90, 8);
     }
 
-    private static void Porch(Transform t, World world)
+    private void Porch(Transform t, World world)
     {
         var deck = Looks.Planks("Porch Deck", new Color(0.62f, 0.46f, 0.32f), new Color(0.5f, 0.36f, 0.24f), 8);
         Rooms.Floor(t, "Porch", new Vector3(0, FloorTop, -5.3f), new Vector2(5.2f, 2.2f), deck);
@@ -286,7 +287,7 @@ public sealed class HomeLayout
             Props.Pillar(t, "Porch Post", new Vector3(x, FloorTop, -6.3f), 0.07f, 1.0f, rail);
             Props.Block(t, "Porch Rail", new Vector3(x, FloorTop, -5.3f), new Vector3(0.08f, 0.95f, 2.0f), rail);
         }
-        Prefab.Place(world, PrefabPath.Bench, new Vector3(1.6f, FloorTop, -4.55f), 180, t, variant: 1);
+        bench = Prefab.Place(world, PrefabPath.Bench, new Vector3(1.6f, FloorTop, -4.55f), 180, t, variant: 1);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(-2.2f, FloorTop, -4.55f), 0, t);
         HomeProps.Rug(t, "Welcome Mat", new Vector3(0, FloorTop, -4.65f), new Vector2(1.4f, 0.6f), Looks.Stripes("Welcome Mat", new Color(0.75f, 0.55f, 0.3f), new Color(0.6f, 0.42f, 0.22f), 4));
     }
@@ -376,11 +377,13 @@ public sealed class HomeLayout
         // against the kitchen's west wall, facing the room
         var wall = KitchenCentre.X - KitchenSize.X * 0.5f;
         HomeProps.Dresser(t, "Dresser", site.At(Cupboard) with { X = wall + HomeProps.DresserSize.Z * 0.5f }, 90, out var slots);
-        // where each lies: on the side table by the sofa, the kitchen table, the stove, the floor
+        // where each lies: the cup on her nightstand, the plate on the end of the television's cabinet, the pan on
+        // the kitchen floor by the fridge, the bottle on the porch bench, the book under the bedroom window, the toy
+        // on the bedroom floor
         (Vector3 At, float Yaw)[] lying =
         [
-            (Top(sideTable, 0.55f), 30), (Top(kitchenTable, 0.76f) + new Vector3(0.35f, 0, 0.05f), 0), (Top(stove, 0.94f) + new Vector3(-0.1f, 0, -0.15f), 160),
-            (site.At(Bottle) + new Vector3(0.2f, 0, 0.35f), 0), (site.At(Book) + new Vector3(-0.2f, 0, -0.6f), 25), (site.At(Toy) + new Vector3(0.3f, 0, -0.2f), 200),
+            (Top(nightstand, 0.5f), 30), (Top(television, 0.5f) + new Vector3(0, 0, -0.5f), 0), (site.At(Pan) + new Vector3(0.2f, 0, -0.4f), 160),
+            (Top(bench, 0.46f) + new Vector3(0.35f, 0, 0), 0), (site.At(Book) + new Vector3(-0.3f, 0, 0.2f), 25), (site.At(Toy) + new Vector3(0.05f, 0, 0.2f), 200),
         ];
         var player = site.Frame.Player.Transform;
         for (int i = 0; i < Items.Length; i++)
@@ -415,6 +418,7 @@ public sealed class HomeLayout
         walk.waypoints = new Transform?[MotherLoop.Length];
         for (int i = 0; i < MotherLoop.Length; i++) walk.waypoints[i] = site[MotherLoop[i]];
         walk.moveSpeed = 0.9f;
+        Mother.AddComponent<StartPose>();
 
         // the pictures lie just in front of the television's dark screen
         var channels = new GameObject("Channels", television.Transform);

@@ -3,11 +3,15 @@ using Harbor.Engine;
 
 namespace Harbor.Game.Areas.Home;
 
-/// <summary>A heap that the broom sweeps up: it shrinks into the floor over <see cref="Seconds"/> and is gone.</summary>
+/// <summary>
+/// A heap that the broom sweeps up: it shrinks into the floor over <see cref="Seconds"/>, is gone, and fires
+/// <see cref="OnSwept"/>.
+/// </summary>
 public sealed class Sweepable : Behaviour
 {
-    /// <summary>Seconds of game time the heap takes to go.</summary>
-    public float Seconds = 0.9f;
+    /// <summary>Seconds of game time the heap takes to go (as long as a sweep of the broom).</summary>
+    public float Seconds = BroomSweep.SweepSeconds;
+    public ActionList OnSwept = new();
 
     private Vector3 scale;
     private float left = -1f;
@@ -31,6 +35,7 @@ public sealed class Sweepable : Behaviour
             left = -1f;
             Transform.LocalScale = scale;
             GameObject.SetActive(false);
+            OnSwept.Invoke();
             return;
         }
         float k = Seconds > 0f ? left / Seconds : 0f;
