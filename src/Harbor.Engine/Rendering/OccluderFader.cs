@@ -4,7 +4,8 @@ namespace Harbor.Engine;
 
 /// <summary>
 /// Lets a camera see its target through what stands in the way: every late frame it casts from the target (at each
-/// of <see cref="Heights"/> above its origin) to the camera, and the renderers of the solid colliders it meets on
+/// of <see cref="Heights"/> above its origin, and from the floor around her, <see cref="Spread"/>) to the camera, and
+/// the renderers of the solid colliders it meets on
 /// <see cref="Layers"/> — the collider's object and its children — fade to <see cref="FadedOpacity"/> over
 /// <see cref="FadeSeconds"/>; once out of the way they fade back in. Put it on the camera's object. Runs on
 /// unscaled time, so a wall stays faded behind a paused game. Allocates nothing once each collider it met has been
@@ -22,6 +23,13 @@ public sealed class OccluderFader : Behaviour
 
     /// <summary>Metres above the target's origin the sight lines start from (feet, middle, head).</summary>
     public float[] Heights { get; set; } = [0.3f, 0.95f, 1.6f];
+
+    /// <summary>
+    /// Metres around the target the floor is kept in sight too: sight lines also start this far to her left, to her
+    /// right and towards the camera (just above the floor), so that a wall between the camera and the ground she
+    /// stands on fades as well. 0: sight lines from her only.
+    /// </summary>
+    public float Spread { get; set; }
 
     /// <summary>Layers whose colliders fade when in the way; none by default.</summary>
     public int Layers { get; set; }
@@ -69,26 +77,39 @@ public sealed class OccluderFader : Behaviour
         var eye = Transform.Position;
         var origin = target.Position;
         var heights = Heights;
-        for (int h = 0; h < heights.Length; h++)
+        for (int h = 0; h < heights.Length; h++) Sight(origin + new Vector3(0, heights[h], 0), eye, frame);
+        if (Spread <= 0f) return;
+        var toward = new Vector3(eye.X - origin.X, 0, eye.Z - origin.Z);
+        if (toward.LengthSquared() < 1e-6f) return;
+        toward = Vector3.Normalize(toward) * Spread;
+        var side = new Vector3(toward.Z, 0, -toward.X);
+        var low = new Vector3(0, FloorSight, 0);
+        Sight(origin + low + toward, eye, frame);
+        Sight(origin + low + side, eye, frame);
+        Sight(origin + low - side, eye, frame);
+    }
+
+    /// <summary>Metres above her feet the spread sight lines start (clear of the floor she stands on).</summary>
+    public const float FloorSight = 0.25f;
+
+    private void Sight(Vector3 from, Vector3 eye, int frame)
+    {
+        var toEye = eye - from;
+        float distance = toEye.Length();
+        if (distance < 1e-3f) return;
+        int n = Physics.RaycastNonAlloc(new Ray(from, toEye / distance), hits, distance, Layers);
+        for (int i = 0; i < n; i++)
         {
-            var from = origin + new Vector3(0, heights[h], 0);
-            var toEye = eye - from;
-            float distance = toEye.Length();
-            if (distance < 1e-3f) continue;
-            int n = Physics.RaycastNonAlloc(new Ray(from, toEye / distance), hits, distance, Layers);
-            for (int i = 0; i < n; i++)
+            var renderers = RenderersOf(hits[i].Collider);
+            for (int k = 0; k < renderers.Length; k++)
             {
-                var renderers = RenderersOf(hits[i].Collider);
-                for (int k = 0; k < renderers.Length; k++)
-                {
-                    var r = renderers[k];
-                    if (r.IsDestroyed) continue;
-                    // listed from its first sighting until it has faded back in (a faded one is listed already)
-                    if (r.occludedFrame != frame && r.Fade >= 1f && !fading.Contains(r)) fading.Add(r);
-                    r.occludedFrame = frame;
-                }
-                hits[i] = default;
+                var r = renderers[k];
+                if (r.IsDestroyed) continue;
+                // listed from its first sighting until it has faded back in (a faded one is listed already)
+                if (r.occludedFrame != frame && r.Fade >= 1f && !fading.Contains(r)) fading.Add(r);
+                r.occludedFrame = frame;
             }
+            hits[i] = default;
         }
     }
 

@@ -59,8 +59,8 @@ public static class Home
     {
         var site = new MissionSite(frame, Name);
         var layout = HomeLayout.Build(site);
-        // the rooms are small: she is seen from above, over the faded ceiling and walls
-        site.View(pitch: ViewPitch, distance: ViewDistance);
+        // the rooms are small and open above: she is seen from above, the walls in the way faded
+        site.View(pitch: ViewPitch, distance: ViewDistance, floorInSight: 1.8f);
         var gm = site.Manager;
         Outfit(site);
 
@@ -90,10 +90,7 @@ public static class Home
         site.DressPlayer("Home clothes", top, bottom);
     }
 
-    /// <summary>
-    /// The glide from high over the garden down to the bedroom window, where a figure in her look sits on the bed;
-    /// the ceilings come back at its end, so that the glide can look in from above.
-    /// </summary>
+    /// <summary>The glide from high over the garden down over the bedroom, where a figure in her look sits on the bed.</summary>
     private static CutSceneManager Opening(MissionSite site, HomeLayout layout)
     {
         var cut = site.CutScene("Opening", CutSceneSeconds, HomeLayout.CutFrom, HomeLayout.CutTo, HomeLayout.CutLook);
@@ -106,8 +103,6 @@ public static class Home
         CharacterPrefabs.AddShadow(standIn);
 
         cut.CutSceneOffEvent.Hide(standIn);
-        layout.Ceilings.SetActive(false);
-        cut.CutSceneOffEvent.Show(layout.Ceilings);
         return cut;
     }
 

@@ -8,7 +8,7 @@ namespace Harbor.Game.Areas.Home;
 /// The house and its garden, around the origin (metres; +Z north, floors' top at <see cref="FloorTop"/>):
 /// <code>
 ///   z 7.4 ┌──────────────┬──────────────────┐
-///         │ BEDROOM      │ KITCHEN  counters│       rooms 2.8 m high, see-through walls and ceilings
+///         │ BEDROOM      │ KITCHEN  counters│       rooms 2.8 m high and open above, see-through walls
 ///         │ bed   wardr. │ dresser   table  │
 ///   z 2.4 ├──door──┬─────┴──────┬──doorway──┤       bedroom door: swings for anyone (DoorController)
 ///         │        │  bookshelf │           │┌───────┐
@@ -51,6 +51,9 @@ public sealed class HomeLayout
     public const float FloorTop = 0.05f;
     public const float RoomHeight = 2.8f;
 
+    /// <summary>Height of the catalog floor lamp's bulb above its foot (metres).</summary>
+    private const float FloorLampBulb = 1.52f;
+
     /// <summary>The household items in the order of their numbers (the action zones' <c>num</c>): spot and catalog path.</summary>
     public static readonly (string Spot, string Prefab)[] Items =
     [
@@ -64,15 +67,15 @@ public sealed class HomeLayout
     /// <summary>The mother's loop, walked in order.</summary>
     public static readonly string[] MotherLoop = ["MotherWay1", "MotherWay2", "MotherWay3", "MotherWay4"];
 
-    /// <summary>Where a carried item is held: in front of her chest, in the player's space.</summary>
-    public static readonly Vector3 HeldAt = new(0, 1.02f, 0.34f);
+    /// <summary>Where a carried item is held: in her right hand at her side, in the player's space.</summary>
+    public static readonly Vector3 HeldAt = new(0.3f, 0.82f, 0.16f);
 
     private static readonly Vector3 LivingCentre = new(0, FloorTop, -1), BedroomCentre = new(-2.6f, FloorTop, 4.9f),
         KitchenCentre = new(2.1f, FloorTop, 4.9f), StoreCentre = new(6.2f, FloorTop, 0.2f);
     private static readonly Vector2 LivingSize = new(9, 6), BedroomSize = new(3.8f, 5), KitchenSize = new(4.8f, 5), StoreSize = new(2.6f, 3.2f);
 
     private readonly MissionSite site;
-    private GameObject nightstand = null!, television = null!, bench = null!;
+    private GameObject nightstand = null!, television = null!, bench = null!, kitchenTable = null!, bedroomLamp = null!, livingLamp = null!, cornerLamp = null!;
 
     private HomeLayout(MissionSite site) => this.site = site;
 
@@ -98,9 +101,6 @@ public sealed class HomeLayout
     /// <summary>The television's channels, one picture each (a <see cref="ChildSelector"/>, off until she sits down).</summary>
     public ChildSelector Channels { get; private set; } = null!;
 
-    /// <summary>The ceilings (off during the opening cut scene, which looks in from above).</summary>
-    public GameObject Ceilings { get; private set; } = null!;
-
     /// <summary>The bedroom door's leaf, turned by its <see cref="DoorController"/>.</summary>
     public DoorController BedroomDoorSwing { get; private set; } = null!;
 
@@ -115,18 +115,21 @@ public sealed class HomeLayout
         var t = site.Layout;
         var world = site.Frame.World;
         site.Lighting(new Color(0.5f, 0.49f, 0.5f), sunIntensity: 0.75f);
+        // furniture is seen through as the walls are: from above, the camera never has to come down in front of it
+        var furniture = new GameObject("Furniture", t).Transform;
         layout.Grounds(t, world);
         layout.House(t);
-        layout.Bedroom(t, world);
-        layout.Living(t, world);
-        layout.Kitchen(t, world);
-        layout.Store(t, world);
-        layout.Porch(t, world);
-        Lamps(t);
+        layout.Bedroom(furniture, world);
+        layout.Living(furniture, world);
+        layout.Kitchen(furniture, world);
+        layout.Store(furniture, world);
+        layout.Porch(t, furniture, world);
+        layout.Lamps(t);
         layout.Doors(t, world);
-        layout.Household(t, world);
+        layout.Household(t, furniture, world);
         layout.Chores(t, world);
         layout.Family(t, world);
+        SeeThrough(furniture.GameObject);
         return layout;
     }
 
@@ -211,21 +214,14 @@ public sealed class HomeLayout
         Rooms.Floor(t, "Threshold Kitchen", new Vector3(2.3f, FloorTop, 2.2f), new Vector2(1.3f, 0.42f), sill);
         Rooms.Floor(t, "Threshold Store", new Vector3(4.7f, FloorTop, 0.2f), new Vector2(0.42f, 1.0f), sill);
 
-        var ceilings = new GameObject("Ceilings", t);
-        var plaster = Looks.Plain("Ceiling", new Color(0.97f, 0.96f, 0.93f));
-        Rooms.Ceiling(ceilings.Transform, "Ceiling Living", LivingCentre, LivingSize, RoomHeight, plaster);
-        Rooms.Ceiling(ceilings.Transform, "Ceiling Bedroom", BedroomCentre, BedroomSize, RoomHeight, plaster);
-        Rooms.Ceiling(ceilings.Transform, "Ceiling Kitchen", KitchenCentre, KitchenSize, RoomHeight, plaster);
-        Rooms.Ceiling(ceilings.Transform, "Ceiling Store", StoreCentre, StoreSize, RoomHeight, plaster);
-        Ceilings = ceilings;
-
         // glass in every window opening (they stand on their sill)
         (Vector3 At, float Yaw)[] windows =
         [
             (new(-3f, FloorTop, -4.1f), 0), (new(3f, FloorTop, -4.1f), 0), (new(-4.6f, FloorTop, 0.9f), 90),
             (new(-4.6f, FloorTop, 5.2f), 90), (new(-1.7f, FloorTop, 7.5f), 0), (new(3f, FloorTop, 7.5f), 0), (new(4.6f, FloorTop, 5.1f), 90),
         ];
-        foreach (var (at, yaw) in windows) Prefab.Place(site.Frame.World, PrefabPath.Window, at + new Vector3(0, 0.9f, 0), yaw, t);
+        // part of their walls: seen through with them
+        foreach (var (at, yaw) in windows) SeeThrough(Prefab.Place(site.Frame.World, PrefabPath.Window, at + new Vector3(0, 0.9f, 0), yaw, t));
     }
 
     // ---------------------------------------------------------------- rooms' furniture
@@ -237,7 +233,7 @@ public sealed class HomeLayout
         Prefab.Place(world, PrefabPath.Desk, new Vector3(-1.05f, FloorTop, 3.7f), 270, t);
         Prefab.Place(world, PrefabPath.Chair, new Vector3(-1.75f, FloorTop, 3.7f), 90, t, variant: 2);
         nightstand = HomeProps.SideTable(t, "Nightstand", new Vector3(-2.7f, FloorTop, 7.1f), 180, new Vector3(0.42f, 0.5f, 0.38f));
-        Prefab.Place(world, PrefabPath.Lamp, new Vector3(-4.15f, FloorTop, 7.05f), 0, t);
+        bedroomLamp = Prefab.Place(world, PrefabPath.Lamp, new Vector3(-4.15f, FloorTop, 7.05f), 0, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(-4.1f, FloorTop, 2.85f), 0, t);
         HomeProps.Rug(t, "Bedroom Rug", new Vector3(-2.55f, FloorTop, 4.6f), new Vector2(1.7f, 1.2f), Looks.Stripes("Bedroom Rug", new Color(0.62f, 0.5f, 0.85f), new Color(0.92f, 0.88f, 0.98f), 5));
     }
@@ -248,7 +244,8 @@ public sealed class HomeLayout
         Prefab.Place(world, PrefabPath.Sofa, new Vector3(-1.3f, FloorTop, -1.3f), 270, t);
         HomeProps.Rug(t, "Living Rug", new Vector3(-2.65f, FloorTop, -1.3f), new Vector2(2.2f, 2.6f), Looks.Checker("Living Rug", new Color(0.85f, 0.45f, 0.35f), new Color(0.95f, 0.82f, 0.6f), 6));
         HomeProps.SideTable(t, "Side Table", new Vector3(-1.3f, FloorTop, 0.2f), 270, new Vector3(0.5f, 0.55f, 0.5f));
-        Prefab.Place(world, PrefabPath.Lamp, new Vector3(-1.25f, FloorTop, -2.75f), 0, t);
+        livingLamp = Prefab.Place(world, PrefabPath.Lamp, new Vector3(-1.25f, FloorTop, -2.75f), 0, t);
+        cornerLamp = Prefab.Place(world, PrefabPath.Lamp, new Vector3(4.1f, FloorTop, 1.6f), 0, t);
         Prefab.Place(world, PrefabPath.Shelf, new Vector3(0, FloorTop, 1.8f), 180, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(4.05f, FloorTop, -3.55f), 0, t);
         Prefab.Place(world, PrefabPath.Plant, new Vector3(-4.05f, FloorTop, 1.55f), 0, t);
@@ -261,7 +258,7 @@ public sealed class HomeLayout
         HomeProps.Stove(t, "Stove", new Vector3(2.45f, FloorTop, 7.1f), 180);
         Prefab.Place(world, PrefabPath.Counter, new Vector3(3.62f, FloorTop, 7.08f), 180, t);
         HomeProps.Fridge(t, "Fridge", new Vector3(4.12f, FloorTop, 3.0f), 270);
-        Prefab.Place(world, PrefabPath.Table, new Vector3(2.6f, FloorTop, 4.4f), 0, t);
+        kitchenTable = Prefab.Place(world, PrefabPath.Table, new Vector3(2.6f, FloorTop, 4.4f), 0, t);
         Prefab.Place(world, PrefabPath.Chair, new Vector3(2.95f, FloorTop, 3.55f), 0, t);
         Prefab.Place(world, PrefabPath.Chair, new Vector3(2.9f, FloorTop, 5.25f), 180, t);
     }
@@ -277,10 +274,11 @@ public sealed class HomeLayout
         BroomInCorner.Transform.LocalRotation = Rot.Euler(0, 90, 8);
     }
 
-    private void Porch(Transform t, World world)
+    private void Porch(Transform t, Transform furniture, World world)
     {
         var deck = Looks.Planks("Porch Deck", new Color(0.62f, 0.46f, 0.32f), new Color(0.5f, 0.36f, 0.24f), 8);
         Rooms.Floor(t, "Porch", new Vector3(0, FloorTop, -5.3f), new Vector2(5.2f, 2.2f), deck);
+        t = furniture;
         var rail = Looks.Plain("Porch Rail", new Color(0.96f, 0.95f, 0.92f));
         foreach (float x in (float[])[-2.5f, 2.5f])
         {
@@ -292,17 +290,19 @@ public sealed class HomeLayout
         HomeProps.Rug(t, "Welcome Mat", new Vector3(0, FloorTop, -4.65f), new Vector2(1.4f, 0.6f), Looks.Stripes("Welcome Mat", new Color(0.75f, 0.55f, 0.3f), new Color(0.6f, 0.42f, 0.22f), 4));
     }
 
-    private static void Lamps(Transform t)
+    /// <summary>
+    /// The lights: warm lamps where a lamp stands (the floor lamps' bulbs, a pendant over the kitchen table, a bare
+    /// bulb in the storeroom) and daylight just inside the windows. The rooms are open above, so no light hangs
+    /// from a ceiling that is not there.
+    /// </summary>
+    private void Lamps(Transform t)
     {
         var warm = new Color(1f, 0.86f, 0.66f);
         var daylight = new Color(0.82f, 0.9f, 1f);
-        float under = FloorTop + RoomHeight - 0.12f;
-        HomeProps.CeilingLamp(t, "Lamp Living W", new Vector3(-2.4f, under, -1.1f), warm, 6.5f, 0.7f);
-        HomeProps.CeilingLamp(t, "Lamp Living E", new Vector3(2.4f, under, -1.1f), warm, 6.5f, 0.6f);
-        HomeProps.CeilingLamp(t, "Lamp Bedroom", new Vector3(-2.6f, under, 4.9f), warm, 5.5f, 0.7f);
-        HomeProps.CeilingLamp(t, "Lamp Kitchen", new Vector3(2.1f, under, 4.9f), warm, 6f, 0.7f);
-        HomeProps.CeilingLamp(t, "Lamp Store", new Vector3(6.2f, under, 0.2f), warm, 4f, 0.6f);
-        // daylight through the windows, just inside them
+        foreach (var (lamp, range, intensity) in (ReadOnlySpan<(GameObject, float, float)>)[(bedroomLamp, 5.5f, 0.75f), (livingLamp, 6.5f, 0.75f), (cornerLamp, 6.5f, 0.6f)])
+            Props.Lamp(lamp.Transform, "Light", lamp.Transform.Position + new Vector3(0, FloorLampBulb, 0), warm, range, intensity);
+        HomeProps.Pendant(t, "Kitchen Pendant", Top(kitchenTable, 2.3f), warm, 6f, 0.75f);
+        HomeProps.Pendant(t, "Store Bulb", StoreCentre + new Vector3(0, 2.5f, 0), warm, 4f, 0.6f);
         Props.Lamp(t, "Window Light Living", new Vector3(-3.6f, 1.6f, 0.9f), daylight, 4.5f, 0.45f);
         Props.Lamp(t, "Window Light Bedroom", new Vector3(-3.7f, 1.6f, 5.2f), daylight, 4f, 0.45f);
         Props.Lamp(t, "Window Light Kitchen", new Vector3(3.7f, 1.6f, 5.1f), daylight, 4f, 0.45f);
@@ -315,7 +315,8 @@ public sealed class HomeLayout
         // the bedroom door swings out into the living room for anyone coming near; its leaf has no collider, so a
         // swing can never push or trap her, and its volume touches nothing but the ones walking through it
         var at = site.At(BedroomDoor);
-        Prefab.Place(world, PrefabPath.DoorFrame, at with { Y = FloorTop }, 0, t);
+        // the frame is part of the wall: seen through with it, never pulling the camera in
+        SeeThrough(Prefab.Place(world, PrefabPath.DoorFrame, at with { Y = FloorTop }, 0, t));
         var leaf = Leaf(t, world, "Bedroom Door", at - new Vector3(BuildingProps.DoorWidth * 0.5f, 0, 0), 0);
         var swing = Volume(t, "BedroomDoorVolume", at, new Vector3(0.8f, 1.9f, 3.8f));
         BedroomDoorSwing = swing.AddComponent<DoorController>();
@@ -327,8 +328,8 @@ public sealed class HomeLayout
         // out on the path, which snaps them shut behind her and frees the latch
         var door = site.At(FrontDoor);
         float half = 0.95f;
-        var left = Leaf(t, world, "Front Door L", door - new Vector3(half, 0, 0), 0, half * 2f);
-        var right = Leaf(t, world, "Front Door R", door + new Vector3(half, 0, 0), 180, half * 2f);
+        var left = Leaf(t, world, "Front Door L", door - new Vector3(half, 0, 0), 0, half);
+        var right = Leaf(t, world, "Front Door R", door + new Vector3(half, 0, 0), 180, half);
         var opener = Volume(t, "FrontDoorVolume", door, new Vector3(2.0f, 2.2f, 3.6f));
         FrontDoorOpener = opener.AddComponent<DoorOpener>();
         FrontDoorOpener.doorL = left;
@@ -357,6 +358,12 @@ public sealed class HomeLayout
         return leaf.Transform;
     }
 
+    /// <summary>Puts <paramref name="piece"/> and all its parts on the see-through walls' layer.</summary>
+    private static void SeeThrough(GameObject piece)
+    {
+        foreach (var part in piece.GetComponentsInChildren<Transform>(includeInactive: true)) part.GameObject.Layer = PlayerCamera.SeeThroughLayer;
+    }
+
     /// <summary>A trigger volume standing on the floor at <paramref name="at"/>, starting a little above it.</summary>
     private static GameObject Volume(Transform t, string name, Vector3 at, Vector3 size)
     {
@@ -372,11 +379,11 @@ public sealed class HomeLayout
     // ---------------------------------------------------------------- the story's things
 
     /// <summary>The six items lying about, in her hands, and on the dresser.</summary>
-    private void Household(Transform t, World world)
+    private void Household(Transform t, Transform furniture, World world)
     {
         // against the kitchen's west wall, facing the room
         var wall = KitchenCentre.X - KitchenSize.X * 0.5f;
-        HomeProps.Dresser(t, "Dresser", site.At(Cupboard) with { X = wall + HomeProps.DresserSize.Z * 0.5f }, 90, out var slots);
+        HomeProps.Dresser(furniture, "Dresser", site.At(Cupboard) with { X = wall + HomeProps.DresserSize.Z * 0.5f }, 90, out var slots);
         // where each lies: the cup on her nightstand, the plate on the end of the television's cabinet, the pan on
         // the kitchen floor by the fridge, the bottle on the porch bench, the book under the bedroom window, the toy
         // on the bedroom floor
@@ -419,6 +426,8 @@ public sealed class HomeLayout
         for (int i = 0; i < MotherLoop.Length; i++) walk.waypoints[i] = site[MotherLoop[i]];
         walk.moveSpeed = 0.9f;
         Mother.AddComponent<StartPose>();
+        // she never pulls the camera down into her daughter's head when she walks behind her
+        Mother.Layer = PlayerCamera.SeeThroughLayer;
 
         // the pictures lie just in front of the television's dark screen
         var channels = new GameObject("Channels", television.Transform);

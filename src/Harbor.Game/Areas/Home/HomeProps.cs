@@ -6,7 +6,7 @@ namespace Harbor.Game.Areas.Home;
 
 /// <summary>
 /// The pieces only the house has, from primitives and the palette: the kitchen dresser the six items go back into,
-/// the garbage piles, the stove and fridge, rugs, the storeroom's shelf, ceiling lamps and hedges. Each stands on
+/// the garbage piles, the stove and fridge, rugs, the storeroom's shelf, hanging lamps and hedges. Each stands on
 /// the point given (its foot print's middle on the floor), its front towards <c>yaw</c>; solid ones carry a collider
 /// and a soft shadow.
 /// </summary>
@@ -176,18 +176,18 @@ public static class HomeProps
     }
 
     /// <summary>
-    /// A lamp under the ceiling at <paramref name="at"/> (its glowing shade; the point light just below it).
-    /// <paramref name="range"/> metres of reach, <paramref name="intensity"/> of brightness.
+    /// A lamp hanging at <paramref name="at"/> on its cord: a glowing ball that reads as a light from above too, the
+    /// point light in it. <paramref name="range"/> metres of reach, <paramref name="intensity"/> of brightness.
     /// </summary>
-    public static Light CeilingLamp(Transform parent, string name, Vector3 at, Color color, float range, float intensity)
+    public static Light Pendant(Transform parent, string name, Vector3 at, Color color, float range, float intensity)
     {
         var world = Running;
         var root = new GameObject(name, parent);
         root.Transform.Position = at;
-        Part(root.Transform, "Cord", Palette.Get(world, Palette.DarkMetal), new Vector3(0, 0.12f, 0), new Vector3(0.02f, 0.12f, 0.02f), PrimitiveType.Cylinder);
-        Part(root.Transform, "Shade", Palette.Get(world, Palette.LampGlow), new Vector3(0, -0.02f, 0), new Vector3(0.42f, 0.16f, 0.42f), PrimitiveType.Sphere);
-        var light = Harbor.Game.Mission.Authoring.Props.Lamp(root.Transform, "Light", at - new Vector3(0, 0.25f, 0), color, range, intensity);
-        return light;
+        Part(root.Transform, "Cord", Palette.Get(world, Palette.DarkMetal), new Vector3(0, 0.3f, 0), new Vector3(0.015f, 0.3f, 0.015f), PrimitiveType.Cylinder);
+        Part(root.Transform, "Cap", Palette.Get(world, Palette.Chrome), new Vector3(0, 0.1f, 0), new Vector3(0.1f, 0.03f, 0.1f), PrimitiveType.Cylinder);
+        Part(root.Transform, "Bulb", Palette.Get(world, Palette.LampGlow), Vector3.Zero, new Vector3(0.22f, 0.22f, 0.22f), PrimitiveType.Sphere);
+        return Harbor.Game.Mission.Authoring.Props.Lamp(root.Transform, "Light", at, color, range, intensity);
     }
 
     /// <summary>A clipped hedge from <paramref name="from"/> to <paramref name="to"/>, 1.1 m high and 0.7 thick: solid.</summary>

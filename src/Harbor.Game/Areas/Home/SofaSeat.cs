@@ -58,8 +58,8 @@ public sealed class SofaSeat : Behaviour
         if (follow != null)
         {
             // over her shoulder, the screen in view
-            var f = Seat.Forward;
-            follow.Yaw = MathF.Atan2(f.X, f.Z) * Rot.Rad2Deg + 12f;
+            follow.LookAlong(Seat.Forward);
+            follow.Yaw += 12f;
         }
         Television?.SetActive(true);
         Remote?.SetActive(true);

@@ -4,13 +4,14 @@ namespace Harbor.Game.Areas.Home;
 
 /// <summary>
 /// A figure that stands in for the player where she is not yet herself (the opening cut scene, while the player
-/// waits off): shown, it takes her look — her rig's avatar and the clothes she wears — and holds its pose.
+/// waits off): on its first frame, once the mission has dressed her, it takes her look — her rig's avatar and the
+/// clothes she wears — and holds its pose.
 /// </summary>
 public sealed class StandIn : Behaviour
 {
     private static readonly BodySlot[] Clothes = [BodySlot.Top, BodySlot.Bottom, BodySlot.Shoes, BodySlot.Accessory];
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         var gm = GameManger.instance;
         var player = gm != null ? gm.CurrentPlayer : null;

@@ -11,11 +11,11 @@ namespace Harbor.Game.Mission.Authoring;
 public sealed class Conversation : Behaviour
 {
     /// <summary>Metres above the character's feet the bubble floats at.</summary>
-    public const float BubbleHeight = 2.15f;
+    public const float BubbleHeight = 1.98f;
 
     public string[] Lines = [];
     public float SecondsPerLine = 3f;
-    /// <summary>The bubble's text (its object is shown while she talks).</summary>
+    /// <summary>The bubble's text; the bubble (its parent) is shown while she talks.</summary>
     public TextMesh? Bubble;
     public ActionList OnEnd = new();
 
@@ -48,7 +48,7 @@ public sealed class Conversation : Behaviour
             return;
         }
         line = -1;
-        Bubble?.GameObject.SetActive(false);
+        ShowBubble(false);
         OnEnd.Invoke();
     }
 
@@ -57,7 +57,14 @@ public sealed class Conversation : Behaviour
         left = SecondsPerLine;
         if (Bubble == null) return;
         Bubble.Text = Lines[line];
-        Bubble.GameObject.SetActive(true);
+        ShowBubble(true);
+    }
+
+    private void ShowBubble(bool on)
+    {
+        if (Bubble == null) return;
+        var bubble = Bubble.Transform.Parent ?? Bubble.Transform;
+        bubble.GameObject.SetActive(on);
     }
 
     /// <summary>A speech bubble on <paramref name="character"/>: a pale card with dark words that always faces the camera, off.</summary>
@@ -68,9 +75,13 @@ public sealed class Conversation : Behaviour
         var bubble = new GameObject("Speech Bubble", character.Transform);
         bubble.Transform.LocalPosition = new Vector3(0, BubbleHeight, 0);
         bubble.AddComponent<FaceCamera>();
-        var card = Primitives.Create(PrimitiveType.Quad, "Card", bubble.Transform, Looks.Glow("Speech Bubble", new Color(1f, 1f, 0.97f)), withCollider: false);
+        var card = Primitives.Create(PrimitiveType.Quad, "Card", bubble.Transform, Looks.Glow("Speech Bubble", new Color(1f, 1f, 0.96f)), withCollider: false);
         card.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
-        card.Transform.LocalScale = new Vector3(2.3f, 0.42f, 1f);
+        card.Transform.LocalScale = new Vector3(2.3f, 0.4f, 1f);
+        // a dark edge round the card, so that it reads against pale walls too
+        var edge = Primitives.Create(PrimitiveType.Quad, "Edge", bubble.Transform, Looks.Glow("Speech Bubble Edge", new Color(0.2f, 0.22f, 0.34f)), withCollider: false);
+        edge.Transform.LocalPosition = new Vector3(0, 0, 0.02f);
+        edge.Transform.LocalScale = new Vector3(2.38f, 0.48f, 1f);
         var text = new GameObject("Words", bubble.Transform).AddComponent<TextMesh>();
         text.FontSize = 64;
         text.CharacterSize = 0.16f;

@@ -225,13 +225,15 @@ public sealed class MissionSite
 
     /// <summary>
     /// How the player's camera sees her here: <paramref name="pitch"/> degrees above the horizontal and
-    /// <paramref name="distance"/> metres away when the location starts (0: the camera's own), from behind her start.
+    /// <paramref name="distance"/> metres away when the location starts (0: the camera's own), from behind her start;
+    /// <paramref name="floorInSight"/> metres of floor round her seen through see-through walls.
     /// </summary>
-    public SiteView View(float pitch = 0f, float distance = 0f)
+    public SiteView View(float pitch = 0f, float distance = 0f, float floorInSight = 0f)
     {
         var view = Root.GetComponent<SiteView>() ?? Root.AddComponent<SiteView>();
         if (pitch != 0) view.Pitch = pitch;
         if (distance > 0) view.Distance = distance;
+        if (floorInSight > 0) view.FloorInSight = floorInSight;
         return view;
     }
 

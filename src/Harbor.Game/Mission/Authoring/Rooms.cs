@@ -5,8 +5,8 @@ namespace Harbor.Game.Mission.Authoring;
 
 /// <summary>
 /// Floors and walls with colliders, so that the player never walks through a wall or off the world. Sizes in metres;
-/// a room's <c>center</c> is the middle of its floor's top face. See-through walls and ceilings
-/// (<see cref="RoomLook.SeeThroughWalls"/>, <see cref="Ceiling"/>) are on <see cref="PlayerCamera.SeeThroughLayer"/>.
+/// a room's <c>center</c> is the middle of its floor's top face. See-through walls (<see cref="RoomLook.SeeThroughWalls"/>)
+/// are on <see cref="PlayerCamera.SeeThroughLayer"/>.
 /// </summary>
 public static class Rooms
 {
@@ -39,20 +39,6 @@ public static class Rooms
         floor.Transform.Position = center - new Vector3(0, FloorThickness * 0.5f, 0);
         floor.Transform.LocalScale = new Vector3(size.X, FloorThickness, size.Y);
         return floor;
-    }
-
-    /// <summary>
-    /// A ceiling over a room of <paramref name="size"/> whose floor's top is at <paramref name="center"/>, its underside
-    /// <paramref name="height"/> above it, spreading over the walls: see-through, so that the camera seen from above
-    /// looks in.
-    /// </summary>
-    public static GameObject Ceiling(Transform parent, string name, Vector3 center, Vector2 size, float height, Material material)
-    {
-        var ceiling = Primitives.Create(PrimitiveType.Cube, name, parent, material);
-        ceiling.Layer = PlayerCamera.SeeThroughLayer;
-        ceiling.Transform.Position = center + new Vector3(0, height + FloorThickness * 0.5f, 0);
-        ceiling.Transform.LocalScale = new Vector3(size.X + 2 * WallThickness, FloorThickness, size.Y + 2 * WallThickness);
-        return ceiling;
     }
 
     /// <summary>A straight solid wall from <paramref name="from"/> to <paramref name="to"/> (floor level), standing up.</summary>
