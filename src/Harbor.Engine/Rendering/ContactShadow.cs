@@ -5,7 +5,8 @@ namespace Harbor.Engine;
 /// <summary>
 /// A soft dark patch on the ground under its object — a character, a piece of furniture — so that things stand on
 /// the floor instead of floating over it, whatever the lights do. Each late frame (once only for a
-/// <see cref="IsStatic"/> object) it finds the solid surface below the object's origin by a ray and places itself
+/// <see cref="IsStatic"/> object) it finds the solid surface below the object's origin by a ray (passing through the
+/// object's own colliders) and places itself
 /// there, turned with the object; it fades out as the object rises above that surface (a jump, a flight) and hides
 /// when nothing is below within <see cref="MaxHeight"/>. The renderer draws it as a rounded rectangle of
 /// <see cref="HalfExtents"/> whose edge fades over <see cref="Softness"/> metres. Sizes in metres.
@@ -17,6 +18,9 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
 
     /// <summary>Metres above the ground the patch is drawn at, clear of the floor's own depth.</summary>
     public const float Lift = 0.012f;
+
+    // hits of the ground rays, nearest first; shared, as every placement runs on the main thread
+    private static readonly RaycastHit[] Hits = new RaycastHit[8];
 
     private int registrySlot = -1;
     private bool placed;
@@ -93,7 +97,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         var half = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Z)) * 0.5f;
 
         float reach = RayLift + MathF.Max(0f, MaxHeight);
-        if (half.X <= 0f || half.Y <= 0f || !Physics.Raycast(middle + Vector3.UnitY * RayLift, -Vector3.UnitY, out var hit, reach, GroundLayers))
+        if (half.X <= 0f || half.Y <= 0f || !Ground(middle + Vector3.UnitY * RayLift, reach, out var hit))
         {
             Visible = false;
             Strength = 0f;
@@ -120,6 +124,26 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
             alongY.X * sy, alongY.Y * sy, alongY.Z * sy, 0,
             normal.X, normal.Y, normal.Z, 0,
             at.X, at.Y, at.Z, 1);
+    }
+
+    /// <summary>The nearest surface below <paramref name="from"/> that is not the object's own (its body, its parts).</summary>
+    private bool Ground(Vector3 from, float reach, out RaycastHit ground)
+    {
+        ground = default;
+        int n = Physics.RaycastNonAlloc(new Ray(from, -Vector3.UnitY), Hits, reach, GroundLayers);
+        bool found = false;
+        var self = Transform;
+        for (int i = 0; i < n; i++)
+        {
+            var hit = Hits[i];
+            Hits[i] = default;
+            if (found) continue;
+            var t = hit.Collider.Transform;
+            if (t == self || t.IsChildOf(self)) continue;
+            ground = hit;
+            found = true;
+        }
+        return found;
     }
 
     protected override void LateUpdate()

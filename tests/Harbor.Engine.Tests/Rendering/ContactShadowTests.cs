@@ -109,4 +109,20 @@ public sealed class ContactShadowTests : IDisposable
         Assert.Equal(0.45f + ContactShadow.Lift, shadow.GroundPoint.Y, 3);
         Assert.Equal(0.5f, shadow.Strength, 3);
     }
+
+    [Fact]
+    public void A_floating_block_casts_its_shadow_on_the_floor_under_it_not_on_itself()
+    {
+        Floor(0f);
+        var block = Primitives.Create(PrimitiveType.Cube, "block");
+        block.Transform.Position = new Vector3(0, 0.6f, 0);
+        block.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.3f);
+        var shadow = block.AddComponent<ContactShadow>();
+        shadow.Size = new Vector2(3f, 3f); // in the block's units: 0.9 m
+        host.Frame();
+        Assert.True(shadow.Visible);
+        Assert.Equal(ContactShadow.Lift, shadow.GroundPoint.Y, 3);
+        Assert.Equal(0.6f, shadow.Height, 3);
+        Assert.Equal(new Vector2(0.45f, 0.45f), shadow.HalfExtents, new Vec2Tolerance(1e-4f));
+    }
 }

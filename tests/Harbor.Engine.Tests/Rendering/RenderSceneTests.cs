@@ -127,4 +127,19 @@ public sealed class RenderSceneTests : IDisposable
         Assert.Equal(3, Scene.PointLightsNear(eye, all));
         Assert.Equal([wide, near, far], all[..3]);
     }
+
+    [Theory]
+    [InlineData(4.5f, 4.5f, true)]    // near the corner of the 10 × 10 m plane
+    [InlineData(5.5f, 0f, false)]     // just beyond its edge
+    public void A_plane_primitive_collides_over_the_whole_of_its_face(float x, float z, bool hits)
+    {
+        var ground = Primitives.Create(PrimitiveType.Plane, "ground");
+        Assert.IsType<MeshCollider>(ground.GetComponent<Collider>());
+        host.Frame();
+        Assert.Equal(hits, Harbor.Engine.Physics.Raycast(new Vector3(x, 1, z), -Vector3.UnitY, out var hit, 2f));
+        if (!hits) return;
+        Assert.Equal(1f, hit.Distance, 3);
+        // its face is turned towards where the ray came from, as every hit's is
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
 }
