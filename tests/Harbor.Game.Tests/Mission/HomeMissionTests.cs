@@ -337,6 +337,27 @@ public sealed class HomeMissionTests
         Assert.True(w.Shows(gm.LevelCompletePanel));
     }
 
+    [Fact]
+    public void There_is_floor_under_every_step_inside_the_hedge_and_the_hedge_holds_her_in()
+    {
+        using var w = HomeWorld();
+        w.Host.Frame();
+        for (float x = -9.4f; x <= 11.4f; x += 0.4f)
+            for (float z = -13.4f; z <= 10.4f; z += 0.4f)
+            {
+                Assert.True(Harbor.Engine.Physics.Raycast(new Vector3(x, 3.5f, z), -Vector3.UnitY, out var hit, 4f), $"nothing under ({x:0.0}, {z:0.0})");
+                // the ground she walks on, or something standing on it
+                Assert.True(hit.Point.Y >= -0.01f, $"the ground at ({x:0.0}, {z:0.0}) is at {hit.Point.Y}");
+            }
+        // from the middle of the house, every way out ends at a wall or the hedge at knee height
+        var middle = new Vector3(1, 0.5f, -1);
+        for (int i = 0; i < 36; i++)
+        {
+            var way = new Vector3(MathF.Sin(i * MathF.Tau / 36), 0, MathF.Cos(i * MathF.Tau / 36));
+            Assert.True(Harbor.Engine.Physics.Raycast(middle, way, out _, 20f), $"the way out at {i * 10} degrees is open");
+        }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

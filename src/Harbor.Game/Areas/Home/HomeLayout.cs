@@ -170,7 +170,8 @@ public sealed class HomeLayout
     private void Grounds(Transform t, World world)
     {
         var grass = Looks.Mottled("Lawn", new Color(0.5f, 0.74f, 0.38f), new Color(0.44f, 0.67f, 0.33f), 24);
-        Rooms.Floor(t, "Lawn", new Vector3(1, 0, -1.5f), new Vector2(48, 44), grass);
+        // far beyond the hedge, so that the world never ends in view
+        Rooms.Floor(t, "Lawn", new Vector3(1, 0, -1.5f), new Vector2(110, 110), grass);
         var path = Palette.Get(world, Palette.Pavement);
         Rooms.Floor(t, "Path", new Vector3(0, 0.02f, -10.2f), new Vector2(1.6f, 7.6f), path);
         // a hedge all round the garden keeps her in it
