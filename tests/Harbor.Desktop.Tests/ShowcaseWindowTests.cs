@@ -20,10 +20,7 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
     public void Screenshot_shows_the_world_the_ui_and_the_gui_pass_at_their_places()
     {
         RequireDisplay(needInput: false);
-        var shot = temp.File("shot.png");
-        using var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path);
-        Assert.Equal(0, game.WaitForExit());
-        var png = PngImage.Load(shot);
+        var png = Screenshot("shot.png");
         Assert.Equal((Width, Height), (png.Width, png.Height));
 
         // the camera-mode sky is behind the 3D view: sky at the top, never the camera's clear colour
@@ -58,10 +55,7 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
     public void A_point_light_a_contact_shadow_and_a_faded_surface_show_in_the_picture()
     {
         RequireDisplay(needInput: false);
-        var shot = temp.File("light.png");
-        using var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path);
-        Assert.Equal(0, game.WaitForExit());
-        var png = PngImage.Load(shot);
+        var png = Screenshot("light.png");
 
         // the red lamp colours the grey block under its marker
         var lamp = Spot(png, ShowcaseLayout.LampMarker);
@@ -193,6 +187,15 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         Skip.If(needInput && x11 is null, reason);
         // a pointer left over a control by an earlier test would show it highlighted
         x11?.MovePointer(Width / 2, Height / 2);
+    }
+
+    /// <summary>The showcase's picture after 120 frames.</summary>
+    private PngImage Screenshot(string name)
+    {
+        var shot = temp.File(name);
+        using var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit());
+        return PngImage.Load(shot);
     }
 
     private GameProcess StartInteractive()

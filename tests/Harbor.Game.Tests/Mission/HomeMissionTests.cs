@@ -63,14 +63,7 @@ public sealed class HomeMissionTests
             "Instruction 5: " + Home.ChannelText,
             "Mission complete: mode 0, +50 coins, balance 130",
         ];
-        var lines = new List<string>(w.Host.LogLines);
-        int at = -1;
-        foreach (var line in story)
-        {
-            int i = lines.IndexOf(line);
-            Assert.True(i > at, "in order: " + line);
-            at = i;
-        }
+        w.AssertLogInOrder(story);
         // the level title is reported at the start and after each step's reward panel
         Assert.Equal(5, w.Events().FindAll(e => e == "BEGINNER_PLAYER").Count);
         Assert.Equal("BEGINNER", w.Manager.PlayerLevel!.Value);
