@@ -70,7 +70,7 @@ public sealed class AnimationClip : DataAsset
 
     /// <summary>
     /// A character clip with the usual length and looping of its pose: the walk and run cycles, idle, talk, dance,
-    /// kiss, sit, swim and tread loop; excuse, punch, death, kick, throw and jump play once and hold their end.
+    /// kiss, sit, swim, tread, cycle and bench press loop; excuse, punch, death, kick, throw and jump play once and hold their end.
     /// Walk, run and swim carry their travel speed as root motion.
     /// </summary>
     public static AnimationClip ForPose(PoseKind pose, string? name = null)
@@ -94,6 +94,8 @@ public sealed class AnimationClip : DataAsset
             PoseKind.Wave => (1.2f, true, 0f),
             PoseKind.Jump => (0.9f, false, 0f),
             PoseKind.Fly => (2f, true, 0f),
+            PoseKind.Cycle => (0.9f, true, 0f),
+            PoseKind.BenchPress => (2f, true, 0f),
             _ => (1f, true, 0f),
         };
         return new AnimationClip(name ?? pose.ToString(), len, loop, pose) { RootVelocity = new Vector3(0, 0, speed) };

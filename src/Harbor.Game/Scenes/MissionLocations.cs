@@ -14,10 +14,10 @@ public static class MissionLocations
         Home.Build, // 0 home
         null, // 1 school
         null, // 2 police
-        null, // 3 gym
-        null, // 4 bonus location (park)
-        null, // 5 bonus location (shopping street)
-        null, // 6 pool
+        Gym.Build, // 3 gym
+        Park.Build, // 4 bonus location (park)
+        Street.Build, // 5 bonus location (shopping street)
+        Pool.Build, // 6 pool
     ];
 
     /// <summary>The built-in test location: one of each zone kind, a cut scene, three spoken steps and a dummy step.</summary>

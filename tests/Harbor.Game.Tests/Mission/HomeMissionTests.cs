@@ -46,7 +46,7 @@ public sealed class HomeMissionTests
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         // four task steps of 20 and the mission's 50
         Assert.Equal(4 * 20 + 50, w.Coins);
-        Assert.Equal(4, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(4, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
         string[] story =
@@ -206,7 +206,7 @@ public sealed class HomeMissionTests
         player.Position = new Vector3(0, y, -3f);
         w.Host.RunSeconds(1);
         Assert.InRange(Rot.Angle(closed, left.Rotation), 94f, 96f);
-        Assert.Equal(1, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(1, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
         player.Position = new Vector3(0, y, -6.8f);
         w.Host.RunSeconds(0.5);
         Assert.InRange(Rot.Angle(closed, left.Rotation), 94f, 96f);
@@ -217,7 +217,7 @@ public sealed class HomeMissionTests
         player.Position = new Vector3(0, 0.02f, -11f);
         w.Host.RunFrames(3);
         Assert.InRange(Rot.Angle(closed, left.Rotation), 0f, 0.5f);
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
 
         // coming home it opens again
         player.Position = new Vector3(0, y, -5.2f);
@@ -277,7 +277,7 @@ public sealed class HomeMissionTests
         w.Host.RunSeconds(0.5);
         Assert.True(w.Shows(w.Manager.interActButton), "bumping into her shows the interaction buttons");
         w.Host.PressKey(KeyCode.Q);
-        w.Host.RunFrames(3);
+        w.Host.RunSeconds(0.4);
         Assert.Equal(0, words.Line);
         Assert.Equal(Home.MotherLines[0], words.Bubble!.Text);
         w.Host.RunSeconds(words.SecondsPerLine * (Home.MotherLines.Length - 1) + 0.2);

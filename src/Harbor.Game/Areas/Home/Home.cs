@@ -166,7 +166,8 @@ public static class Home
     /// <summary>Bump into her, Talk, and she has a few words for her daughter; the step ends when she has said them.</summary>
     private static Zone Mother(MissionSite site, HomeLayout layout)
     {
-        var talk = site.TalkZone(layout.Mother);
+        // the talk counts as soon as she has started it: her words take the time
+        var talk = site.TalkZone(layout.Mother, seconds: 0.3f);
         var words = Conversation.On(layout.Mother, MotherLines);
         words.SecondsPerLine = 3.5f;
         talk.Then(words.Begin);

@@ -128,7 +128,7 @@ public sealed class HomeLayout
         layout.Doors(t, world);
         layout.Household(t, furniture, world);
         layout.Chores(t, world);
-        layout.Family(t, world);
+        layout.Family();
         SeeThrough(furniture.GameObject);
         return layout;
     }
@@ -419,16 +419,11 @@ public sealed class HomeLayout
     }
 
     /// <summary>The mother on her loop, and the television's channels.</summary>
-    private void Family(Transform t, World world)
+    private void Family()
     {
-        Mother = Prefab.Place(world, PrefabPath.Mother, site.At(MotherLoop[0]), 90, t);
-        var walk = Mother.AddComponent<AiMovement>();
-        walk.waypoints = new Transform?[MotherLoop.Length];
-        for (int i = 0; i < MotherLoop.Length; i++) walk.waypoints[i] = site[MotherLoop[i]];
-        walk.moveSpeed = 0.9f;
-        Mother.AddComponent<StartPose>();
-        // she never pulls the camera down into her daughter's head when she walks behind her
-        Mother.Layer = PlayerCamera.SeeThroughLayer;
+        var route = new Vector3[MotherLoop.Length];
+        for (int i = 0; i < route.Length; i++) route[i] = site.At(MotherLoop[i]);
+        Mother = site.Walker("Mother", PrefabPath.Mother, null, 0.9f, route).GameObject;
 
         // the pictures lie just in front of the television's dark screen
         var channels = new GameObject("Channels", television.Transform);

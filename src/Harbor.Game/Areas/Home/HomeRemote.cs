@@ -18,19 +18,19 @@ public static class HomeRemote
     public static TvRemote Build(GameManger gm, ChildSelector channels, SofaSeat seat)
     {
         var canvas = gm.ControllPanel != null ? gm.ControllPanel.Transform.Parent : null;
-        var panel = HudStyle.Panel(PanelName, canvas ?? gm.Transform, HudStyle.Night, 380, 556, 520, 150, 24);
+        var panel = GameStyle.Plate(PanelName, canvas ?? gm.Transform, GameStyle.Glass, 380, 556, 520, 150, 24);
         var t = panel.Transform;
-        var label = HudStyle.Label("Channel", t, "", 22, 0, 8, 520, 34, TextAnchor.MiddleCenter, HudStyle.Gold);
+        var label = GameStyle.Label("Channel", t, "", 22, 0, 8, 520, 34, TextAnchor.MiddleCenter, GameStyle.Sun, bold: true);
         var remote = panel.GameObject.AddComponent<TvRemote>();
         remote.Channels = channels;
         remote.Label = label;
         remote.Seat = seat;
 
-        HudStyle.RoundButton("Previous", t, IconShape.ArrowLeft, "CH -", 70, 96, 80, HudStyle.Sky, "A").OnClick.Persistent.Call(remote.Previous);
-        HudStyle.RoundButton("Next", t, IconShape.ArrowRight, "CH +", 175, 96, 80, HudStyle.Sky, "D").OnClick.Persistent.Call(remote.Next);
-        var watch = HudStyle.RoundButton("Watch", t, IconShape.Check, "WATCH", 320, 90, 96, HudStyle.Mint, "E");
+        GameStyle.RoundButton("Previous", t, GameIcon.Back, "CH -", 70, 96, 80, GameStyle.Sky, "A").OnClick.Persistent.Call(remote.Previous);
+        GameStyle.RoundButton("Next", t, GameIcon.Next, "CH +", 175, 96, 80, GameStyle.Sky, "D").OnClick.Persistent.Call(remote.Next);
+        var watch = GameStyle.RoundButton("Watch", t, GameIcon.Play, "WATCH", 320, 90, 96, GameStyle.Teal, "E");
         remote.Watch = watch;
-        HudStyle.RoundButton("StandUp", t, IconShape.ArrowDown, "STAND UP", 450, 96, 80, HudStyle.Slate, "S").OnClick.Persistent.Call(seat.StandUp);
+        GameStyle.RoundButton("StandUp", t, GameIcon.Down, "STAND UP", 450, 96, 80, GameStyle.Coral, "S").OnClick.Persistent.Call(seat.StandUp);
         panel.GameObject.SetActive(false);
         return remote;
     }

@@ -10,7 +10,9 @@ public enum ZoneKind
     Action,
     /// <summary><see cref="CustomEvents"/>: its trigger-volume lists (and timers).</summary>
     Event,
-    /// <summary><see cref="TalkTrigger"/>: riding on a character, it fires when the player starts a talk with her.</summary>
+    /// <summary>An activity on the zone's volume (the pool's counter): fires when the activity is done.</summary>
+    Activity,
+    /// <summary><see cref="TalkTrigger"/> on a character: fires once the player has talked to her.</summary>
     Talk,
     /// <summary>A group of zones and props a step switches on together; its list is fired by what the group does.</summary>
     Group,
