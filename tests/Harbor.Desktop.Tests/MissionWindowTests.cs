@@ -29,9 +29,13 @@ public sealed class MissionWindowTests(DisplayServer server) : IDisposable
         Assert.DoesNotContain("script line", game.Output);
 
         var shot = PngImage.Load(hud);
-        // the countdown's glass pill at the top centre, darker than the sky and blue, the instruction card (paper) below it
-        var (pr, pg, pb) = shot[580, 40];
-        Assert.True(pr < 110 && pg < 130 && pb > pr + 30, $"countdown pill at (580, 40) is ({pr}, {pg}, {pb})");
+        // the countdown's white digits in its pill at the top centre, whatever the house shows behind the glass; the
+        // instruction card (paper) below it
+        int digits = 0;
+        for (int y = 28; y < 64; y++)
+            for (int x = 590; x < 690; x++)
+                if (shot[x, y] is var (r, g, b) && r > 235 && g > 235 && b > 235) digits++;
+        Assert.True(digits > 60, $"only {digits} white countdown pixels at the top centre");
         var (cr, cg, cb) = shot[640, 115];
         Assert.True(cr > 230 && cg > 230 && cb > 230, $"instruction card at (640, 115) is ({cr}, {cg}, {cb})");
         // the coin counter in the top-right corner, as on every screen: its gold coin
