@@ -6,6 +6,7 @@ global using Harbor.Game.Areas.Gym;
 global using Harbor.Game.Areas.Home;
 global using Harbor.Game.Areas.Park;
 global using Harbor.Game.Areas.Pool;
+global using Harbor.Game.Areas.School;
 global using Harbor.Game.Areas.Street;
 global using Harbor.Game.Mission;
 global using Harbor.Game.Mission.Authoring;

@@ -101,6 +101,27 @@ public sealed class AnimationClip : DataAsset
         return new AnimationClip(name ?? pose.ToString(), len, loop, pose) { RootVelocity = new Vector3(0, 0, speed) };
     }
 
+    /// <summary>
+    /// A throw: the object's local position from <paramref name="from"/> to <paramref name="to"/> over
+    /// <paramref name="seconds"/> along a parabola <paramref name="apex"/> above the straight line at its middle
+    /// (<paramref name="keys"/> keys, linear between them); it plays once and rests at <paramref name="to"/>.
+    /// </summary>
+    public static AnimationClip Arc(string name, Vector3 from, Vector3 to, float apex, float seconds = 1f, int keys = 11)
+    {
+        if (keys < 2) throw new ArgumentOutOfRangeException(nameof(keys), keys, "an arc needs its two ends");
+        var points = new TransformKey[keys];
+        for (int i = 0; i < keys; i++)
+        {
+            float s = i / (float)(keys - 1);
+            var p = Vector3.Lerp(from, to, s);
+            p.Y += apex * 4f * s * (1f - s);
+            points[i] = new TransformKey(s * seconds, p);
+        }
+        var clip = new AnimationClip(name, seconds);
+        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Linear, points);
+        return clip;
+    }
+
     /// <summary>A looping scale pulse of the object (a button asking to be pressed): 1 → <paramref name="peak"/> → 1.</summary>
     public static AnimationClip Pulse(string name = "Pulse", float seconds = 1f, float peak = 1.08f)
     {

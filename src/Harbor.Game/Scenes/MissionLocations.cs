@@ -1,3 +1,4 @@
+using Harbor.Game.Areas.School;
 using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;
@@ -12,7 +13,7 @@ public static class MissionLocations
     public static MissionLocationBuilder?[] ByMode() =>
     [
         Home.Build, // 0 home
-        null, // 1 school
+        School.Build, // 1 school
         null, // 2 police
         Gym.Build, // 3 gym
         Park.Build, // 4 bonus location (park)

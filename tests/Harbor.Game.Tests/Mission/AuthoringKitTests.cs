@@ -39,6 +39,53 @@ public sealed class AuthoringKitTests
         Assert.True(w.Shows(w.Manager.RewardPanel));
     }
 
+    [Fact]
+    public void A_step_an_activity_ends_pays_when_the_activity_says_so_and_its_zone_goes_when_it_starts_it()
+    {
+        CustomEvents? kick = null, quiz = null, books = null;
+        GameObject? board = null;
+        using var w = new MissionWorld(location: frame =>
+        {
+            var site = new MissionSite(frame, "Activities");
+            site.Spot("Start", Vector3.Zero);
+            site.Spot("Kick", new Vector3(6, 0, 0));
+            site.Spot("Counter", new Vector3(-6, 0, 0));
+            kick = new GameObject("Ball", site.Layout).AddComponent<CustomEvents>();
+            board = new GameObject("Quiz", site.Layout);
+            quiz = board.AddComponent<CustomEvents>();
+            books = new GameObject("Books", site.Layout).AddComponent<CustomEvents>();
+            site.Story.StartAt("Start")
+                .Step("KICK", null, site.WalkInZone("Kick"), kick.OnAnimationEndEvent)
+                .Step("QUIZ", null, board, quiz.OnAnimationEndEvent)
+                .Finish("BOOKS", null, site.WalkInZone("Counter"), books.OnAnimationEndEvent);
+            return site;
+        });
+        var zones = w.World.FindByPath("Missions/Activities/Zones")!.Transform;
+        var kickZone = zones.Find("KickZone")!.GameObject;
+        var counter = zones.Find("CounterZone")!.GameObject;
+        Assert.Equal((true, false, false), (kickZone.ActiveSelf, board!.ActiveSelf, counter.ActiveSelf));
+        Assert.Equal(0.5f, w.Level.TotalLevels, 4);
+
+        w.Manager.CurrentPlayer!.Transform.Position = kickZone.Transform.Position;
+        w.Host.RunSeconds(0.5);
+        Assert.False(kickZone.ActiveSelf, "the zone goes once it has started the activity");
+        Assert.False(w.Shows(w.Manager.RewardPanel), "starting the activity pays nothing");
+        kick!.AnimationEndEvent();
+        Assert.True(w.Shows(w.Manager.RewardPanel));
+        Assert.Equal(GameManger.StepCoins, w.Coins);
+        Assert.True(board.ActiveSelf, "the next step's activity is switched on");
+        w.Manager.NotTake2XReward();
+        quiz!.AnimationEndEvent();
+        Assert.True(counter.ActiveSelf);
+        w.Manager.NotTake2XReward();
+        w.Manager.CurrentPlayer.Transform.Position = counter.Transform.Position;
+        w.Host.RunSeconds(0.5);
+        Assert.False(w.Shows(w.Manager.LevelCompletePanel));
+        books!.AnimationEndEvent();
+        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
+        Assert.Equal(2 * GameManger.StepCoins + GameManger.CompletionCoins, w.Coins);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

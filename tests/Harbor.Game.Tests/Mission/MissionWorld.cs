@@ -26,6 +26,8 @@ internal sealed class MissionWorld : IDisposable
         });
         World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         before?.Invoke(World.Settings);
+        // the shared suit materials the game registers (a school location dresses her in them)
+        if (!World.Resources.Contains(SuitWardrobe.Path)) World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         var builders = new MissionLocationBuilder?[GameManger.ModeCount];
         for (int i = 0; i < builders.Length; i++) builders[i] = locations is not null && i < locations.Count ? locations[i] : location ?? MissionLocations.Test;
         GamePlayScene.Register(World, builders, testLevelNum);
