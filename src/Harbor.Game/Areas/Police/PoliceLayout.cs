@@ -1,0 +1,119 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Areas.Police;
+
+/// <summary>
+/// The police location's layout (metres; +X east, +Z north; roads at 0, pavements 0.15 up):
+/// <code>
+///  z 213 ┌──────────── alley ── Thief ┐          compound x 70…120, z 160…213: the yard, the station
+///  z 206 │████ station ██ roof + FlagPole ████│   (lobby in the middle: FrontDesk, Chief, back door to
+///  z 190 │    front doors        yard          │    the alley), the gate across Station Road
+///        │           ParkingBay                │
+///  z 160 └──────────── gate ───────────────────┘
+///                      │ Station Road │
+///  z 123.5 ─ warehouses ─────────────┘  │
+///  z 120 ═╗═══════ Harbour Road ════════╝
+///  z 110  ║ ▓▓ ── quay ── harbour basin ── lighthouse
+///         ║ Market Street: shops both sides
+///  z 2    ║ Car (patrol car, facing north)
+///  z -14  ║ Start (east pavement)
+///  z -20 ═╩═ town hall
+///        x 0                           x 95
+/// </code>
+/// Every edge the car or the player could leave by is a building, a wall or the quay; an invisible wall round the
+/// map stops a flight at its edge.
+/// </summary>
+public sealed class PoliceLayout
+{
+    // ---------------------------------------------------------------- spots
+
+    public const string Start = "Start";
+    public const string StartView = "StartView";
+    public const string CutFrom = "CutFrom";
+    public const string CutTo = "CutTo";
+    public const string Car = "Car";
+    public const string ParkingBay = "ParkingBay";
+    public const string FrontDesk = "FrontDesk";
+    public const string Chief = "Chief";
+    public const string Thief = "Thief";
+    public const string FlagPole = "FlagPole";
+
+    // ---------------------------------------------------------------- the street plan
+
+    public const float RoadWidth = 10f;
+    public const float PavementWidth = 3.5f;
+    public const float PavementTop = 0.15f;
+
+    /// <summary>Market Street's centre line (x) and its south end (z).</summary>
+    public const float MarketX = 0f, MarketSouth = -20f;
+
+    /// <summary>Harbour Road's centre line (z); Station Road's (x); the gate's line (z).</summary>
+    public const float HarbourZ = 115f, StationX = 95f, GateZ = 160f;
+
+    /// <summary>The compound: yard and station between its side walls, the station's front and back, the alley's wall.</summary>
+    public const float CompoundWest = 70f, CompoundEast = 120f, StationFront = 190f, StationBack = 206f, AlleyWall = 213f;
+
+    /// <summary>The lobby's half width about the station's middle (x = StationX).</summary>
+    public const float LobbyHalfWidth = 6f;
+
+    public const float GroundFloorHeight = 4f, RoofTop = 9f;
+
+    /// <summary>The map's edges (x west, east; z south, north): outside them there is no floor.</summary>
+    public const float MapWest = -22f, MapEast = 130f, MapSouth = -34f, MapNorth = 216f;
+
+    /// <summary>The harbour basin (z from its south bank to the quay), east of Market Street's shops.</summary>
+    public const float BasinWest = 20f, BasinSouth = 30f, Quay = 106.5f;
+
+    private PoliceLayout(GameObject car, DriverSeat seat, GameObject route, GameObject thief, GameObject chief, FlagHoist flag)
+    {
+        CarObject = car;
+        Seat = seat;
+        Route = route;
+        ThiefObject = thief;
+        ChiefObject = chief;
+        Flag = flag;
+    }
+
+    /// <summary>The drivable patrol car (tag "Car").</summary>
+    public GameObject CarObject { get; }
+
+    public DriverSeat Seat { get; }
+
+    /// <summary>The glowing arrows on the road to the station: off until the drive begins.</summary>
+    public GameObject Route { get; }
+
+    /// <summary>The thief in the alley (hidden until the chief has sent the player after her).</summary>
+    public GameObject ThiefObject { get; }
+
+    public GameObject ChiefObject { get; }
+
+    /// <summary>The flag on the roof's pole.</summary>
+    public FlagHoist Flag { get; }
+
+    public static PoliceLayout Build(MissionSite site)
+    {
+        Spots(site);
+        var world = site.Frame.World;
+        var t = site.Layout;
+        PoliceStreets.Build(world, t);
+        var route = PoliceStreets.RouteArrows(t);
+        var station = StationCompound.Build(world, site, t);
+        var car = PoliceCar.Build(world, t, site[Car]);
+        return new PoliceLayout(car, car.GetComponent<DriverSeat>()!, route, station.Thief, station.Chief, station.Flag);
+    }
+
+    private static void Spots(MissionSite site)
+    {
+        site.Spot(Start, new Vector3(6.8f, PavementTop, -14f), 0);
+        site.Spot(StartView, new Vector3(6.8f, 1.4f, -14f));
+        site.Spot(CutFrom, new Vector3(64f, 46f, 150f));
+        site.Spot(CutTo, new Vector3(6.2f, 3.1f, -21.4f));
+        site.Spot(Car, new Vector3(MarketX + 2.6f, 0, 2f), 0);
+        site.Spot(ParkingBay, new Vector3(StationX, 0, 171f), 0);
+        site.Spot(FrontDesk, new Vector3(StationX, PavementTop, 196.6f), 0);
+        site.Spot(Chief, new Vector3(StationX, PavementTop, 199.4f), 180);
+        site.Spot(Thief, new Vector3(115.6f, 0, 209.6f), 270);
+        site.Spot(FlagPole, new Vector3(StationX, RoofTop, 198f), 0);
+    }
+}
