@@ -8,15 +8,14 @@ namespace Harbor.Game;
 /// Installs the game into a world: the platform stand-ins, the resource catalog and the scenes, then asks for the
 /// first scene (it is built at the start of the next frame).
 /// <para>
-/// First scene: "AdTest" for now; it becomes "Splash" once the game shell's scenes exist. A launch with
-/// <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead. Whichever scene comes first holds
-/// the ad controller, which then keeps itself across every later load. The scenes and their build positions are
-/// <see cref="BuildOrder"/>'s.
+/// First scene: "Splash". A launch with <see cref="GameLaunch.FirstScene"/> set (--scene NAME) starts there instead.
+/// Whichever scene comes first holds the ad controller, which then keeps itself across every later load. The scenes
+/// and their build positions are <see cref="BuildOrder"/>'s; the log says each time one becomes active.
 /// </para>
 /// </summary>
 public static class GameSetup
 {
-    public const string DefaultFirstScene = AdTestScene.Name;
+    public const string DefaultFirstScene = SplashScene.Name;
 
     /// <summary>Installs everything and asks for the first scene (it is built at the start of the next frame).</summary>
     public static void Install(World world, GameLaunch launch, IReadOnlyDictionary<string, Action<World>>? hostScenes = null)
@@ -46,6 +45,7 @@ public static class GameSetup
             ClockOriginUtc = Clock.Now.ToUniversalTime() - TimeSpan.FromSeconds(world.Time.RealtimeSinceStartup),
         });
         GameResources.Register(world);
+        SceneActivationLog.Attach(world);
         BuildOrder.Register(world, launch, hostScenes);
     }
 }

@@ -50,6 +50,8 @@ public sealed class MonkeySession : IDisposable
     [
         "the network is unreachable", "failed to load an ad with error", "load event fired with null ad and null error",
         "load event fired with  null ad and null error",
+        // every main-menu start offers the app-open ad; one already shown, or expired, cannot show again
+        "App open ad is not ready yet.",
     ];
 
     private static readonly InternetMode[] Modes = [InternetMode.On, InternetMode.Lan, InternetMode.Off];

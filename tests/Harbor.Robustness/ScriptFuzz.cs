@@ -14,7 +14,7 @@ public sealed class ScriptFuzz : FuzzTarget
     private static readonly string[] Commands =
     [
         "wait", "frames", "click", "clickat", "press", "hold", "down", "up", "pointer", "drag", "move-player", "call",
-        "until-scene", "until-active", "log", "screenshot", "quit", "bogus",
+        "until-scene", "until-active", "log", "print", "print-key", "screenshot", "quit", "bogus",
     ];
 
     private static readonly Gen<string> Number = Gen.Frequency(

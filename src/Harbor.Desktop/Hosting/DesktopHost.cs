@@ -66,7 +66,7 @@ public sealed class DesktopHost : IDisposable
             Headless = false,
         });
         RaylibLog.Target = World.Logger;
-        World.Screen.FullScreen = options.FullScreen;
+        World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Renderer = new RaylibRenderer(World);
         World.RenderHook = Renderer.RenderHook;
         // layout measures texts in the fonts they are drawn with
@@ -172,6 +172,8 @@ public sealed class DesktopHost : IDisposable
         // the window's own state; the world combines it with what covers the game (a full-screen ad)
         if (everFocused) World.SetFocus(focused);
         World.SetPaused(Raylib.IsWindowMinimized());
+        // the game asked for the other mode (the settings' full-screen switch)
+        if (World.Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
     }
 
     private void ToggleFullScreen()

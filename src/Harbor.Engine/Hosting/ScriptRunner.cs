@@ -21,6 +21,8 @@ namespace Harbor.Engine;
 /// until-scene GamePlay 30       wait until a scene is active (fails after the time-out)
 /// until-active Canvas/Panel 10  wait until an object is active
 /// log some text                 write a log line
+/// print Canvas/Coins            write what a UI object shows: its text, a slider's value, a toggle's state, or whether it is active
+/// print-key TotalCoins          write a settings-store value (or that the key is not set)
 /// screenshot shot.png           ask the host for a screenshot
 /// quit                          ask the application to quit
 /// </code>
@@ -225,6 +227,17 @@ public sealed class ScriptRunner
             case "log":
                 world.Logger.Write(LogLevel.Info, string.Join(' ', w, 1, w.Length - 1));
                 break;
+            case "print":
+            {
+                var path = string.Join(' ', w, 1, w.Length - 1);
+                var go = world.FindByPath(path, includeInactive: true) ?? world.FindGameObject(path);
+                // outside text (the script's path, a UI text, a stored string) stays on one line
+                world.Logger.Write(LogLevel.Info, LogText.OneLine(go is null ? $"print {path}: no such object" : $"print {path}: {Shown(go)}"));
+                break;
+            }
+            case "print-key":
+                world.Logger.Write(LogLevel.Info, LogText.OneLine($"print-key {w[1]}: {StoredValue(world.Settings, w[1])}"));
+                break;
             case "screenshot":
                 if (Screenshot is null) world.Logger.Write(LogLevel.Warning, $"script line {line}: this host takes no screenshots");
                 else Screenshot(w[1]);
@@ -236,6 +249,27 @@ public sealed class ScriptRunner
                 world.Logger.Write(LogLevel.Error, $"script line {line}: unknown command {LogText.Quote(w[0])}");
                 break;
         }
+    }
+
+    // What a UI object shows: a text's string, a slider's value, a toggle's state; else whether it is shown.
+    private static string Shown(GameObject go)
+    {
+        string state = go.ActiveInHierarchy ? "active" : "inactive";
+        if (go.GetComponent<Text>() is { } text) return $"\"{text.Value}\" ({state})";
+        if (go.GetComponent<Slider>() is { } slider) return $"{slider.Value.ToString("0.###", CultureInfo.InvariantCulture)} ({state})";
+        if (go.GetComponent<Toggle>() is { } toggle) return $"{(toggle.IsOn ? "on" : "off")} ({state})";
+        return state;
+    }
+
+    // The store keeps a type per key; reading with an impossible default tells which one it holds.
+    private static string StoredValue(SettingsStore store, string key)
+    {
+        if (!store.HasKey(key)) return "(not set)";
+        int i = store.GetInt(key, int.MinValue);
+        if (i != int.MinValue || store.GetInt(key, int.MaxValue) == int.MinValue) return i.ToString(CultureInfo.InvariantCulture);
+        float f = store.GetFloat(key, float.NaN);
+        if (!float.IsNaN(f)) return f.ToString("R", CultureInfo.InvariantCulture);
+        return "\"" + store.GetString(key, "") + "\"";
     }
 
     private void Until(World world, int line, double now, float timeout, Func<World, bool> condition)

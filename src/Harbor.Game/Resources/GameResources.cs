@@ -14,6 +14,8 @@ public static class GameResources
     public const string RemoteDeviceSettings = "RemoteDeviceSettings";
     public const string MainThreadDispatcherPath = "MainThreadDispatcher";
     public const string WebsiteSettingsData = "WebsiteSettingsData";
+    public const string MenuMusic = "Audio/Menu music";
+    public const string ButtonClick = "Audio/Button click";
 
     /// <summary>Well-known public pages that answer a plain GET; the internet check tries them side by side.</summary>
     public static IReadOnlyList<string> TestPages { get; } = ["https://www.google.com", "https://www.baidu.com", "https://www.wikipedia.org"];
@@ -30,6 +32,9 @@ public static class GameResources
         r.Register(CrossPromoManager.DialogResource, CrossPromotionDialogPrefab.Create);
         r.Register(RateDialogPrefab.Landscape, () => RateDialogPrefab.Create(portrait: false));
         r.Register(RateDialogPrefab.Portrait, () => RateDialogPrefab.Create(portrait: true));
+        r.Register(MenuMusic, ShellSounds.MenuMusic);
+        r.Register(ButtonClick, ShellSounds.ButtonClick);
+        r.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         Prefab.Register(world);
     }
 

@@ -30,10 +30,10 @@ public static class BuildOrder
         ArgumentNullException.ThrowIfNull(launch);
         return
         [
-            (Splash, PlaceholderScene.For(Splash)),
-            (MainMenu, PlaceholderScene.For(MainMenu)),
-            (CustomizatonScene, PlaceholderScene.For(CustomizatonScene)),
-            (AreaSelection, PlaceholderScene.For(AreaSelection)),
+            (Splash, SplashScene.Build),
+            (MainMenu, MainMenuScene.Build),
+            (CustomizatonScene, CharacterScene.Build),
+            (AreaSelection, AreaSelectionScene.Build),
             (GamePlay, GamePlayScene.Builder(launch.Mission)),
             (BannerGalleryScene.Name, BannerGalleryScene.Build),
             (Activities, PlaceholderScene.For(Activities)),

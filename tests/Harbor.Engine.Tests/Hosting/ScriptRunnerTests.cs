@@ -55,6 +55,45 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Print_writes_what_a_UI_object_shows_and_print_key_a_stored_value()
+    {
+        var canvas = UiObject.CreateCanvas("Canvas");
+        UiObject.CreateText("Coins", canvas.Transform, "120");
+        var slider = UiObject.CreateSlider("Music", canvas.Transform);
+        slider.Value = 0.25f;
+        var panel = UiObject.Create("Panel", canvas.Transform);
+        panel.SetActive(false);
+        host.World.Settings.SetInt("TotalCoins", 500);
+        host.World.Settings.SetFloat("music", 0.5f);
+        host.World.Settings.SetString("LastRewardTime", "2025-01-06T09:00:00");
+        host.World.Settings.SetInt("Lowest", int.MinValue);
+        host.Script = ScriptRunner.Parse("""
+            print Canvas/Coins
+            print Canvas/Music
+            print Canvas/Panel
+            print Canvas/Missing
+            print-key TotalCoins
+            print-key music
+            print-key LastRewardTime
+            print-key Lowest
+            print-key Never
+            """);
+        host.RunFrames(3);
+        Assert.Equal(
+        [
+            "print Canvas/Coins: \"120\" (active)",
+            "print Canvas/Music: 0.25 (active)",
+            "print Canvas/Panel: inactive",
+            "print Canvas/Missing: no such object",
+            "print-key TotalCoins: 500",
+            "print-key music: 0.5",
+            "print-key LastRewardTime: \"2025-01-06T09:00:00\"",
+            "print-key Lowest: -2147483648",
+            "print-key Never: (not set)",
+        ], host.LogLines.Where(l => l.StartsWith("print", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Until_scene_times_out_with_an_error()
     {
         host.Script = ScriptRunner.Parse("until-scene Never 1\nlog next");

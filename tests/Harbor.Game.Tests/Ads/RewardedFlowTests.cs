@@ -8,6 +8,22 @@ public sealed class RewardedFlowTests
 {
     private const double Frame = 1.0 / 60;
 
+    // The main menu's daily reward paying one coin a day: each reward it takes shows as one more coin.
+    private static DailReward DailyReward()
+    {
+        var screen = new GameObject("DailyReward").AddComponent<DailReward>();
+        screen.dailyRewards = [1, 1, 1, 1, 1, 1, 1];
+        return screen;
+    }
+
+    /// <summary>Rewards the screen has taken: coins of the daily reward, the more-time flag of the area screen.</summary>
+    private static int Rewards(Behaviour? screen) => screen switch
+    {
+        DailReward => Settings.GetInt(GameKeys.TotalCoins),
+        AreaSelection => Settings.GetInt(GameKeys.WatchVideo),
+        _ => 0,
+    };
+
     private static AdTestWorld WorldInScene(string scene, Func<Behaviour>? receiver, InternetMode internet = InternetMode.On)
     {
         var t = new AdTestWorld(internet);
@@ -24,7 +40,7 @@ public sealed class RewardedFlowTests
     public void A_closed_rewarded_video_is_decided_once_a_quarter_second_later(bool watchedToTheEnd)
     {
         DailReward? screen = null;
-        using var t = WorldInScene("MainMenu", () => screen = new GameObject("DailyReward").AddComponent<DailReward>());
+        using var t = WorldInScene("MainMenu", () => screen = DailyReward());
         using var hub = new HubCounter();
         double decidedAt = -1;
         AdController.rewardedVideoWatched onGave = () => decidedAt = Time.RealtimeSinceStartupAsDouble;
@@ -44,8 +60,8 @@ public sealed class RewardedFlowTests
             Assert.InRange(decidedAt - closedAt, 0.25, 0.25 + 3 * Frame);
             Assert.Equal(watchedToTheEnd ? 1 : 0, hub.GaveReward);
             Assert.Equal(watchedToTheEnd ? 0 : 1, hub.CancelReward);
-            Assert.Equal(watchedToTheEnd ? 1 : 0, screen!.Rewards);
-            Assert.Equal(watchedToTheEnd ? screen.GameObject : null, t.Controller.menuhandler);
+            Assert.Equal(watchedToTheEnd ? 1 : 0, Rewards(screen));
+            Assert.Equal(watchedToTheEnd ? screen!.GameObject : null, t.Controller.menuhandler);
             Assert.False(AdConstants.sawRewarded);
             Assert.False(AdConstants.isRewardedAdClosed);
         }
@@ -60,7 +76,7 @@ public sealed class RewardedFlowTests
     public void SDK_callbacks_from_worker_threads_still_deliver_the_reward_once_on_the_main_thread()
     {
         DailReward? screen = null;
-        using var t = WorldInScene("MainMenu", () => screen = new GameObject("DailyReward").AddComponent<DailReward>());
+        using var t = WorldInScene("MainMenu", () => screen = DailyReward());
         t.Ads.Profile = AdNetworkProfile.Default.WithCallbacks(CallbackThread.Worker);
         int mainThread = Environment.CurrentManagedThreadId, rewardThread = -1;
         AdController.rewardedVideoWatched onGave = () => rewardThread = Environment.CurrentManagedThreadId;
@@ -84,7 +100,7 @@ public sealed class RewardedFlowTests
             Assert.True(t.Ads.CloseShowingAd());
             Run(1);
 
-            Assert.Equal(1, screen!.Rewards);
+            Assert.Equal(1, Rewards(screen));
             Assert.Equal(mainThread, rewardThread);
             Assert.Null(t.Controller.rewardedInterstitialAd);
             Assert.Equal(AdConstants.RewardedAdsShowState.RewardedInterstitial, AdConstants.previousRewardedAdShown);
@@ -107,14 +123,14 @@ public sealed class RewardedFlowTests
         Behaviour? receiver = null;
         using var t = WorldInScene(scene, () => receiver = receiverType switch
         {
-            "DailReward" => new GameObject("Screen").AddComponent<DailReward>(),
+            "DailReward" => DailyReward(),
             "AreaSelection" => new GameObject("Screen").AddComponent<AreaSelection>(),
             _ => null!,
         });
 
         t.Controller.GaveReward();
 
-        int delivered = receiver switch { DailReward d => d.Rewards, AreaSelection a => a.Rewards, _ => 0 };
+        int delivered = Rewards(receiver);
         Assert.Equal(expected, delivered);
         Assert.Equal(expected == 1 ? receiver!.GameObject : null, t.Controller.menuhandler);
     }

@@ -1,0 +1,26 @@
+namespace Harbor.Game.Prefabs;
+
+/// <summary>The glyphs of the game's screens (see <see cref="GameIcons"/>).</summary>
+public enum GameIcon
+{
+    Coin,
+    Lock,
+    Gear,
+    Music,
+    Speaker,
+    Back,
+    Next,
+    Power,
+    Gift,
+    Star,
+    Check,
+    Close,
+    Play,
+    Shield,
+    Bag,
+    Heart,
+    FullScreen,
+    Clock,
+    Video,
+    Pin,
+}

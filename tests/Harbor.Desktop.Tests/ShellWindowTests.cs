@@ -1,0 +1,43 @@
+namespace Harbor.Desktop.Tests;
+
+/// <summary>The game's first start in a real window on an X display: the committed script walks it from the splash to the mission.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class ShellWindowTests(DisplayServer server) : IDisposable
+{
+    private readonly TempDirectory temp = new();
+
+    private static string Playthrough()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "playthroughs", "shell_chain.txt");
+            if (File.Exists(file)) return file;
+        }
+        throw new FileNotFoundException("playthroughs/shell_chain.txt above " + AppContext.BaseDirectory);
+    }
+
+    [SkippableFact]
+    public void The_first_start_script_walks_from_the_splash_to_the_mission_in_a_window()
+    {
+        Skip.If(server.Display is null, server.SkipReason);
+        // offline: no full-screen ad comes up on the way, so the run is the same every time
+        using var game = GameProcess.Start(server.Display, temp.Path, "--internet", "off", "--script", Playthrough(),
+            "--seconds", "80", "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit(120));
+        var lines = game.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        string[] scenes = ["Splash", "MainMenu", "AreaSelection", "CustomizatonScene", "GamePlay"];
+        int at = -1;
+        foreach (var scene in scenes)
+        {
+            int i = lines.FindIndex(l => l.StartsWith($"Scene '{scene}' active", StringComparison.Ordinal));
+            Assert.True(i > at, $"{scene} became active after the scene before it\n" + game.Output);
+            at = i;
+        }
+        // the window's calendar is the machine's: today's amount, whichever day it is
+        Assert.Contains(lines, l => l.StartsWith("print-key TotalCoins: ", StringComparison.Ordinal) && !l.EndsWith("(not set)", StringComparison.Ordinal));
+        Assert.Contains("shell chain done", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error] script line", StringComparison.Ordinal));
+    }
+
+    public void Dispose() => temp.Dispose();
+}
