@@ -24,6 +24,9 @@ public static class GamePlayHud
     public const string CanvasName = "HudCanvas";
     public const int CanvasOrder = 10;
 
+    /// <summary>The punch button's name under PlayerCanvas (a fight wires its arming to it).</summary>
+    public const string PunchName = "Punch";
+
     public static MissionInput Build(GameManger gm, PlayerMotor motor, FollowCamera follow)
     {
         var canvas = UiKit.Canvas(CanvasName, CanvasOrder);
@@ -112,7 +115,7 @@ public static class GamePlayHud
         var jump = HudStyle.RoundButton("Jump", t, IconShape.ArrowUp, "JUMP", 1176, 616, 112, HudStyle.Sky, "Space");
         input.JumpButton = jump.GameObject.AddComponent<HoldButton>();
 
-        var punch = HudStyle.RoundButton("Punch", t, IconShape.Star, "PUNCH", 1190, 476, 84, HudStyle.Coral, "R");
+        var punch = HudStyle.RoundButton(PunchName, t, IconShape.Star, "PUNCH", 1190, 476, 84, HudStyle.Coral, "R");
         punch.OnClick.Persistent.Call(motor.Punch);
 
         var fly = HudStyle.RoundButton("FlyButton", t, IconShape.ArrowUp, "FLY", 1072, 500, 84, HudStyle.Grape, "F");

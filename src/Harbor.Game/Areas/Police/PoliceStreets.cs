@@ -123,7 +123,7 @@ public static class PoliceStreets
         TownRow.Build(rows, "Market East", Side.West, MarketX + Walk, MarketSouth, Quay, BasinWest - (MarketX + Walk), 3, TownRow.Shops);
         TownRow.Build(rows, "Town Hall", Side.North, MarketSouth, MarketX - Walk - 12f, MarketX + Walk + 11.5f, 12f, 7, TownRow.Hall);
         // Harbour Road's warehouses, Station Road's offices
-        TownRow.Build(rows, "Harbour North", Side.South, JunctionNorth + PavementWidth, MarketX - Walk, StationX - Walk, 14f, 2, TownRow.Warehouses);
+        TownRow.Build(rows, "Harbour North", Side.South, JunctionNorth + PavementWidth, MarketX - Walk, CompoundWest, 14f, 2, TownRow.Warehouses);
         TownRow.Build(rows, "Station West", Side.East, StationX - Walk, JunctionNorth + PavementWidth, GateZ, StationX - Walk - CompoundWest, 5, TownRow.Offices);
         TownRow.Build(rows, "Station East", Side.West, StationX + Walk, Quay, GateZ, MapEast - 5f - (StationX + Walk), 1, TownRow.Offices);
     }

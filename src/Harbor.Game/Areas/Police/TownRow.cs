@@ -16,7 +16,7 @@ public static class TownRow
     public static readonly (Kind Kind, string[] Names) Shops = (Kind.Shop, ["BAKERY", "CAFE", "BOOKS", "FLOWERS", "PIZZA", "PHARMACY", "TOYS", "BANK", "FRUIT", "SHOES", "HOTEL", "BARBER", "SWEETS"]);
     public static readonly (Kind Kind, string[] Names) Warehouses = (Kind.Warehouse, ["HARBOUR STORES", "FISH MARKET", "WAREHOUSE 3", "BOAT HIRE", "SAIL LOFT", "WAREHOUSE 7"]);
     public static readonly (Kind Kind, string[] Names) Offices = (Kind.Office, ["POST OFFICE", "COURT HOUSE", "CLINIC", "HARBOUR OFFICE"]);
-    public static readonly (Kind Kind, string[] Names) Hall = (Kind.Office, ["TOWN HALL"]);
+    public static readonly (Kind Kind, string[] Names) Hall = (Kind.Office, ["MUSEUM", "TOWN HALL", "THEATRE"]);
 
     private static readonly float[] Widths = [12f, 9f, 14f, 10f, 11f, 8.5f, 13f];
     private static readonly float[] Heights = [8f, 11f, 7f, 12.5f, 9f, 10f, 7.5f];
