@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Harbor.Engine;
 
@@ -79,21 +78,9 @@ internal static class EngineFrameBench
         }
         host.RunFrames(600); // warm up: every routine, delayed call and list reaches its steady size
 
-        const int frames = 2000;
-        var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < frames; f++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Frame();
-            times[f] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
+        var figures = SteadyFrames.Measure(host, 2000);
         Console.WriteLine($"behaviours 1000, routines {host.World.RoutineCount}, delayed calls {host.World.DelayedCallCount}, " +
                           $"colliders {host.World.Physics.ColliderCount}, overlapping pairs {host.World.Physics.PairCount}, trigger events {ZoneCounter.Events}");
-        Console.WriteLine($"engine.frame_ms_median {times[frames / 2]:F4}");
-        Console.WriteLine($"engine.frame_ms_p95 {times[(int)(frames * 0.95)]:F4}");
-        Console.WriteLine($"engine.alloc_bytes_per_frame {allocated / frames}");
+        figures.Print("engine");
     }
 }

@@ -14,8 +14,11 @@ public static class Program
                 return RenderFrameBench.Run();
             case "mission":
                 return MissionBench.Run();
+            case "activities":
+                ActivitiesFrameBench.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|activities");
                 return 2;
         }
     }

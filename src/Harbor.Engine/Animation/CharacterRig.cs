@@ -111,6 +111,16 @@ public sealed class CharacterRig : Behaviour, IRegistryMember
         return new Vector3(m.M41, m.M42, m.M43);
     }
 
+    /// <summary>
+    /// World position of a point carried by a bone in the current pose, given in the bone's own frame: its joint at
+    /// the origin, the limb hanging along −Y (the hand is <c>(0, −LowerArmLength, 0)</c> of a lower arm).
+    /// </summary>
+    public Vector3 GetBonePoint(HumanBone bone, Vector3 local)
+    {
+        BuildJoints(out var joints);
+        return Vector3.Transform(local, joints[(int)bone]);
+    }
+
     private Animator? DrivingAnimator()
     {
         var a = Animator;

@@ -11,7 +11,9 @@ namespace Harbor.Engine;
 /// held) the UI gets no pointer at all — presses in progress are cancelled without a click;</item>
 /// <item>the top-most raycast target under the pointer is found: canvases from the last drawn to the first
 /// (<see cref="Canvases"/>), within a canvas from the last drawn graphic back, skipping inactive objects,
-/// disabled graphics, graphics with raycasting off and canvas groups that block nothing;</item>
+/// disabled graphics, graphics with raycasting off and canvas groups that block nothing; where none is, the
+/// collider under the pointer when the main camera has a <see cref="PhysicsRaycaster"/> and the collider's object
+/// takes pointer events;</item>
 /// <item>hover enter/exit, press, release, click (press and release over the same click handler), drag (after
 /// <see cref="DragThreshold"/> pixels unless the handler asks otherwise), drop and wheel events go to the handler
 /// interfaces, each to the nearest object at or above the hit one that handles it;</item>
@@ -316,7 +318,41 @@ public sealed class UiSystem
             }
         }
         scratch.Clear();
-        return null;
+        return RaycastWorld(screen);
+    }
+
+    /// <summary>
+    /// The object of the collider under the pointer when the main camera carries a <see cref="PhysicsRaycaster"/>,
+    /// if it (or an object above it) takes pointer events: the ground and the walls are no target, so the pointer
+    /// over them is over nothing, while they still hide what is behind them.
+    /// </summary>
+    private GameObject? RaycastWorld(Vector2 screen)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null) return null;
+        var raycaster = camera.GetComponent<PhysicsRaycaster>();
+        if (raycaster is null || !raycaster.IsActiveAndEnabled) return null;
+        var ray = camera.ScreenPointToRay(screen);
+        if (!world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask)) return null;
+        var go = hit.Collider.GameObject;
+        return TakesPointer(go) ? go : null;
+    }
+
+    private static bool TakesPointer(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!IsLive(c)) continue;
+                if (c is IPointerEnterHandler or IPointerExitHandler or IPointerDownHandler or IPointerUpHandler or IPointerClickHandler
+                    or IInitializePotentialDragHandler or IBeginDragHandler or IDragHandler or IEndDragHandler or IDropHandler or IScrollHandler)
+                    return true;
+            }
+        }
+        return false;
     }
 
     // ------------------------------------------------------------------ selection

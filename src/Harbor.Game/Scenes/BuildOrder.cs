@@ -19,7 +19,7 @@ public static class BuildOrder
     public const string CustomizatonScene = "CustomizatonScene";
     public const string AreaSelection = "AreaSelection";
     public const string GamePlay = "GamePlay";
-    public const string Activities = "Activities";
+    public const string Activities = ActivitiesScene.Name;
 
     /// <summary>The desktop launcher's scene of every renderer and UI feature; the launcher supplies its builder.</summary>
     public const string Showcase = "Showcase";
@@ -36,7 +36,7 @@ public static class BuildOrder
             (AreaSelection, AreaSelectionScene.Build),
             (GamePlay, GamePlayScene.Builder(launch.Mission)),
             (BannerGalleryScene.Name, BannerGalleryScene.Build),
-            (Activities, PlaceholderScene.For(Activities)),
+            (Activities, ActivitiesScene.Build),
             (PrefabGalleryScene.Name, PrefabGalleryScene.Build),
             (Showcase, null),
             (AdTestScene.Name, AdTestScene.Build),

@@ -15,7 +15,8 @@ namespace Harbor.Game.Scenes;
 ///   ControllPanel                 the on-screen controls (off behind panels and cut scenes)
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
 ///                                 Interact (Talk, Dance, Kiss), VehicleEnter
-///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse, VehicleExit
+///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse
+///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
 /// </code>
 /// Round buttons carry their key in a tag; every control works with the mouse alone.
 /// </summary>
@@ -152,7 +153,8 @@ public static class GamePlayHud
         input.SteerRight = HudStyle.RoundButton("SteerRight", t, IconShape.ArrowRight, "RIGHT", 236, 616, 104, HudStyle.Night, "D").GameObject.AddComponent<HoldButton>();
         input.Gas = HudStyle.RoundButton("Gas", t, IconShape.ArrowUp, "GAS", 1176, 606, 116, HudStyle.Mint, "W").GameObject.AddComponent<HoldButton>();
         input.Reverse = HudStyle.RoundButton("Reverse", t, IconShape.ArrowDown, "BACK", 1046, 646, 90, HudStyle.Coral, "S").GameObject.AddComponent<HoldButton>();
-        var exit = HudStyle.RoundButton("VehicleExit", t, IconShape.Close, "GET OUT", 1176, 470, 96, HudStyle.Tangerine, "E");
+        // beside the driving controls, not in them: the exit volume that shows it hides the driving controls
+        var exit = HudStyle.RoundButton("VehicleExit", t.Parent!, IconShape.Close, "GET OUT", 1176, 470, 96, HudStyle.Tangerine, "E");
         exit.OnClick.Persistent.Call(gm.policevehicleExit);
         exit.GameObject.SetActive(false);
         gm.VehicleExitBtn = exit.GameObject;

@@ -47,4 +47,29 @@ public sealed class CharacterRigTests : IDisposable
         Assert.All(rig.Parts.ToArray().Where(p => p.Slot == BodySlot.Top), p => Assert.Same(suit, p.Material));
         Assert.Same(rig, host.World.Rendering.Characters[0]);
     }
+
+    [Fact]
+    public void A_point_carried_by_a_bone_follows_the_pose_the_hand_at_the_end_of_the_forearm()
+    {
+        var a = Girls.Spawn();
+        a.Transform.Position = new Vector3(2, 0, 0);
+        var rig = a.GameObject.AddComponent<CharacterRig>();
+        var body = Avatar.Default;
+        var handAt = new Vector3(0, -body.LowerArmLength, 0);
+        host.Frame();
+        // standing: the hand hangs below the elbow, by the hip
+        var elbow = rig.GetJointPosition(HumanBone.RightLowerArm);
+        var hand = rig.GetBonePoint(HumanBone.RightLowerArm, handAt);
+        Assert.InRange(Vector3.Distance(elbow, hand), body.LowerArmLength - 1e-4f, body.LowerArmLength + 1e-4f);
+        Assert.True(hand.Y < elbow.Y - body.LowerArmLength * 0.9f);
+        Assert.Equal(elbow, rig.GetBonePoint(HumanBone.RightLowerArm, Vector3.Zero));
+
+        // a punch stretches the arm forward (+z) at shoulder height
+        a.SetTrigger("Punch");
+        host.RunSeconds(0.17);
+        var shoulder = rig.GetJointPosition(HumanBone.RightUpperArm);
+        hand = rig.GetBonePoint(HumanBone.RightLowerArm, handAt);
+        Assert.True(hand.Z - shoulder.Z > (body.UpperArmLength + body.LowerArmLength) * 0.85f, $"hand {hand}, shoulder {shoulder}");
+        Assert.True(MathF.Abs(hand.Y - shoulder.Y) < 0.3f, $"hand {hand}, shoulder {shoulder}"); // chest to face height
+    }
 }

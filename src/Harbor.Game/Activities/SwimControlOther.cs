@@ -1,0 +1,41 @@
+using System.Collections;
+using Harbor.Engine;
+
+namespace Harbor.Game.Activities;
+
+/// <summary>
+/// A swimmer's endless laps: swim <see cref="TimeTochangeDirec"/> s, float 5 s, turn round, float 3 s, swim again.
+/// The first lap begins afloat. The travel comes from the swimming animation's own motion; this only switches
+/// the animator's "SwimStart" and turns the swimmer.
+/// </summary>
+public sealed class SwimControlOther : Behaviour
+{
+    /// <summary>Seconds of swimming in each lap.</summary>
+    public float TimeTochangeDirec;
+
+    private Animator? animator;
+
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        SwimStart(false);
+        StartCoroutine(NewDirection());
+    }
+
+    public IEnumerator NewDirection()
+    {
+        yield return new WaitForSeconds(TimeTochangeDirec);
+        SwimStart(false);
+        yield return new WaitForSeconds(5f);
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = euler with { Y = euler.Y + 180f };
+        yield return new WaitForSeconds(3f);
+        SwimStart(true);
+        StartCoroutine(NewDirection());
+    }
+
+    private void SwimStart(bool swimming)
+    {
+        if (animator != null) animator.SetBool(HumanoidAnimator.SwimStart, swimming);
+    }
+}
