@@ -14,7 +14,8 @@ namespace Harbor.Game.Scenes;
 ///   Instruction   280, 104        its first child the Text; Repeat (PreviosinstructionAgain); an AudioSource
 ///   ControllPanel                 the on-screen controls (off behind panels and cut scenes)
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
-///                                 Interact (Talk, Dance, Kiss), VehicleEnter
+///                                 Interact (Talk, Dance, Kiss), VehicleEnter; in flight (GamePlayFlight) FlyDown
+///                                 in place of Fly, Punch and Jump
 ///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse
 ///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
 /// </code>
@@ -118,6 +119,7 @@ public static class GamePlayHud
 
         var punch = HudStyle.RoundButton(PunchName, t, IconShape.Star, "PUNCH", 1190, 476, 84, HudStyle.Coral, "R");
         punch.OnClick.Persistent.Call(motor.Punch);
+        input.PunchButton = punch;
 
         var fly = HudStyle.RoundButton("FlyButton", t, IconShape.ArrowUp, "FLY", 1072, 500, 84, HudStyle.Grape, "F");
         fly.OnClick.Persistent.Call(motor.ToggleFly);
@@ -126,6 +128,7 @@ public static class GamePlayHud
         var down = HudStyle.RoundButton("FlyDown", t, IconShape.ArrowDown, "DOWN", 962, 560, 76, HudStyle.Grape, "C");
         input.DescendButton = down.GameObject.AddComponent<HoldButton>();
         down.GameObject.SetActive(false);
+        GamePlayFlight.Build(motor.GameObject, motor, fly.GameObject, down.GameObject, punch.GameObject, jump.GameObject);
 
         var action = HudStyle.RoundButton("ActionButton", t, IconShape.Check, "ACTION", 1050, 636, 100, HudStyle.Tangerine, "E");
         action.OnClick.Persistent.Call(gm.ActionBtnClick);

@@ -1,3 +1,4 @@
+using Harbor.Game.Areas.Police;
 using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;
@@ -13,7 +14,7 @@ public static class MissionLocations
     [
         null, // 0 home
         null, // 1 school
-        null, // 2 police
+        PoliceStation.Build, // 2 police
         null, // 3 gym
         null, // 4 bonus location (park)
         null, // 5 bonus location (shopping street)

@@ -107,7 +107,7 @@ public sealed class PoliceLayout
     {
         site.Spot(Start, new Vector3(6.8f, PavementTop, -14f), 0);
         site.Spot(StartView, new Vector3(6.8f, 1.4f, -14f));
-        site.Spot(CutFrom, new Vector3(64f, 46f, 150f));
+        site.Spot(CutFrom, new Vector3(110f, 34f, 236f));
         site.Spot(CutTo, new Vector3(6.2f, 3.1f, -21.4f));
         site.Spot(Car, new Vector3(MarketX + 2.6f, 0, 2f), 0);
         site.Spot(ParkingBay, new Vector3(StationX, 0, 171f), 0);

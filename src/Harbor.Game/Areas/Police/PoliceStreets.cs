@@ -108,8 +108,8 @@ public static class PoliceStreets
         bool alongZ = road is Side.East or Side.West;
         float length = (b - a).Length();
         var world = World.Current!;
-        var kerb = Prefab.Place(world, PrefabPath.Kerb, (a + b) * 0.5f + inward * (depth * 0.5f) + new Vector3(0, 0.005f, 0), alongZ ? 90 : 0, t,
-            scale: new Vector3(length / 2f, 1f, 1f));
+        var middle = (a + b) * 0.5f + inward * (depth * 0.5f);
+        var kerb = Prefab.Place(world, PrefabPath.Kerb, middle + new Vector3(0, 0.005f, 0), alongZ ? 90 : 0, t, scale: new Vector3(length / 2f, 1f, 1f));
         kerb.Name = "Kerb";
     }
 

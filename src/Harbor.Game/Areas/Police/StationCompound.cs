@@ -180,9 +180,9 @@ public static class StationCompound
             Props.Block(b, "Door Lamp", new Vector3(x, 2.6f, face - 0.1f), new Vector3(0.3f, 0.45f, 0.2f), lamp, solid: false);
 
         // the sliding front doors: glass leaves on the lobby's side of the wall
-        var sensor = Sensor(b, "Front Doors", new Vector3(StationX, PavementTop, StationFront), new Vector3(4f, 3f, 6f));
+        // deep enough that someone running up finds them open
+        var sensor = Sensor(b, "Front Doors", new Vector3(StationX, PavementTop, StationFront), new Vector3(4f, 3f, 10f));
         var doors = sensor.AddComponent<PositionLerp>();
-        doors.moveSpeed = 2f;
         float inside = StationFront + 0.1f;
         doors.doorLStartPoint = new Vector3(StationX - DoorLeaf * 0.5f, PavementTop, inside);
         doors.doorLEndPoint = doors.doorLStartPoint - new Vector3(DoorLeaf, 0, 0);
@@ -291,7 +291,7 @@ public static class StationCompound
         var reach = thief.AddComponent<BoxCollider>();
         reach.IsTrigger = true;
         reach.Center = new Vector3(0, 1f, 0);
-        reach.Size = new Vector3(1f, 1.8f, 1f);
+        reach.Size = new Vector3(1.4f, 1.8f, 1.4f);
         var fight = thief.AddComponent<GirlKiLL>();
         fight.Player = site.Frame.Player;
         Prefab.Place(world, PrefabPath.Backpack, spot.Position + new Vector3(0.2f, 0, -0.9f), 30, a).Name = "Stolen Bag";
@@ -313,8 +313,8 @@ public static class StationCompound
         var metal = Palette.Get(world, Palette.Metal);
         Props.Block(r, "Air Unit", new Vector3(CompoundWest + 6f, RoofTop, n - 3f), new Vector3(2.4f, 1.4f, 1.6f), metal);
         Props.Block(r, "Air Unit", new Vector3(CompoundWest + 9.5f, RoofTop, n - 3f), new Vector3(2.4f, 1.4f, 1.6f), metal);
-        Props.Pillar(r, "Antenna", new Vector3(CompoundEast - 4f, RoofTop, n - 2f), 0.08f, 5f, metal);
-        Props.Block(r, "Antenna Light", new Vector3(CompoundEast - 4f, RoofTop + 5f, n - 2f), new Vector3(0.25f, 0.25f, 0.25f), Palette.Get(world, Palette.SirenRed), solid: false);
+        Props.Pillar(r, "Antenna", new Vector3(CompoundWest + 14f, RoofTop, n - 2f), 0.08f, 5f, metal);
+        Props.Block(r, "Antenna Light", new Vector3(CompoundWest + 14f, RoofTop + 5f, n - 2f), new Vector3(0.25f, 0.25f, 0.25f), Palette.Get(world, Palette.SirenRed), solid: false);
         // a landing pad to aim for, by the flag pole
         var pad = Looks.Glow("Pad", new Color(1f, 0.82f, 0.2f));
         var pole = site.At(FlagPole);

@@ -8,7 +8,8 @@ namespace Harbor.Game.Mission.Controls;
 /// The keyboard, the mouse and a gamepad, and the on-screen stick and hold buttons, turned into the player's
 /// moves, the camera's orbit, the car's pedals and the controller's buttons. A key acts only where its on-screen
 /// button does: E while the action (or a vehicle) button shows, Q/1/2/3 while the interaction buttons show, F while
-/// the fly button shows; nothing but Esc acts while a panel is up or the controls are hidden.
+/// the fly button shows (and, in flight, the fly-down button), R while the punch button shows; nothing but Esc acts
+/// while a panel is up or the controls are hidden.
 /// <code>
 /// keyboard   WASD / arrows walk or drive, Shift run, Space jump (climb in flight), C or Ctrl descend, F fly / land,
 ///            E action or vehicle, Q or 1 talk, 2 dance, 3 kiss, R punch, Esc pause / resume, wheel zoom
@@ -33,6 +34,8 @@ public sealed class MissionInput : Behaviour
     public TouchJoystick? Joystick;
     public HoldButton? JumpButton, DescendButton;
     public HoldButton? Gas, Reverse, SteerLeft, SteerRight;
+    /// <summary>The punch button: R and the gamepad's East press it, so whatever it is wired to (a fight's arming) hears them too.</summary>
+    public Button? PunchButton;
 
     private bool orbiting;
 
@@ -108,8 +111,14 @@ public sealed class MissionInput : Behaviour
             else if (input.GetKeyDown(KeyCode.Alpha3)) gm.Kiss();
         }
         if (Motor == null || !Motor.IsActiveAndEnabled) return;
-        if ((input.GetKeyDown(KeyCode.F) || input.GetGamepadButtonDown(GamepadButton.North)) && Shows(gm.FlyButton)) Motor.ToggleFly();
-        if (input.GetKeyDown(KeyCode.R) || input.GetGamepadButtonDown(GamepadButton.East)) Motor.Punch();
+        // F takes off where the fly button shows and, in flight, lands where the fly-down button shows
+        if ((input.GetKeyDown(KeyCode.F) || input.GetGamepadButtonDown(GamepadButton.North))
+            && (Shows(gm.FlyButton) || (Motor.Flying && DescendButton != null && Shows(DescendButton.GameObject)))) Motor.ToggleFly();
+        if (input.GetKeyDown(KeyCode.R) || input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            if (PunchButton == null) Motor.Punch();
+            else if (PunchButton.IsActiveAndEnabled && PunchButton.IsInteractable()) PunchButton.OnClick.Invoke();
+        }
     }
 
     private void Orbit(InputState input, bool playing)
