@@ -16,7 +16,7 @@ namespace Harbor.Game.Scenes;
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
 ///                                 Interact (Talk, Dance, Kiss), VehicleEnter; in flight (GamePlayFlight) FlyDown
 ///                                 in place of Fly, Punch and Jump
-///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse
+///     RccCanvas                   driving (off): Wheel (bottom left), Gas and Brake pedals, Speed
 ///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
 /// </code>
 /// Round buttons carry their key in a tag; every control works with the mouse alone.
@@ -152,14 +152,62 @@ public static class GamePlayHud
 
     private static void Driving(Transform t, GameManger gm, MissionInput input)
     {
-        input.SteerLeft = HudStyle.RoundButton("SteerLeft", t, IconShape.ArrowLeft, "LEFT", 110, 616, 104, HudStyle.Night, "A").GameObject.AddComponent<HoldButton>();
-        input.SteerRight = HudStyle.RoundButton("SteerRight", t, IconShape.ArrowRight, "RIGHT", 236, 616, 104, HudStyle.Night, "D").GameObject.AddComponent<HoldButton>();
-        input.Gas = HudStyle.RoundButton("Gas", t, IconShape.ArrowUp, "GAS", 1176, 606, 116, HudStyle.Mint, "W").GameObject.AddComponent<HoldButton>();
-        input.Reverse = HudStyle.RoundButton("Reverse", t, IconShape.ArrowDown, "BACK", 1046, 646, 90, HudStyle.Coral, "S").GameObject.AddComponent<HoldButton>();
+        // the wheel where the stick is on foot: hold it and push to a side
+        var wheel = UiObject.CreateImage("Wheel", t, new Color(1f, 1f, 1f, 0.001f), HudStyle.Disc(220));
+        UiKit.Place(wheel.GameObject, 50, 450, 220, 220);
+        var rim = UiObject.Create("Rim", wheel.Transform);
+        UiKit.Stretch(rim);
+        var ring = UiObject.CreateImage("Ring", rim.Transform, HudStyle.Night, HudStyle.Ring(220, 30));
+        UiKit.Stretch(ring.GameObject);
+        ring.RaycastTarget = false;
+        foreach (float angle in (float[])[90f, 210f, 330f])
+        {
+            var spoke = UiObject.CreateImage("Spoke", rim.Transform, HudStyle.Night, HudStyle.Rounded(24, 96, 10));
+            UiKit.Center(spoke.GameObject, 0, 0, 24, 96);
+            spoke.RaycastTarget = false;
+            var r = (RectTransform)spoke.Transform;
+            r.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            r.LocalRotation = Rot.Euler(0, 0, angle);
+        }
+        var hub = UiObject.CreateImage("Hub", rim.Transform, HudStyle.Sky, HudStyle.Disc(70));
+        UiKit.Center(hub.GameObject, 0, 0, 70, 70);
+        hub.RaycastTarget = false;
+        HudStyle.Label("Mark", hub.Transform, "▲", 16, 0, -2, 70, 22);
+        HudStyle.KeyTag(wheel.Transform, "A  D", 196, 24);
+        var steering = wheel.GameObject.AddComponent<SteeringWheel>();
+        steering.Rim = (RectTransform)rim.Transform;
+        input.Wheel = steering;
+
+        // the pedals, bottom right: gas (tall) and brake, which reverses once the car stands
+        var gas = Pedal("Gas", t, "GAS", 1150, 470, 100, 200, HudStyle.Mint, "W");
+        input.Gas = gas.GameObject.AddComponent<HoldButton>();
+        var brake = Pedal("Brake", t, "BRAKE", 1016, 560, 116, 110, HudStyle.Coral, "S");
+        input.Brake = brake.GameObject.AddComponent<HoldButton>();
+
+        var dial = HudStyle.Panel("Speed", t, HudStyle.Night, 560, 642, 160, 52, 26);
+        dial.RaycastTarget = false;
+        var reading = HudStyle.Label("Text", dial.Transform, "0 km/h", 24, 0, 0, 160, 52);
+        dial.GameObject.AddComponent<Speedometer>().Label = reading;
+        HudStyle.Label("Hint", t, "W gas · S brake and reverse · A D steer · hold the wheel and push", 14, 40, 684, 520, 22, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.8f));
+
         // beside the driving controls, not in them: the exit volume that shows it hides the driving controls
         var exit = HudStyle.RoundButton("VehicleExit", t.Parent!, IconShape.Close, "GET OUT", 1176, 470, 96, HudStyle.Tangerine, "E");
         exit.OnClick.Persistent.Call(gm.policevehicleExit);
         exit.GameObject.SetActive(false);
         gm.VehicleExitBtn = exit.GameObject;
+    }
+
+    /// <summary>A pedal: a rounded slab with grooves, its caption and key, at (x, y) from the top-left.</summary>
+    private static Image Pedal(string name, Transform parent, string caption, float x, float y, float w, float h, Color fill, string key)
+    {
+        var pedal = HudStyle.Panel(name, parent, fill, x, y, w, h, 18);
+        for (int i = 0; i < 3; i++)
+        {
+            var groove = HudStyle.Panel("Groove", pedal.Transform, new Color(0f, 0f, 0f, 0.16f), 14, h * 0.22f + i * 14, w - 28, 6, 3);
+            groove.RaycastTarget = false;
+        }
+        HudStyle.Label("Caption", pedal.Transform, caption, 18, 0, h - 40, w, 28);
+        HudStyle.KeyTag(pedal.Transform, key, w - 14, 10);
+        return pedal;
     }
 }

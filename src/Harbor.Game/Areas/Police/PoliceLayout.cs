@@ -37,6 +37,8 @@ public sealed class PoliceLayout
     public const string FrontDesk = "FrontDesk";
     public const string Chief = "Chief";
     public const string Thief = "Thief";
+    public const string StolenBag = "StolenBag";
+    public const string EvidenceShelf = "EvidenceShelf";
     public const string FlagPole = "FlagPole";
 
     // ---------------------------------------------------------------- the street plan
@@ -65,14 +67,17 @@ public sealed class PoliceLayout
     /// <summary>The harbour basin (z from its south bank to the quay), east of Market Street's shops.</summary>
     public const float BasinWest = 20f, BasinSouth = 30f, Quay = 106.5f;
 
-    private PoliceLayout(GameObject car, DriverSeat seat, GameObject route, GameObject thief, GameObject chief, FlagHoist flag)
+    private PoliceLayout(GameObject car, GameObject route, StationCompound.Parts station, GameObject carried)
     {
         CarObject = car;
-        Seat = seat;
+        Seat = car.GetComponent<DriverSeat>()!;
         Route = route;
-        ThiefObject = thief;
-        ChiefObject = chief;
-        Flag = flag;
+        ThiefObject = station.Thief;
+        ChiefObject = station.Chief;
+        Flag = station.Flag;
+        DroppedBag = station.StolenBag;
+        StoredBag = station.StoredBag;
+        CarriedBag = carried;
     }
 
     /// <summary>The drivable patrol car (tag "Car").</summary>
@@ -91,6 +96,13 @@ public sealed class PoliceLayout
     /// <summary>The flag on the roof's pole.</summary>
     public FlagHoist Flag { get; }
 
+    /// <summary>What the thief took, on the ground beside her; in her hand once picked up; on the evidence table at the end.</summary>
+    public GameObject DroppedBag { get; }
+
+    public GameObject CarriedBag { get; }
+
+    public GameObject StoredBag { get; }
+
     public static PoliceLayout Build(MissionSite site)
     {
         Spots(site);
@@ -100,20 +112,35 @@ public sealed class PoliceLayout
         var route = PoliceStreets.RouteArrows(t);
         var station = StationCompound.Build(world, site, t);
         var car = PoliceCar.Build(world, t, site[Car]);
-        return new PoliceLayout(car, car.GetComponent<DriverSeat>()!, route, station.Thief, station.Chief, station.Flag);
+        return new PoliceLayout(car, route, station, BagInHand(world, site.Frame.Player));
+    }
+
+    /// <summary>The stolen bag as she carries it, in her right hand (off until she picks it up).</summary>
+    private static GameObject BagInHand(World world, GameObject player)
+    {
+        var bag = Prefab.Place(world, PrefabPath.Backpack, Vector3.Zero, 0, player.Transform, material: StationCompound.StolenBagLook);
+        bag.Name = "Carried Bag";
+        var hand = bag.AddComponent<FollowBone>();
+        hand.Rigs = [player.GetComponent<CharacterRig>()];
+        hand.Bone = HumanBone.RightLowerArm;
+        hand.Offset = new Vector3(0.02f, -0.62f, 0.04f);
+        bag.SetActive(false);
+        return bag;
     }
 
     private static void Spots(MissionSite site)
     {
-        site.Spot(Start, new Vector3(6.8f, PavementTop, -14f), 0);
-        site.Spot(StartView, new Vector3(6.8f, 1.4f, -14f));
-        site.Spot(CutFrom, new Vector3(110f, 34f, 236f));
+        site.Spot(Start, new Vector3(6.4f, PavementTop, -14f), 0);
+        site.Spot(StartView, new Vector3(6.4f, 1.4f, -14f));
+        site.Spot(CutFrom, new Vector3(115f, 40f, 250f));
         site.Spot(CutTo, new Vector3(6.2f, 3.1f, -21.4f));
         site.Spot(Car, new Vector3(MarketX + 2.6f, 0, 2f), 0);
         site.Spot(ParkingBay, new Vector3(StationX, 0, 171f), 0);
         site.Spot(FrontDesk, new Vector3(StationX, PavementTop, 196.6f), 0);
         site.Spot(Chief, new Vector3(StationX, PavementTop, 199.4f), 180);
         site.Spot(Thief, new Vector3(115.6f, 0, 209.6f), 270);
+        site.Spot(StolenBag, new Vector3(113.6f, 0, 211.6f), 30);
+        site.Spot(EvidenceShelf, new Vector3(85.6f, PavementTop, 202.8f), 270);
         site.Spot(FlagPole, new Vector3(StationX, RoofTop, 198f), 0);
     }
 }

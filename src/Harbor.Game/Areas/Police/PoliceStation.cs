@@ -6,9 +6,9 @@ namespace Harbor.Game.Areas.Police;
 /// <summary>
 /// The police mission (mode 2): in the police uniform she gets into the patrol car on Market Street, drives it to
 /// the station (the gate slides open for the car and shuts behind it; the parking bay in the yard stops it dead),
-/// reports to the chief at the front desk, catches the thief in the alley behind the station (four punches) and
-/// flies up to the roof to raise the flag. Five steps: 4 × 20 coins and 50 for the mission. Its layout is
-/// <see cref="PoliceLayout"/>.
+/// reports to the chief at the front desk, catches the thief in the alley behind the station (four punches), takes
+/// the bag she stole to the evidence room and flies up to the roof to raise the flag. Six steps: 5 × 20 coins and
+/// 50 for the mission. Its layout is <see cref="PoliceLayout"/>.
 /// </summary>
 public static class PoliceStation
 {
@@ -18,12 +18,14 @@ public static class PoliceStation
     public const string DriveText = "DRIVE TO THE POLICE STATION";
     public const string ChiefText = "REPORT TO THE CHIEF AT THE FRONT DESK";
     public const string ThiefText = "CATCH THE THIEF IN THE ALLEY BEHIND THE STATION";
+    public const string BagText = "TAKE THE STOLEN BAG TO THE EVIDENCE ROOM";
     public const string FlagText = "FLY TO THE ROOFTOP AND RAISE THE FLAG";
 
     /// <summary>Seconds of the opening fly-over, from the harbour down to her on the pavement.</summary>
     public const float FlyoverSeconds = 6f;
 
-    public static readonly Vector3 CarZoneSize = new(6.6f, 2.4f, 6.4f);
+    /// <summary>Round the parked car, over the pavement beside it: she can get in from the kerb.</summary>
+    public static readonly Vector3 CarZoneSize = new(9.4f, 2.4f, 6.4f);
     public static readonly Vector3 BayZoneSize = new(CompoundWidth - 4f, 3f, 9f);
     public static readonly Vector3 ThiefZoneSize = new(3f, 2.2f, 3f);
     public static readonly Vector3 FlagZoneSize = new(3.6f, 2.2f, 3.6f);
@@ -64,7 +66,14 @@ public static class PoliceStation
         var punch = gm.PlayerCanvas!.Transform.Find(GamePlayHud.PunchName)!.GameObject.GetComponent<Button>()!;
         punch.OnClick.Persistent.Call(fight.PunchClick);
         var thief = site.WalkInZone(PoliceLayout.Thief, ThiefZoneSize).EndsWith(fight.MoveNextEvents);
-        thief.Then(gm.FlyButtonActiveTrue);
+
+        // 5: the bag she dropped goes into her hand, then onto the evidence table; after that she may fly
+        var store = site.ActionZone(PoliceLayout.EvidenceShelf);
+        store.Hides(layout.CarriedBag).Shows(layout.StoredBag).Hides(store.Object).Then(gm.FlyButtonActiveTrue);
+        store.Object.SetActive(false);
+        var pick = site.ActionZone(PoliceLayout.StolenBag);
+        pick.Hides(layout.DroppedBag).Shows(layout.CarriedBag).Shows(store.Object).Hides(pick.Object);
+        var bag = pick.EndsWith(store.Events);
 
         // 5: only a flight reaches the roof; the action at the pole raises the flag, and the flag at the top ends it
         var pole = site.ActionZone(PoliceLayout.FlagPole, FlagZoneSize);
@@ -79,6 +88,7 @@ public static class PoliceStation
             .Step(DriveText, VoiceLines.Load("police_drive"), arrival)
             .Step(ChiefText, VoiceLines.Load("police_chief"), desk)
             .Step(ThiefText, VoiceLines.Load("police_thief"), thief)
+            .Step(BagText, VoiceLines.Load("police_bag"), bag)
             .Finish(FlagText, VoiceLines.Load("police_flag"), raised);
         return site;
     }

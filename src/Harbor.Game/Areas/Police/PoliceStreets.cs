@@ -245,21 +245,27 @@ public static class PoliceStreets
         var s = new GameObject("Signs", t).Transform;
         var green = new Color(0.12f, 0.45f, 0.28f);
         // at the junction, facing the cars coming up Market Street, and at Station Road's corner, facing Harbour Road
-        RoadSign(s, new Vector3(MarketX - 3.2f, PavementTop, JunctionNorth + 1.2f), 0, "POLICE STATION  >", green);
-        RoadSign(s, new Vector3(StationX + Half + 1.0f, PavementTop, HarbourZ - Half - 1.0f), 270, "<  POLICE STATION", green);
-        RoadSign(s, new Vector3(MarketX + Half + 1.0f, PavementTop, -4f), 0, "HARBOUR  ^", green);
+        RoadSign(s, new Vector3(MarketX - 1.8f, PavementTop, JunctionNorth + 0.45f), 0, "POLICE STATION  >", green);
+        RoadSign(s, new Vector3(StationX + Half + 0.45f, PavementTop, HarbourZ - Half - 0.45f), 90, "<  POLICE STATION", green, -2.2f);
+        RoadSign(s, new Vector3(MarketX + Half + 0.45f, PavementTop, -6f), 0, "POLICE STATION  ^", green, -2.2f);
     }
 
-    /// <summary>A road sign on a post: its board 2.6 m up, readable by someone looking along <paramref name="facingDegrees"/>.</summary>
-    private static void RoadSign(Transform t, Vector3 at, float facingDegrees, string text, Color board)
+    /// <summary>
+    /// A road sign on a post: its board 3.6 m up (over the heads of walkers and cars), <paramref name="overhang"/>
+    /// metres to the post's side along the board, readable by someone looking along <paramref name="facingDegrees"/>.
+    /// </summary>
+    private static void RoadSign(Transform t, Vector3 at, float facingDegrees, string text, Color board, float overhang = 0f)
     {
         var sign = new GameObject("Road Sign", t);
         sign.Transform.SetPositionAndRotation(at, Rot.Euler(0, facingDegrees, 0));
         var world = World.Current!;
-        Part(sign.Transform, "Post", PrimitiveType.Cylinder, Palette.Get(world, Palette.DarkMetal), new Vector3(0, 1.4f, 0.08f), new Vector3(0.1f, 1.4f, 0.1f));
-        Part(sign.Transform, "Board", PrimitiveType.Cube, Looks.Plain("Sign Board", board), new Vector3(0, 2.7f, 0), new Vector3(3.2f, 0.7f, 0.06f));
+        const float height = 3.6f;
+        var metal = Palette.Get(world, Palette.DarkMetal);
+        Part(sign.Transform, "Post", PrimitiveType.Cylinder, metal, new Vector3(0, height * 0.5f, 0.08f), new Vector3(0.12f, height * 0.5f, 0.12f));
+        if (overhang != 0f) Part(sign.Transform, "Arm", PrimitiveType.Cube, metal, new Vector3(overhang * 0.5f, height + 0.3f, 0.08f), new Vector3(MathF.Abs(overhang), 0.08f, 0.08f));
+        Part(sign.Transform, "Board", PrimitiveType.Cube, Looks.Plain("Sign Board", board), new Vector3(overhang, height, 0), new Vector3(3.2f, 0.7f, 0.06f));
         var label = Props.Sign(sign.Transform, "Text", Vector3.Zero, "<b>" + text + "</b>", 0.24f, Color.White);
-        label.Transform.LocalPosition = new Vector3(0, 2.7f, -0.05f);
+        label.Transform.LocalPosition = new Vector3(overhang, height, -0.05f);
         label.Transform.LocalRotation = Quaternion.Identity;
     }
 

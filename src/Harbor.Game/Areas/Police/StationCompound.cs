@@ -25,7 +25,7 @@ public static class StationCompound
     /// <summary>Fraction of the gate's travel per second (the whole slide takes 1 / this).</summary>
     public const float GateSpeed = 1.2f;
 
-    public readonly record struct Parts(GameObject Thief, GameObject Chief, FlagHoist Flag);
+    public readonly record struct Parts(GameObject Thief, GameObject Chief, FlagHoist Flag, GameObject StolenBag, GameObject StoredBag);
 
     public static Parts Build(World world, MissionSite site, Transform t)
     {
@@ -38,9 +38,10 @@ public static class StationCompound
         Gate(world, t, c, blue);
         Building(world, t, c, concrete, blue);
         var chief = Lobby(world, site, c, blue);
-        var thief = Alley(world, site, c);
+        var stored = EvidenceRoom(world, site, c);
+        var (thief, stolen) = Alley(world, site, c);
         var flag = Roof(world, site, c, concrete);
-        return new Parts(thief, chief, flag);
+        return new Parts(thief, chief, flag, stolen, stored);
     }
 
     // ---------------------------------------------------------------- yard, walls and gate
@@ -160,7 +161,11 @@ public static class StationCompound
         float mid = (StationFront + StationBack) * 0.5f, ground = GroundFloorHeight + PavementTop;
         // the wings left and right of the lobby, the upper storey over all of it
         float westWidth = LobbyWest - t - CompoundWest, eastWidth = CompoundEast - (LobbyEast + t);
-        Props.Block(b, "West Wing", new Vector3(CompoundWest + westWidth * 0.5f, 0, mid), new Vector3(westWidth, ground, depth + 2 * t), concrete);
+        // the west wing is solid but for the evidence room behind the lobby's west wall
+        float front = StationFront - t, evidenceSouth = EvidenceSouth - t, evidenceWest = EvidenceWest - t;
+        Props.Block(b, "West Wing", new Vector3(CompoundWest + westWidth * 0.5f, 0, (front + evidenceSouth) * 0.5f), new Vector3(westWidth, ground, evidenceSouth - front), concrete);
+        Props.Block(b, "West Wing Back", new Vector3((CompoundWest + evidenceWest) * 0.5f, 0, (evidenceSouth + StationBack + t) * 0.5f),
+            new Vector3(evidenceWest - CompoundWest, ground, StationBack + t - evidenceSouth), concrete);
         Props.Block(b, "East Wing", new Vector3(CompoundEast - eastWidth * 0.5f, 0, mid), new Vector3(eastWidth, ground, depth + 2 * t), concrete);
         Props.Block(b, "Upper Storey", new Vector3(StationX, ground, mid), new Vector3(CompoundEast - CompoundWest, RoofTop - ground, depth + 2 * t), concrete);
 
@@ -223,7 +228,8 @@ public static class StationCompound
         var look = Looks.Room(new Color(0.86f, 0.88f, 0.9f), new Color(0.7f, 0.72f, 0.76f), new Color(0.93f, 0.94f, 0.96f), new Color(0.1f, 0.2f, 0.5f));
         var lobby = Rooms.Room(c, "Lobby", new Vector3(StationX, PavementTop, (StationFront + StationBack) * 0.5f),
             new Vector2(LobbyHalfWidth * 2f, StationBack - StationFront), GroundFloorHeight, look,
-            new Doorway(Side.South, 0, DoorLeaf * 2f, 2.5f), new Doorway(Side.North, 0, 1.6f, 2.4f));
+            new Doorway(Side.South, 0, DoorLeaf * 2f, 2.5f), new Doorway(Side.North, 0, 1.6f, 2.4f),
+            new Doorway(Side.West, EvidenceDoorZ - (StationFront + StationBack) * 0.5f, EvidenceDoorWidth, 2.3f));
         var l = lobby.Transform;
         var desk = site.At(FrontDesk);
         var chiefAt = site[Chief];
@@ -256,6 +262,7 @@ public static class StationCompound
         Props.Sign(l, "Wanted", poster.Transform.Position + new Vector3(0.04f, 0.25f, 0), "<b>WANTED</b>\nTHIEF", 0.14f, new Color(0.7f, 0.1f, 0.1f), 270);
         Props.Sign(l, "Badge", new Vector3(StationX, y + 3.1f, StationBack - 0.05f), "<b>HARBOR POLICE</b>", 0.32f, new Color(0.1f, 0.2f, 0.5f));
         Props.Sign(l, "Exit Sign", new Vector3(StationX, y + 2.7f, StationBack - 0.06f), "ALLEY  EXIT", 0.16f, new Color(0.15f, 0.6f, 0.3f));
+        Props.Sign(l, "Evidence Sign", new Vector3(LobbyWest + 0.06f, y + 2.6f, EvidenceDoorZ), "<b>EVIDENCE</b>", 0.18f, new Color(0.1f, 0.2f, 0.5f), 270);
         Props.Lamp(l, "Lamp Front", new Vector3(StationX, y + 3.5f, StationFront + 4f), new Color(1f, 0.96f, 0.88f), 10f, 0.9f);
         Props.Lamp(l, "Lamp Back", new Vector3(StationX, y + 3.5f, StationBack - 4f), new Color(1f, 0.96f, 0.88f), 10f, 0.9f);
         return chief;
@@ -265,9 +272,42 @@ public static class StationCompound
     public static readonly CharacterLook ChiefLook = new(1.7f, new Color(0.62f, 0.44f, 0.32f), new Color(0.12f, 0.1f, 0.09f), HairStyle.Bun,
         new Color(0.16f, 0.24f, 0.45f), new Color(0.12f, 0.15f, 0.28f), new Color(0.08f, 0.08f, 0.1f), Cap: true, Accessory: new Color(0.1f, 0.13f, 0.26f));
 
+    // ---------------------------------------------------------------- the evidence room
+
+    /// <summary>The evidence room behind the lobby's west wall: its west and south walls' inner faces, its door (z).</summary>
+    public const float EvidenceWest = 81f, EvidenceSouth = 198f, EvidenceDoorZ = 203f, EvidenceDoorWidth = 1.2f;
+
+    /// <summary>The room, its shelves and lockers; returns the stolen bag as it will stand on the evidence table (hidden).</summary>
+    private static GameObject EvidenceRoom(World world, MissionSite site, Transform c)
+    {
+        float east = LobbyWest - 2 * Rooms.WallThickness;
+        var look = Looks.Room(new Color(0.78f, 0.8f, 0.84f), new Color(0.62f, 0.64f, 0.68f), new Color(0.86f, 0.9f, 0.96f), new Color(0.1f, 0.2f, 0.5f));
+        var mid = (EvidenceSouth + StationBack) * 0.5f;
+        var room = Rooms.Room(c, "Evidence Room", new Vector3((EvidenceWest + east) * 0.5f, PavementTop, mid),
+            new Vector2(east - EvidenceWest, StationBack - EvidenceSouth), GroundFloorHeight, look,
+            new Doorway(Side.East, EvidenceDoorZ - mid, EvidenceDoorWidth, 2.3f));
+        var r = room.Transform;
+        float y = PavementTop;
+        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Shelf, new Vector3(EvidenceWest + 0.2f, y, EvidenceSouth + 1.2f + i * 1.1f), 90, r);
+        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Locker, new Vector3(EvidenceWest + 1.4f + i * 0.5f, y, StationBack - 0.3f), 180, r, variant: 3);
+        var shelf = site.At(EvidenceShelf);
+        var table = new Vector3(shelf.X - 1.2f, y, shelf.Z);
+        Prefab.Place(world, PrefabPath.Table, table, 90, r);
+        Prefab.Place(world, PrefabPath.Book, table + new Vector3(0.1f, 0.76f, -0.4f), 20, r, variant: 1);
+        Props.Sign(r, "Evidence Title", new Vector3(EvidenceWest + 0.06f, y + 3.1f, mid), "<b>EVIDENCE</b>", 0.3f, new Color(0.1f, 0.2f, 0.5f), 270);
+        Props.Lamp(r, "Evidence Lamp", new Vector3((EvidenceWest + east) * 0.5f, y + 3.5f, mid), new Color(1f, 0.96f, 0.88f), 8f, 0.8f);
+        var stored = Prefab.Place(world, PrefabPath.Backpack, table + new Vector3(0, 0.76f, 0.2f), 80, r, material: StolenBagLook);
+        stored.Name = "Stored Bag";
+        stored.SetActive(false);
+        return stored;
+    }
+
+    /// <summary>The stolen bag's fabric.</summary>
+    public const string StolenBagLook = Palette.FabricRed;
+
     // ---------------------------------------------------------------- the alley
 
-    private static GameObject Alley(World world, MissionSite site, Transform c)
+    private static (GameObject Thief, GameObject Bag) Alley(World world, MissionSite site, Transform c)
     {
         var a = new GameObject("Alley", c).Transform;
         float south = StationBack + Rooms.WallThickness;
@@ -294,9 +334,11 @@ public static class StationCompound
         reach.Size = new Vector3(1.4f, 1.8f, 1.4f);
         var fight = thief.AddComponent<GirlKiLL>();
         fight.Player = site.Frame.Player;
-        Prefab.Place(world, PrefabPath.Backpack, spot.Position + new Vector3(0.2f, 0, -0.9f), 30, a).Name = "Stolen Bag";
+        var bagSpot = site[StolenBag];
+        var bag = Prefab.Place(world, PrefabPath.Backpack, bagSpot.Position, bagSpot.EulerAngles.Y, a, material: StolenBagLook);
+        bag.Name = "Stolen Bag";
         thief.SetActive(false);
-        return thief;
+        return (thief, bag);
     }
 
     // ---------------------------------------------------------------- the roof
@@ -310,6 +352,8 @@ public static class StationCompound
         Rooms.Wall(r, "Parapet N", new Vector3(CompoundWest, RoofTop, n - 0.1f), new Vector3(CompoundEast, RoofTop, n - 0.1f), parapet, concrete);
         Rooms.Wall(r, "Parapet W", new Vector3(CompoundWest + 0.1f, RoofTop, s), new Vector3(CompoundWest + 0.1f, RoofTop, n), parapet, concrete);
         Rooms.Wall(r, "Parapet E", new Vector3(CompoundEast - 0.1f, RoofTop, s), new Vector3(CompoundEast - 0.1f, RoofTop, n), parapet, concrete);
+        var tar = Looks.Mottled("Roof Felt", new Color(0.36f, 0.37f, 0.4f), new Color(0.3f, 0.31f, 0.34f));
+        Props.Block(r, "Roof Felt", new Vector3(StationX, RoofTop, (s + n) * 0.5f), new Vector3(CompoundEast - CompoundWest, 0.01f, n - s), tar, solid: false);
         var metal = Palette.Get(world, Palette.Metal);
         Props.Block(r, "Air Unit", new Vector3(CompoundWest + 6f, RoofTop, n - 3f), new Vector3(2.4f, 1.4f, 1.6f), metal);
         Props.Block(r, "Air Unit", new Vector3(CompoundWest + 9.5f, RoofTop, n - 3f), new Vector3(2.4f, 1.4f, 1.6f), metal);

@@ -33,7 +33,9 @@ public sealed class MissionInput : Behaviour
     public FollowCamera? Follow;
     public TouchJoystick? Joystick;
     public HoldButton? JumpButton, DescendButton;
-    public HoldButton? Gas, Reverse, SteerLeft, SteerRight;
+    /// <summary>The driving controls: the pedals (brake reverses once the car stands) and the wheel.</summary>
+    public HoldButton? Gas, Brake;
+    public SteeringWheel? Wheel;
     /// <summary>The punch button: R and the gamepad's East press it, so whatever it is wired to (a fight's arming) hears them too.</summary>
     public Button? PunchButton;
 
@@ -153,8 +155,8 @@ public sealed class MissionInput : Behaviour
             car.SetInput(0, 0, 0);
             return;
         }
-        float throttle = Held(Gas) - Held(Reverse) + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
-        float steer = Held(SteerRight) - Held(SteerLeft) + Stick(input.GetGamepadAxis(GamepadAxis.LeftX), 0).X;
+        float throttle = Held(Gas) - Held(Brake) + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        float steer = (Wheel != null ? Wheel.Steer : 0f) + Stick(input.GetGamepadAxis(GamepadAxis.LeftX), 0).X;
         float brake = input.GetGamepadButton(GamepadButton.South) ? 1f : 0f;
         car.SetInput(throttle, steer, brake);
     }

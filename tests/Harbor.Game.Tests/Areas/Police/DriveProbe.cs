@@ -8,6 +8,17 @@ namespace Harbor.Game.Tests.Areas.Police;
 public sealed class DriveProbe(ITestOutputHelper output)
 {
     [Fact]
+    public void Count()
+    {
+        using var w = new MissionWorld(location: PoliceStation.Build, testLevelNum: 3);
+        var root = w.World.FindByPath("Missions/Police")!;
+        output.WriteLine("renderers " + root.GetComponentsInChildren<MeshRenderer>(true).Length);
+        output.WriteLine("colliders " + root.GetComponentsInChildren<Collider>(true).Length);
+        output.WriteLine("texts " + root.GetComponentsInChildren<TextMesh>(true).Length);
+        output.WriteLine("lights " + root.GetComponentsInChildren<Light>(true).Length);
+    }
+
+    [Fact]
     public void Probe()
     {
         using var w = new MissionWorld(location: PoliceStation.Build, testLevelNum: 3);
