@@ -152,7 +152,7 @@ public static class GamePlayHud
 
     private static void Driving(Transform t, GameManger gm, MissionInput input)
     {
-        // the wheel where the stick is on foot: hold it and push to a side
+        // the wheel where the stick is on foot: hold it and push it aside to steer, up to go, down to brake
         var wheel = UiObject.CreateImage("Wheel", t, new Color(1f, 1f, 1f, 0.001f), HudStyle.Disc(220));
         UiKit.Place(wheel.GameObject, 50, 450, 220, 220);
         var rim = UiObject.Create("Rim", wheel.Transform);
@@ -172,7 +172,7 @@ public static class GamePlayHud
         var hub = UiObject.CreateImage("Hub", rim.Transform, HudStyle.Sky, HudStyle.Disc(70));
         UiKit.Center(hub.GameObject, 0, 0, 70, 70);
         hub.RaycastTarget = false;
-        HudStyle.Label("Mark", hub.Transform, "▲", 16, 0, -2, 70, 22);
+        HudStyle.IconImage("Mark", hub.Transform, IconShape.ArrowUp, Color.White, 35, 35, 40);
         HudStyle.KeyTag(wheel.Transform, "A  D", 196, 24);
         var steering = wheel.GameObject.AddComponent<SteeringWheel>();
         steering.Rim = (RectTransform)rim.Transform;
@@ -184,11 +184,11 @@ public static class GamePlayHud
         var brake = Pedal("Brake", t, "BRAKE", 1016, 560, 116, 110, HudStyle.Coral, "S");
         input.Brake = brake.GameObject.AddComponent<HoldButton>();
 
-        var dial = HudStyle.Panel("Speed", t, HudStyle.Night, 560, 642, 160, 52, 26);
+        var dial = HudStyle.Panel("Speed", t, HudStyle.Night, 560, 620, 160, 52, 26);
         dial.RaycastTarget = false;
         var reading = HudStyle.Label("Text", dial.Transform, "0 km/h", 24, 0, 0, 160, 52);
         dial.GameObject.AddComponent<Speedometer>().Label = reading;
-        HudStyle.Label("Hint", t, "W gas · S brake and reverse · A D steer · hold the wheel and push", 14, 40, 684, 520, 22, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.8f));
+        HudStyle.Label("Hint", t, "W gas · S brake · A D steer · or hold the wheel: up to go, aside to steer", 14, 40, 684, 560, 22, TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.8f));
 
         // beside the driving controls, not in them: the exit volume that shows it hides the driving controls
         var exit = HudStyle.RoundButton("VehicleExit", t.Parent!, IconShape.Close, "GET OUT", 1176, 470, 96, HudStyle.Tangerine, "E");

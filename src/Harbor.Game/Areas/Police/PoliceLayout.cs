@@ -109,6 +109,8 @@ public sealed class PoliceLayout
         var world = site.Frame.World;
         var t = site.Layout;
         PoliceStreets.Build(world, t);
+        var camera = site.Manager.PlayerCam != null ? site.Manager.PlayerCam.GetComponent<PlayerCamera>() : null;
+        if (camera != null) camera.BlockingLayers &= ~(1 << PoliceStreets.CarGuardLayer);
         var route = PoliceStreets.RouteArrows(t);
         var station = StationCompound.Build(world, site, t);
         var car = PoliceCar.Build(world, t, site[Car]);

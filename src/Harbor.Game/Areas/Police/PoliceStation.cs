@@ -25,7 +25,7 @@ public static class PoliceStation
     public const float FlyoverSeconds = 6f;
 
     /// <summary>Round the parked car, over the pavement beside it: she can get in from the kerb.</summary>
-    public static readonly Vector3 CarZoneSize = new(9.4f, 2.4f, 6.4f);
+    public static readonly Vector3 CarZoneSize = new(9.4f, 2.4f, 8.4f);
     public static readonly Vector3 BayZoneSize = new(CompoundWidth - 4f, 3f, 9f);
     public static readonly Vector3 ThiefZoneSize = new(3f, 2.2f, 3f);
     public static readonly Vector3 FlagZoneSize = new(3.6f, 2.2f, 3.6f);

@@ -24,6 +24,7 @@ public static class PoliceStreets
         var pavement = Palette.Get(world, Palette.Pavement);
         var grass = Palette.Get(world, Palette.Grass);
 
+        Physics.IgnoreLayerCollision(CarGuardLayer, PlayerCamera.PlayerLayer);
         Ground(t, grass);
         // the roads: Market Street through the junction, Harbour Road to Station Road's corner, Station Road to the gate
         Road(t, "Market Street", new Vector3(MarketX, 0, (MarketSouth + JunctionNorth) * 0.5f), new Vector2(RoadWidth, JunctionNorth - MarketSouth), asphalt);
@@ -111,7 +112,20 @@ public static class PoliceStreets
         var middle = (a + b) * 0.5f + inward * (depth * 0.5f);
         var kerb = Prefab.Place(world, PrefabPath.Kerb, middle + new Vector3(0, 0.005f, 0), alongZ ? 90 : 0, t, scale: new Vector3(length / 2f, 1f, 1f));
         kerb.Name = "Kerb";
+        // the kerb holds a car on the road however hard it strikes it, and a walker steps over it
+        var guard = new GameObject("Kerb Guard", t) { Layer = CarGuardLayer };
+        guard.Transform.Position = middle + new Vector3(0, CarGuardHeight * 0.5f, 0);
+        guard.AddComponent<BoxCollider>().Size = alongZ ? new Vector3(depth, CarGuardHeight, length) : new Vector3(length, CarGuardHeight, depth);
     }
+
+    /// <summary>
+    /// The layer of the unseen guards along the kerbs: the car meets them, the player (and her camera) do not.
+    /// A low kerb alone would let a car that hits it hard jump it: the push-out lifts it over the step.
+    /// </summary>
+    public const int CarGuardLayer = 10;
+
+    /// <summary>Metres the kerb guards stand up from the road.</summary>
+    public const float CarGuardHeight = 1f;
 
     // ---------------------------------------------------------------- buildings
 

@@ -155,7 +155,8 @@ public sealed class MissionInput : Behaviour
             car.SetInput(0, 0, 0);
             return;
         }
-        float throttle = Held(Gas) - Held(Brake) + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        float throttle = Held(Gas) - Held(Brake) + (Wheel != null ? Wheel.Throttle : 0f)
+            + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
         float steer = (Wheel != null ? Wheel.Steer : 0f) + Stick(input.GetGamepadAxis(GamepadAxis.LeftX), 0).X;
         float brake = input.GetGamepadButton(GamepadButton.South) ? 1f : 0f;
         car.SetInput(throttle, steer, brake);

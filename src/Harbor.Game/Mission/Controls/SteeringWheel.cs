@@ -7,7 +7,9 @@ namespace Harbor.Game.Mission.Controls;
 /// An on-screen steering wheel for the mouse or a finger: press on it and hold; <see cref="Steer"/> follows where the
 /// pointer is across the wheel, from full left at <see cref="Travel"/> canvas units left of its middle to full right
 /// as far right (−1 … 1), and the wheel's picture (<see cref="Rim"/>) turns with it up to <see cref="MaxAngle"/>
-/// degrees. Let go and it comes back to the middle at <see cref="ReturnRate"/> full locks per second.
+/// degrees. Pushed up (or down) it is the gas (or the brake) as well, <see cref="Throttle"/> −1 … 1, so one pointer
+/// drives the car. Let go and the throttle is off at once and the wheel comes back to the middle at
+/// <see cref="ReturnRate"/> full locks per second.
 /// </summary>
 public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler, IPointerUpHandler
 {
@@ -22,6 +24,9 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IInitializeP
 
     public float Steer { get; private set; }
 
+    /// <summary>Up is gas, down is brake and reverse: −1 … 1 while held, 0 once let go.</summary>
+    public float Throttle { get; private set; }
+
     public bool IsHeld { get; private set; }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -34,12 +39,16 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IInitializeP
 
     public void OnDrag(PointerEventData eventData) => Follow(eventData.Position);
 
-    public void OnPointerUp(PointerEventData eventData) => IsHeld = false;
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        IsHeld = false;
+        Throttle = 0;
+    }
 
     protected override void OnDisable()
     {
         IsHeld = false;
-        Steer = 0;
+        Steer = Throttle = 0;
         Turn();
     }
 
@@ -54,14 +63,23 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IInitializeP
     private void Follow(Vector2 screen)
     {
         if (Transform is not RectTransform rect || !rect.ScreenPointToLocal(screen, out var local)) return;
-        float across = Travel > 0 ? (local.X - rect.Rect.Center.X) / Travel : 0;
-        float sign = MathF.Sign(across), size = MathF.Abs(across);
-        Steer = size <= DeadZone ? 0 : sign * MathF.Min(1f, (size - DeadZone) / (1f - DeadZone));
+        var offset = local - rect.Rect.Center;
+        Steer = Axis(offset.X);
+        Throttle = Axis(offset.Y);
         Turn();
+    }
+
+    /// <summary>Canvas units from the middle to −1 … 1, with the dead zone taken out.</summary>
+    private float Axis(float units)
+    {
+        float across = Travel > 0 ? units / Travel : 0;
+        float size = MathF.Abs(across);
+        return size <= DeadZone ? 0 : MathF.Sign(across) * MathF.Min(1f, (size - DeadZone) / (1f - DeadZone));
     }
 
     private void Turn()
     {
-        if (Rim != null) Rim.LocalRotation = Rot.Euler(0, 0, Steer * MaxAngle);
+        // a right turn turns the wheel clockwise on the screen (the canvas turns positive angles the other way)
+        if (Rim != null) Rim.LocalRotation = Rot.Euler(0, 0, -Steer * MaxAngle);
     }
 }

@@ -132,6 +132,19 @@ public sealed class PatrolCarTests
         w.Host.RunSeconds(2.5);
         Assert.True(w.Driver.Speed < -1f, "the brake pedal stops the car, then reverses it");
         w.Release();
+        w.Host.RunSeconds(2);
+
+        // one pointer on the wheel drives: pushed up and to the left, it goes and turns at once
+        w.Car.Transform.SetPositionAndRotation(new Vector3(PoliceLayout.MarketX, 0, 40f), Quaternion.Identity);
+        w.Driver.Body!.Velocity = Vector3.Zero;
+        heading = 0;
+        w.PressOn("Wheel", new Vector2(-60, -70));
+        Assert.True(wheel.Throttle > 0.7f && wheel.Steer < -0.5f);
+        w.Host.RunSeconds(1.2);
+        Assert.True(w.Driver.Speed > 5f);
+        Assert.True(Mathf.DeltaAngle(heading, w.Car.Transform.EulerAngles.Y) < -20f);
+        w.Release();
+        Assert.Equal(0f, wheel.Throttle);
     }
 
     [Fact]
@@ -159,6 +172,8 @@ public sealed class PatrolCarTests
     [InlineData(95f, 140f, 90f)]    // Station Road into the offices
     [InlineData(0f, 100f, 315f)]    // across the junction's corner
     [InlineData(95f, 175f, 250f)]   // in the yard, into its wall
+    [InlineData(-4f, 0f, 14f)]      // a long run at Market Street's kerb, a glancing blow at speed
+    [InlineData(20f, 112f, 345f)]   // at Harbour Road's kerb, steeply
     public void The_car_cannot_leave_the_town(float x, float z, float heading)
     {
         using var w = new PoliceWorld();
@@ -171,10 +186,13 @@ public sealed class PatrolCarTests
         Assert.InRange(p.X, PoliceLayout.MapWest + 10f, PoliceLayout.MapEast - 10f);
         Assert.InRange(p.Z, PoliceLayout.MapSouth + 10f, PoliceLayout.AlleyWall);
         Assert.InRange(p.Y, -0.05f, 0.5f);
-        bool onARoad = (MathF.Abs(p.X - PoliceLayout.MarketX) < 9f && p.Z < PoliceLayout.HarbourZ + 9f)
-            || (MathF.Abs(p.Z - PoliceLayout.HarbourZ) < 9f && p.X < PoliceLayout.StationX + 9f)
-            || (MathF.Abs(p.X - PoliceLayout.StationX) < 9f && p.Z < PoliceLayout.GateZ + 1f)
+        // on the road itself: the kerbs keep it off the pavements
+        const float half = PoliceLayout.RoadWidth * 0.5f;
+        bool onARoad = (MathF.Abs(p.X - PoliceLayout.MarketX) < half && p.Z < PoliceLayout.HarbourZ + half)
+            || (MathF.Abs(p.Z - PoliceLayout.HarbourZ) < half && p.X < PoliceLayout.StationX + half)
+            || (MathF.Abs(p.X - PoliceLayout.StationX) < half && p.Z < PoliceLayout.GateZ + 1f)
             || (p.X > PoliceLayout.CompoundWest && p.X < PoliceLayout.CompoundEast && p.Z > PoliceLayout.GateZ && p.Z < PoliceLayout.StationFront);
-        Assert.True(onARoad, $"the car ended at {p}, off the roads, pavements and yard");
+        Assert.True(onARoad, $"the car ended at {p}, off the roads and the yard");
+        Assert.True(p.Y < 0.05f, "never up on a pavement");
     }
 }
