@@ -25,16 +25,21 @@ public sealed class MissionWindowTests(DisplayServer server) : IDisposable
         Assert.DoesNotContain("script line", game.Output);
 
         var shot = PngImage.Load(hud);
-        // the countdown's dark pill at the top centre, the instruction card (white) below it
+        // the countdown's glass pill at the top centre, darker than the sky and blue, the instruction card (paper) below it
         var (pr, pg, pb) = shot[580, 40];
-        Assert.True(pr < 80 && pg < 80 && pb < 110, $"countdown pill at (580, 40) is ({pr}, {pg}, {pb})");
+        Assert.True(pr < 110 && pg < 130 && pb > pr + 30, $"countdown pill at (580, 40) is ({pr}, {pg}, {pb})");
         var (cr, cg, cb) = shot[640, 115];
         Assert.True(cr > 230 && cg > 230 && cb > 230, $"instruction card at (640, 115) is ({cr}, {cg}, {cb})");
+        // the coin counter in the top-right corner, as on every screen: its gold coin
+        var (kr, kg, kb) = shot[1078, 40];
+        Assert.True(kr > 220 && kg > 160 && kb < 110, $"coin counter's coin at (1078, 40) is ({kr}, {kg}, {kb})");
 
         var done = PngImage.Load(complete);
-        // the completion card's gold header in the middle of the screen
-        var (gr, gg, gb) = done[640, 165];
-        Assert.True(gr > 220 && gg > 160 && gb < 90, $"completion header at (640, 165) is ({gr}, {gg}, {gb})");
+        // the completion dialog's paper card in the middle of the screen, its violet video button ringed at the right
+        var (gr, gg, gb) = done[640, 230];
+        Assert.True(gr > 230 && gg > 230 && gb > 220, $"completion card at (640, 230) is ({gr}, {gg}, {gb})");
+        var (vr, vg, vb) = done[880, 470];
+        Assert.True(vb > 180 && vr < 150 && vg < 120, $"video button at (880, 470) is ({vr}, {vg}, {vb})");
     }
 
     public void Dispose() => temp.Dispose();

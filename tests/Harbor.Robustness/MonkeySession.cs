@@ -20,9 +20,9 @@ namespace Harbor.Robustness;
 /// clicked; the game never spends <see cref="LongestDeafSeconds"/> with nothing that takes a click.
 /// </para>
 /// <para>
-/// Today it plays the scenes that exist (the ad test scene first). As the shell and mission screens land, widen it
-/// here: their pause / reward / time-up panels go into <see cref="PausePanels"/>, the coin table's amounts into
-/// <see cref="CoinAmounts"/>, and any scene-specific moves (walk the player to a mission spot) into <see cref="Step"/>.
+/// It plays the chain from the splash; the mission's pause / reward / time-up / fail panels are its
+/// <see cref="PausePanels"/>, the coin table's amounts its <see cref="CoinAmounts"/>, and scene-specific moves (walk
+/// the player to a mission spot) would go into <see cref="Step"/>.
 /// </para>
 /// </summary>
 public sealed class MonkeySession : IDisposable
@@ -32,11 +32,11 @@ public sealed class MonkeySession : IDisposable
     public const double LongestDeafSeconds = 60;
     private const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Every amount the coin balance may change by in one frame (the coin table).</summary>
-    public static readonly HashSet<int> CoinAmounts = [50, 20, -500];
+    /// <summary>Every amount the coin balance may change by in one frame (the coin table, the daily reward's days).</summary>
+    public static readonly HashSet<int> CoinAmounts = [50, 20, -500, .. Harbor.Game.Scenes.MainMenuScene.DailyRewards];
 
-    /// <summary>Objects that stop the game clock while shown; each must offer a button to leave it.</summary>
-    public static readonly string[] PausePanels = ["PausePanel", "RewardPanel", "TimeUpPanel", "LevelCompletePanel", "LevelFailPanel"];
+    /// <summary>Objects that stop the game clock while shown (the mission's panels); each must offer a button to leave it.</summary>
+    public static readonly string[] PausePanels = ["PausePanel", "RewardPanel", "TimesUpPanel", "LevelCompletePanel", "FailPanel"];
 
     /// <summary>Finders of components whose objects stop the game clock while shown (the rate dialogs); each must offer a button to leave.</summary>
     public static readonly List<Func<Component[]>> PauseComponents = [() => EngineObject.FindObjectsOfType<Harbor.Game.Prompts.NativeAndroidRateDialogListener>()];

@@ -38,8 +38,8 @@ public sealed class BookManage : Behaviour
         At(BooksBtn, num)?.SetActive(false);
         booksPick++;
         int price = (uint)num < (uint)BookPrice.Length ? BookPrice[num] : 0;
-        int balance = Settings.GetInt(MissionKeys.TotalCoins, 0) - price;
-        Settings.SetInt(MissionKeys.TotalCoins, balance);
+        int balance = Settings.GetInt(GameKeys.TotalCoins, 0) - price;
+        Settings.SetInt(GameKeys.TotalCoins, balance);
         var manager = GameManger.instance;
         if (manager != null && manager.Coins != null) manager.Coins.Value = balance.ToString(CultureInfo.InvariantCulture);
         Invoke(nameof(BookFalse), PickSeconds);

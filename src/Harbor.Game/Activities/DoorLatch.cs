@@ -9,7 +9,7 @@ namespace Harbor.Game.Activities;
 /// </summary>
 public static class DoorLatch
 {
-    public const string Key = MissionKeys.NotDoorOpen;
+    public const string Key = GameKeys.NotDoorOpen;
 
     public static bool IsFree => Settings.GetInt(Key, 0) == 0;
 

@@ -146,7 +146,7 @@ public sealed partial class GameManger
         if (CurrentAreaScript != null) ProgressBar += CurrentAreaScript.TotalLevels;
         IncreaseProgress();
         stepsEnded++;
-        Log.Info($"Mission step {stepsEnded} ended: dummy step {DummyLevelCount}, balance {Settings.GetInt(MissionKeys.TotalCoins)}");
+        Log.Info($"Mission step {stepsEnded} ended: dummy step {DummyLevelCount}, balance {Settings.GetInt(GameKeys.TotalCoins)}");
         var level = CurrenMission != null ? CurrenMission.GetComponent<LevelHandler>() : null;
         if (level != null && DummyLevelCount == level.TotalDummyLevelsl) LevelComplete();
     }

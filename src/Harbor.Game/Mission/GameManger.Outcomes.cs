@@ -85,11 +85,13 @@ public sealed partial class GameManger
     /// <summary>
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
-    /// mission and stop the clock the loading runs on.
+    /// mission and stop the clock the loading runs on. The music comes back on: it belongs to the whole run, and a
+    /// mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
         CancelCountdown();
+        BackgroundMusicOn();
         if (LoadingPanel == null)
         {
             Log.Error("GamePlay has no loading panel: cannot leave for " + scene);
@@ -161,7 +163,7 @@ public sealed partial class GameManger
     private void NextInstructionAndLevel()
     {
         if (CurrentAreaScript != null) CurrentAreaScript.InstructionUpdate();
-        Settings.SetInt(MissionKeys.PlayerLevel, Settings.GetInt(MissionKeys.PlayerLevel) + 1);
+        Settings.SetInt(GameKeys.PlayerLevel, Settings.GetInt(GameKeys.PlayerLevel) + 1);
         playerLevelCheck();
         SetTimeScale(1);
     }
@@ -216,7 +218,7 @@ public sealed partial class GameManger
             ads.ShowBannerAd();
             ads.hideNativeBannerAd();
         }
-        switch (Settings.GetInt(MissionKeys.CurrentMission))
+        switch (Settings.GetInt(GameKeys.CurrentMission))
         {
             case 0: Event("Home_Mode_Fail"); break;
             case 1: Event("School_Mode_Fail"); break;

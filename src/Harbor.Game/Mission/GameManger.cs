@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harbor.Engine;
 
 namespace Harbor.Game.Mission;
@@ -78,7 +77,7 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
     // steps ended so far (task rewards and dummy steps), for the log
     private int stepsEnded;
     // the balance the coin text shows, so that it is only rewritten when it changes
-    private int shownCoins = int.MinValue;
+    private ShownCoins shownCoins;
 
     /// <summary>The mode index being played; -1 before the set-up ran.</summary>
     public int Mode => mode;
@@ -103,11 +102,7 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
         ads.hideNativeBannerAd();
     }
 
-    protected override void Update()
-    {
-        int coins = Settings.GetInt(MissionKeys.TotalCoins);
-        if (coins != shownCoins) ShowCoins(coins);
-    }
+    protected override void Update() => ShowCoins();
 
     protected override void OnDestroy()
     {
@@ -117,14 +112,14 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
     /// <summary>Mission set-up on creation: the mode's location and outfit, the school bag, the title, the door lock.</summary>
     private void SetUpMission()
     {
-        if (istest) Settings.SetInt(MissionKeys.CurrentMission, TestLevelNum - 1);
-        int m = Settings.GetInt(MissionKeys.CurrentMission);
+        if (istest) Settings.SetInt(GameKeys.CurrentMission, TestLevelNum - 1);
+        int m = Settings.GetInt(GameKeys.CurrentMission);
         if (m < 0 || m >= ModeCount || m >= AllMissionLocations.Length || AllMissionLocations[m] == null)
         {
             // a hand-edited or stale index: play the home mission rather than open on an empty scene
             Log.Warning($"\"CurrentMission\" is {m}, which no mission location has; starting the home mission (0)");
             m = 0;
-            Settings.SetInt(MissionKeys.CurrentMission, m);
+            Settings.SetInt(GameKeys.CurrentMission, m);
         }
         mode = m;
         CurrenMission = AllMissionLocations[m];
@@ -139,14 +134,14 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
         if (CurrentAreaScript == null) Log.Error($"The mission location '{CurrenMission.Name}' has no LevelHandler");
         else if (CurrentAreaScript.IsSchoolLevel && GirlBag != null) GirlBag.SetActive(true);
         playerLevelCheck();
-        Settings.SetInt(MissionKeys.NotDoorOpen, 0);
+        Settings.SetInt(GameKeys.NotDoorOpen, 0);
         Log.Info($"Mission started: mode {m}, location {CurrenMission.Name}");
     }
 
     /// <summary>The stored level's title into <see cref="PlayerLevel"/>, and its analytics event.</summary>
     public void playerLevelCheck()
     {
-        int level = Settings.GetInt(MissionKeys.PlayerLevel);
+        int level = Settings.GetInt(GameKeys.PlayerLevel);
         var (title, eventName) = LevelTitle(level);
         if (PlayerLevel != null) PlayerLevel.Value = title;
         Event(eventName);
@@ -214,20 +209,11 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
         if (audio != null) audio.BtnClick();
     }
 
-    private static int AddCoins(int amount)
-    {
-        int balance = Settings.GetInt(MissionKeys.TotalCoins) + amount;
-        Settings.SetInt(MissionKeys.TotalCoins, balance);
-        return balance;
-    }
+    private static int AddCoins(int amount) => GameKeys.AddCoins(amount);
 
-    private void ShowCoins() => ShowCoins(Settings.GetInt(MissionKeys.TotalCoins));
+    private void ShowCoins() => ShowCoins(GameKeys.Coins);
 
-    private void ShowCoins(int coins)
-    {
-        shownCoins = coins;
-        if (Coins != null) Coins.Value = coins.ToString(CultureInfo.InvariantCulture);
-    }
+    private void ShowCoins(int coins) => shownCoins.Show(Coins, coins);
 
     private static void SetTimeScale(float scale) => Time.TimeScale = scale;
 

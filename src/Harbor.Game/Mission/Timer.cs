@@ -28,10 +28,10 @@ public sealed class Timer : Behaviour
 
     protected override void Start()
     {
-        if (Settings.GetInt(MissionKeys.WatchVideo) == 1)
+        if (Settings.GetInt(GameKeys.WatchVideo) == 1)
         {
             Time = WatchVideoSeconds;
-            Settings.SetInt(MissionKeys.WatchVideo, 0);
+            Settings.SetInt(GameKeys.WatchVideo, 0);
         }
         else Time = StartSeconds;
         UpdateTime();

@@ -1,6 +1,6 @@
 namespace Harbor.Game.Prefabs;
 
-/// <summary>The glyphs of the game's screens (see <see cref="GameIcons"/>).</summary>
+/// <summary>The glyphs of the game's screens and the mission's heads-up display (see <see cref="GameIcons"/>).</summary>
 public enum GameIcon
 {
     Coin,
@@ -23,4 +23,8 @@ public enum GameIcon
     Clock,
     Video,
     Pin,
+    Pause,
+    Up,
+    Down,
+    Info,
 }

@@ -129,6 +129,21 @@ public static class GameIcons
                 p.Polygon(W, new(16, 30), new(48, 30), new(32, 60));
                 p.Circle(32, 24, 7, new Color(0.2f, 0.25f, 0.4f, 0.9f));
                 break;
+            case GameIcon.Pause:
+                p.RoundRect(16, 12, 12, 40, 3, W).RoundRect(36, 12, 12, 40, 3, W);
+                break;
+            case GameIcon.Up:
+                p.Line(32, 54, 32, 14, 8, W);
+                p.Line(14, 30, 32, 12, 8, W).Line(32, 12, 50, 30, 8, W);
+                break;
+            case GameIcon.Down:
+                p.Line(32, 10, 32, 50, 8, W);
+                p.Line(14, 34, 32, 52, 8, W).Line(32, 52, 50, 34, 8, W);
+                break;
+            case GameIcon.Info:
+                p.Circle(32, 14, 6, W);
+                p.Line(32, 28, 32, 52, 10, W);
+                break;
         }
         return p.ToTexture("Icon " + icon);
     }

@@ -33,7 +33,7 @@ public sealed class ActivitiesTour : Behaviour
         if (GameManger.instance == null) GameManger.instance = Controller;
         DoorLatch.Free();
         var coins = Controller != null ? Controller.Coins : null;
-        if (coins != null) coins.Value = Settings.GetInt(MissionKeys.TotalCoins, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (coins != null) coins.Value = Settings.GetInt(GameKeys.TotalCoins, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy()

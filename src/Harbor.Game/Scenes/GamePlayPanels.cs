@@ -3,18 +3,19 @@ using Harbor.Engine;
 namespace Harbor.Game.Scenes;
 
 /// <summary>
-/// The mission's panels, each a veil over the whole screen with a card in the middle and its buttons right under
-/// laid out in a row or a column called Buttons under the panel (so a script clicks "RewardPanel/Buttons/NoThanks"):
+/// The mission's panels, the screens' dialogs: a dimmer over the whole screen with a card in the middle, its buttons
+/// along the card's foot in a row called Buttons under the panel itself (so a script clicks
+/// "RewardPanel/Buttons/NoThanks"), the default (Enter) ringed at the right, the way out (Esc) beside it.
 /// <code>
 /// PanelsCanvas                    order 20
-///   RewardPanel                   TASK COMPLETE! +20: Watch (×2 video), NoThanks
-///   LevelCompletePanel            MISSION COMPLETE! +50: Home, Restart, Next
-///     LevelCompleteFirst          over the buttons: Double (×2 video), Skip (its own Buttons row)
-///   FailPanel                     MISSION FAILED: Home, Restart
-///   TimesUpPanel                  TIME'S UP!: Watch (more time), Skip (+10 s)
-///   PausePanel                    PAUSED: Resume, Restart, Home
+///   RewardPanel                   "Task complete!" +20: NoThanks (Esc), Watch (×2 video, Enter)
+///   LevelCompletePanel            "Mission complete!" +50: Home (Esc), Restart, Next (Enter)
+///     LevelCompleteFirst          over the buttons: Skip (Esc), Double (×2 video, Enter), its own Buttons row
+///   FailPanel                     "Mission failed": Home (Esc), Restart (Enter)
+///   TimesUpPanel                  "Time's up!": Skip (+10 s, Esc), Watch (more time, Enter)
+///   PausePanel                    "Paused": Resume (Enter, Esc), Restart, Home
 /// LoadingCanvas                   order 40
-///   LoadingPanel                  Loading: title, bar (its progress bar), tip
+///   LoadingPanel                  the screens' loading panel (its target set by the button that leaves)
 /// </code>
 /// </summary>
 public static class GamePlayPanels
@@ -24,125 +25,124 @@ public static class GamePlayPanels
     public const int CanvasOrder = 20;
     public const int LoadingOrder = 40;
 
-    private const float CardWidth = 560;
+    private const float W = 600, ButtonH = 64;
 
-    public static void Build(GameManger gm)
+    /// <summary>The panels, and the keyboard's view of them (lowest first) for the scene's <see cref="ScreenKeys"/>.</summary>
+    public static KeyPanel[] Build(GameManger gm)
     {
-        var root = UiKit.Canvas(CanvasName, CanvasOrder).Transform;
-        gm.RewardPanel = Reward(root, gm);
-        gm.LevelCompletePanel = Complete(root, gm, out var first);
+        var root = GameStyle.ScreenCanvas(CanvasName, CanvasOrder).Transform;
+        var keys = new List<KeyPanel>();
+        gm.RewardPanel = Reward(root, gm, keys);
+        gm.LevelCompletePanel = Complete(root, gm, keys, out var first);
         gm.LevelCompleteFirst = first;
-        gm.FailPanel = Fail(root, gm);
-        gm.TimesUpPanel = TimesUp(root, gm);
-        gm.PausePanel = PausePanel(root, gm);
-        gm.LoadingPanel = LoadingPanel(UiKit.Canvas(LoadingCanvasName, LoadingOrder).Transform);
+        gm.FailPanel = Fail(root, gm, keys);
+        gm.TimesUpPanel = TimesUp(root, gm, keys);
+        gm.PausePanel = PausePanel(root, gm, keys);
+        gm.LoadingPanel = LoadingScreen.Build(GameStyle.ScreenCanvas(LoadingCanvasName, LoadingOrder).Transform, GameManger.GamePlayName, out _);
+        // while the scene is being left no key does anything
+        keys.Add(new KeyPanel(gm.LoadingPanel, null, null));
+        return [.. keys];
     }
 
-    private static GameObject Reward(Transform root, GameManger gm)
+    private static GameObject Reward(Transform root, GameManger gm, List<KeyPanel> keys)
     {
-        var (panel, card) = Shell(root, "RewardPanel", 380, HudStyle.Mint, "TASK COMPLETE!");
-        CoinRow(card, GameManger.StepCoins, 150);
-        HudStyle.CenteredLabel("Offer", card, "Watch a short video to double your coins", 20, 0, 40, 480, 30, HudStyle.MutedInk, bold: false);
-        var t = Row(panel.Transform, 120);
-        HudStyle.Button("Watch", t, "WATCH VIDEO  ×2", 0, 0, 240, 62, HudStyle.Mint).OnClick.Persistent.Call(gm.WatchRewardedAd);
-        HudStyle.Button("NoThanks", t, "NO THANKS", 0, 0, 240, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.NotTake2XReward);
+        const float h = 330;
+        var panel = GameStyle.Modal("RewardPanel", root, W, h, "Task complete!", out var card, GameIcon.Star);
+        CoinRow(card, GameManger.StepCoins, 92);
+        Line(card, "Offer", "Watch a short video to double your coins.", 176);
+        keys.Add(Choices(panel, h, ("NoThanks", "No, thanks", gm.NotTake2XReward), ("Watch", "Watch video ×2", gm.WatchRewardedAd)));
         return panel;
     }
 
-    private static GameObject Complete(Transform root, GameManger gm, out GameObject first)
+    private static GameObject Complete(Transform root, GameManger gm, List<KeyPanel> keys, out GameObject first)
     {
-        var (panel, card) = Shell(root, "LevelCompletePanel", 420, HudStyle.Gold, "MISSION COMPLETE!");
+        const float h = 380;
+        var panel = GameStyle.Modal("LevelCompletePanel", root, W, h, "Mission complete!", out var card, GameIcon.Star);
         for (int i = 0; i < 3; i++)
-            HudStyle.IconImage("Star" + (i + 1), card, IconShape.Star, HudStyle.Gold, CardWidth * 0.5f + (i - 1) * 64, 118 - (i == 1 ? 10 : 0), i == 1 ? 64 : 52);
-        CoinRow(card, GameManger.CompletionCoins, 184);
-        var t = Row(panel.Transform, 120);
-        HudStyle.Button("Home", t, "HOME", 0, 0, 160, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.Home);
-        HudStyle.Button("Restart", t, "RESTART", 0, 0, 160, 62, HudStyle.Sky).OnClick.Persistent.Call(gm.Restart);
-        HudStyle.Button("Next", t, "NEXT", 0, 0, 160, 62, HudStyle.Mint).OnClick.Persistent.Call(gm.Next);
+        {
+            float size = i == 1 ? 60 : 48;
+            GameStyle.Icon("Star" + (i + 1), card, GameIcon.Star, W * 0.5f + (i - 1) * 66 - size * 0.5f, 92 - (i == 1 ? 10 : 0), size, GameStyle.Sun);
+        }
+        CoinRow(card, GameManger.CompletionCoins, 160);
+        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
+        var home = GameStyle.Button("Home", buttons, "Home", 0, 0, 150, ButtonH, ButtonKind.Neutral);
+        home.OnClick.Persistent.Call(gm.Home);
+        GameStyle.Button("Restart", buttons, "Restart", 0, 0, 170, ButtonH, ButtonKind.Secondary).OnClick.Persistent.Call(gm.Restart);
+        var next = GameStyle.Button("Next", buttons, "Next", 0, 0, 170, ButtonH, ButtonKind.Primary, GameIcon.Next, focusRing: true);
+        next.OnClick.Persistent.Call(gm.Next);
+        keys.Add(new KeyPanel(panel, next, home));
 
-        // the first page covers the three buttons until the coins are taken
-        first = UiObject.Create("LevelCompleteFirst", panel.Transform);
-        UiKit.Stretch(first);
-        var cover = HudStyle.CenteredPanel("Cover", first.Transform, Color.White, 0, 108, CardWidth - 24, 150, 18);
-        HudStyle.CenteredLabel("Offer", cover.Transform, "Double your coins with a video?", 20, 0, -44, 480, 30, HudStyle.MutedInk, bold: false);
-        var choice = Row(first.Transform, 130);
-        HudStyle.Button("Double", choice, "WATCH VIDEO  ×2", 0, 0, 240, 62, HudStyle.Mint).OnClick.Persistent.Call(gm.WatchVideoFor2XatComplete);
-        HudStyle.Button("Skip", choice, "SKIP", 0, 0, 240, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.SkiptoIncreseCoinsatComplete);
+        // the first page covers the way out until the coins are taken
+        first = GameStyle.FullGroup("LevelCompleteFirst", panel.Transform);
+        // the card's own width and corners along its foot, so its edges vanish into the card's
+        const float coverH = 150;
+        var cover = GameStyle.Plate("Cover", first.Transform, GameStyle.Paper, 0, 0, W, coverH);
+        UiKit.Center(cover.GameObject, 0, (h - coverH) * 0.5f, W, coverH);
+        cover.RaycastTarget = true;
+        GameStyle.Label("Offer", cover.Transform, "Double your coins with a video?", GameStyle.BodySize, 32, 4, W - 64, 36, TextAnchor.MiddleCenter, GameStyle.InkSoft);
+        keys.Add(Choices(first, h, ("Skip", "Skip", gm.SkiptoIncreseCoinsatComplete), ("Double", "Watch video ×2", gm.WatchVideoFor2XatComplete)));
         return panel;
     }
 
-    private static GameObject Fail(Transform root, GameManger gm)
+    private static GameObject Fail(Transform root, GameManger gm, List<KeyPanel> keys)
     {
-        var (panel, card) = Shell(root, "FailPanel", 340, HudStyle.Coral, "MISSION FAILED");
-        HudStyle.CenteredLabel("Message", card, "Don't give up — try it once more!", 22, 0, 0, 480, 36, HudStyle.MutedInk, bold: false);
-        var t = Row(panel.Transform, 100);
-        HudStyle.Button("Home", t, "HOME", 0, 0, 220, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.Home);
-        HudStyle.Button("Restart", t, "RESTART", 0, 0, 220, 62, HudStyle.Sky).OnClick.Persistent.Call(gm.Restart);
+        const float h = 290;
+        var panel = GameStyle.Modal("FailPanel", root, W, h, "Mission failed", out var card, GameIcon.Close);
+        Line(card, "Message", "Don't give up — try it once more!", 100);
+        keys.Add(Choices(panel, h, ("Home", "Home", gm.Home), ("Restart", "Try again", gm.Restart), ButtonKind.Primary));
         return panel;
     }
 
-    private static GameObject TimesUp(Transform root, GameManger gm)
+    private static GameObject TimesUp(Transform root, GameManger gm, List<KeyPanel> keys)
     {
-        var (panel, card) = Shell(root, "TimesUpPanel", 360, HudStyle.Tangerine, "TIME'S UP!");
-        HudStyle.CenteredLabel("Offer", card, "Watch a video for " + Timer.Format(GameManger.RewardedSeconds) + " more", 22, 0, -10, 480, 36, HudStyle.Ink);
-        HudStyle.CenteredLabel("Or", card, "or carry on with " + GameManger.SkippedSeconds + " seconds", 18, 0, 26, 480, 30, HudStyle.MutedInk, bold: false);
-        var t = Row(panel.Transform, 110);
-        HudStyle.Button("Watch", t, "WATCH VIDEO", 0, 0, 240, 62, HudStyle.Mint).OnClick.Persistent.Call(gm.watchVideoForTime);
-        HudStyle.Button("Skip", t, "SKIP", 0, 0, 240, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.SkipTimesUpAdd);
+        const float h = 310;
+        var panel = GameStyle.Modal("TimesUpPanel", root, W, h, "Time's up!", out var card, GameIcon.Clock);
+        Line(card, "Offer", "Watch a short video for " + Timer.Format(GameManger.RewardedSeconds) + " more,", 92);
+        Line(card, "Or", "or carry on with " + GameManger.SkippedSeconds + " seconds.", 128);
+        keys.Add(Choices(panel, h, ("Skip", "Carry on", gm.SkipTimesUpAdd), ("Watch", "Watch video", gm.watchVideoForTime)));
         return panel;
     }
 
-    private static GameObject PausePanel(Transform root, GameManger gm)
+    private static GameObject PausePanel(Transform root, GameManger gm, List<KeyPanel> keys)
     {
-        var (panel, _) = Shell(root, "PausePanel", 400, HudStyle.Sky, "PAUSED");
+        const float w = 420, h = 380, bw = w - 64;
+        var panel = GameStyle.Modal("PausePanel", root, w, h, "Paused", out _, GameIcon.Clock);
         var column = UiObject.CreateColumn("Buttons", panel.Transform, 14).Aligned(TextAnchor.UpperCenter);
-        UiKit.Center(column.GameObject, 0, 36, 300, 214);
+        UiKit.Center(column.GameObject, 0, 36, bw, 3 * ButtonH + 2 * 14);
         var t = column.Transform;
-        HudStyle.Button("Resume", t, "RESUME", 0, 0, 300, 62, HudStyle.Mint).OnClick.Persistent.Call(gm.Resume);
-        HudStyle.Button("Restart", t, "RESTART", 0, 0, 300, 62, HudStyle.Sky).OnClick.Persistent.Call(gm.Restart);
-        HudStyle.Button("Home", t, "HOME", 0, 0, 300, 62, HudStyle.Slate).OnClick.Persistent.Call(gm.Home);
+        var resume = GameStyle.Button("Resume", t, "Resume", 0, 0, bw, ButtonH, ButtonKind.Primary, GameIcon.Play, focusRing: true);
+        resume.OnClick.Persistent.Call(gm.Resume);
+        GameStyle.Button("Restart", t, "Restart", 0, 0, bw, ButtonH, ButtonKind.Secondary).OnClick.Persistent.Call(gm.Restart);
+        GameStyle.Button("Home", t, "Home", 0, 0, bw, ButtonH, ButtonKind.Neutral).OnClick.Persistent.Call(gm.Home);
+        keys.Add(new KeyPanel(panel, resume, resume));
         return panel;
     }
 
-    private static GameObject LoadingPanel(Transform root)
+    /// <summary>
+    /// The two choices along the foot of a panel's card h tall, under <paramref name="panel"/>'s own Buttons row: the
+    /// way out at the left (Esc), the ringed default at the right (Enter; a video unless <paramref name="kind"/> says
+    /// otherwise), as the keyboard sees them.
+    /// </summary>
+    private static KeyPanel Choices(GameObject panel, float h, (string Name, string Label, Action Press) back,
+        (string Name, string Label, Action Press) confirm, ButtonKind kind = ButtonKind.Reward)
     {
-        var panel = UiObject.CreateImage("LoadingPanel", root, HudStyle.NightSolid);
-        UiKit.Stretch(panel.GameObject);
-        var t = panel.Transform;
-        HudStyle.CenteredLabel("Title", t, "LOADING", 44, 0, -40, 600, 60);
-        var bar = HudStyle.Bar("Bar", t, 390, 380, 500, 18, HudStyle.Gold);
-        HudStyle.CenteredLabel("Tip", t, "Follow the glowing rings: they lead to your next task.", 18, 0, 80, 700, 30, new Color(1, 1, 1, 0.7f), bold: false);
-        var loading = panel.GameObject.AddComponent<Loading>();
-        loading.progressBar = bar;
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        var buttons = GameStyle.ModalButtonRow(panel, W, h, ButtonH).Transform;
+        var no = GameStyle.Button(back.Name, buttons, back.Label, 0, 0, 200, ButtonH, ButtonKind.Neutral);
+        no.OnClick.Persistent.Call(back.Press);
+        var yes = GameStyle.Button(confirm.Name, buttons, confirm.Label, 0, 0, 300, ButtonH, kind,
+            kind == ButtonKind.Reward ? GameIcon.Video : null, focusRing: true);
+        yes.OnClick.Persistent.Call(confirm.Press);
+        return new KeyPanel(panel, yes, no);
     }
 
-    /// <summary>The row of a panel's buttons, centred (dy units below the middle, y down), 20 units apart.</summary>
-    private static Transform Row(Transform panel, float dy)
-    {
-        var row = UiObject.CreateRow("Buttons", panel, 20).Aligned(TextAnchor.MiddleCenter);
-        UiKit.Center(row.GameObject, 0, dy, CardWidth - 32, 62);
-        return row.Transform;
-    }
+    private static void Line(Transform card, string name, string text, float y)
+        => GameStyle.Label(name, card, text, GameStyle.BodySize, 32, y, W - 64, 34, TextAnchor.MiddleCenter, GameStyle.InkSoft);
 
-    /// <summary>A panel: the veil, a card of <paramref name="height"/> with a coloured header band and its title.</summary>
-    private static (GameObject Panel, Transform Card) Shell(Transform root, string name, float height, Color accent, string title)
-    {
-        var veil = HudStyle.Veil(name, root);
-        var card = HudStyle.CenteredPanel("Card", veil.Transform, Color.White, 0, 0, CardWidth, height, 26);
-        // a square strip under the band's lower half keeps only its top corners round
-        HudStyle.Panel("HeaderBase", card.Transform, accent, 0, 40, CardWidth, 36, 0).RaycastTarget = false;
-        var header = HudStyle.Panel("Header", card.Transform, accent, 0, 0, CardWidth, 76, 26);
-        header.RaycastTarget = false;
-        HudStyle.Label("Title", header.Transform, title, 32, 0, 0, CardWidth, 76);
-        veil.GameObject.SetActive(false);
-        return (veil.GameObject, card.Transform);
-    }
-
+    // the coins a panel pays: the coin and the amount, centred on the card at y
     private static void CoinRow(Transform card, int coins, float y)
     {
-        HudStyle.IconImage("Coin", card, IconShape.Coin, HudStyle.Gold, CardWidth * 0.5f - 54, y, 48);
-        HudStyle.Label("Amount", card, "+" + coins, 40, CardWidth * 0.5f - 24, y - 26, 160, 52, TextAnchor.MiddleLeft, HudStyle.Ink);
+        const float size = 56;
+        GameStyle.Icon("Coin", card, GameIcon.Coin, W * 0.5f - 70, y, size);
+        GameStyle.Label("Amount", card, "+" + coins, GameStyle.TitleSize + 4, W * 0.5f - 6, y, 160, size, TextAnchor.MiddleLeft, GameStyle.Ink, bold: true);
     }
 }

@@ -8,7 +8,7 @@ namespace Harbor.Game.Scenes;
 /// The mission scene's player and its two cameras:
 /// <code>
 /// Player          tag "Player", layer 8: CharacterController (0.28 × 1.66 m), PlayerMotor, Animator (the shared
-///                 controller, the main girl's rig), CharacterRig in the chosen suit
+///                 controller, the main girl's rig), CharacterRig in the chosen suit (the wardrobe's shared materials)
 ///   Fist          tag "Punch": a trigger ball in front of her, on for a moment by each punch
 ///   Bag           the school bag on her back (GirlBag, off)
 ///   outfits       each mission's outfit object (AllSuits), added by the locations
@@ -54,16 +54,15 @@ public static class GamePlayPlayer
     }
 
     /// <summary>
-    /// Dresses the player in the suit she chose: its top and bottom materials, shared by every model wearing the
-    /// suit, so a suit change anywhere shows on her at once.
+    /// Dresses the player in the everyday suit on the wardrobe's shared material, whose texture the character screen
+    /// set: she wears the suit chosen there. A mission's outfit (its AllSuits entry) may dress her otherwise while it
+    /// is active, the school mission in the school suit's shared materials.
     /// </summary>
     public static void WearSuit(CharacterRig rig)
     {
-        // the shell's shared suit materials take this place; until then the default school suit's colours
-        var top = Looks.Stripes("Suit Top", new Color(0.93f, 0.36f, 0.55f), new Color(1f, 0.9f, 0.94f), 5, vertical: true);
-        var bottom = Looks.Plain("Suit Bottom", new Color(0.2f, 0.24f, 0.42f));
-        rig.SetMaterial(BodySlot.Top, top);
-        rig.SetMaterial(BodySlot.Bottom, bottom);
+        // a world without the game's catalog (a scene built on a bare host) leaves her in her avatar's colours
+        if (World.Current is not { } world || !world.Resources.Contains(SuitWardrobe.Path)) return;
+        SuitWardrobe.Load()?.DressSimple(rig);
     }
 
     /// <summary>The on-foot camera behind the player's head and the driving camera (off).</summary>

@@ -8,14 +8,15 @@ namespace Harbor.Game.Scenes;
 /// <code>
 /// AdController        only when this is the first scene (--mission N, --scene GamePlay)
 /// Sun                 directional light
-/// GameManger          GameManger (picks the mission on creation), MissionInput
+/// GameManger          GameManger (picks the mission on creation), MissionInput, ScreenKeys
 /// Player, PlayerCam, RccCam                       GamePlayPlayer
 /// HudCanvas, PanelsCanvas, LoadingCanvas          GamePlayHud, GamePlayPanels
 /// Missions            one location per mode index 0..6 (AllMissionLocations), all off until the controller picks
 /// </code>
 /// Each mode index gets the location its area builds (<see cref="MissionLocations.ByMode"/>); an index no area
 /// claims yet plays the built-in test location, so every index a scene can pass starts a real mission. Locations
-/// are built once each: indices that share a builder share the location.
+/// are built once each: indices that share a builder share the location. The keys are the screens': Esc is the
+/// top panel's way out (on the heads-up display: pause), Enter its ringed default (on the display: the action).
 /// </summary>
 public static class GamePlayScene
 {
@@ -70,8 +71,10 @@ public static class GamePlayScene
         }
         var player = GamePlayPlayer.Build(gm);
         var (_, _, follow) = GamePlayPlayer.Cameras(gm, player);
-        GamePlayHud.Build(gm, player.GetComponent<PlayerMotor>()!, follow);
-        GamePlayPanels.Build(gm);
+        GamePlayHud.Build(gm, player.GetComponent<PlayerMotor>()!, follow, out var pause);
+        var panels = GamePlayPanels.Build(gm);
+        var keys = gm.GameObject.AddComponent<ScreenKeys>();
+        keys.panels = [new KeyPanel(gm.ControllPanel, gm.ActionButton!.GetComponent<Button>(), pause), .. panels];
         Locations(world, gm, player, locations);
         return gm;
     }

@@ -8,9 +8,10 @@ namespace Harbor.Game.Scenes;
 /// builds from — screen canvases, cards and modal cards with soft shadows, buttons with hover and pressed looks
 /// (a tint, a grow under the pointer, a sink when pressed) and an optional focus ring for the keyboard default,
 /// sliders, switches, bars, icons, and the coin counter, always in the top-right corner. Positions are canvas
-/// units of the 1280 × 720 reference, x to the right and y downwards from the parent's top-left corner.
+/// units of the 1280 × 720 reference, x to the right and y downwards from the parent's top-left corner. The
+/// mission's heads-up display builds from the same kit (GameStyle.Hud.cs: round controls with key tags, the stick).
 /// </summary>
-public static class GameStyle
+public static partial class GameStyle
 {
     // ------------------------------------------------------------------ palette
 
@@ -82,6 +83,17 @@ public static class GameStyle
     /// <summary>The buttons along the bottom of a card w wide: a row right-aligned, <see cref="Margin"/> in from the edges.</summary>
     public static HorizontalLayoutGroup ButtonRow(Transform card, float w, float h, float height = 64)
         => Row("Buttons", card, 32, h - 32 - height, w - 64, height, 16, TextAnchor.MiddleRight);
+
+    /// <summary>
+    /// The same row for a modal's card of w × h, made as a child of the modal itself (so its buttons' paths are
+    /// "Modal/Buttons/…"), in the place <see cref="ButtonRow"/> gives it on the card.
+    /// </summary>
+    public static HorizontalLayoutGroup ModalButtonRow(GameObject modal, float w, float h, float height = 64)
+    {
+        var row = UiObject.CreateRow("Buttons", modal.Transform, 16).Aligned(TextAnchor.MiddleRight);
+        UiKit.Center(row.GameObject, 0, h * 0.5f - 32 - height * 0.5f, w - 64, height);
+        return row;
+    }
 
     /// <summary>A group filling its parent.</summary>
     public static GameObject FullGroup(string name, Transform parent)
@@ -244,12 +256,15 @@ public static class GameStyle
         return button;
     }
 
-    /// <summary>The rounded, lipped face, the state tints and the pointer feel on a button made elsewhere.</summary>
-    public static void Dress(Selectable control, float w, float h, ButtonKind kind, bool feel = true)
+    /// <summary>
+    /// The rounded, lipped face, the state tints and the pointer feel on a button made elsewhere; corners of
+    /// <paramref name="radius"/> (half the height makes a pill, or a disc when square), by default the cards' own.
+    /// </summary>
+    public static void Dress(Selectable control, float w, float h, ButtonKind kind, bool feel = true, float? radius = null)
     {
         if (control.TargetGraphic is Image image)
         {
-            image.Sprite = Rounded(w, h, MathF.Min(Radius, h * 0.5f), lip: true);
+            image.Sprite = Rounded(w, h, radius ?? MathF.Min(Radius, h * 0.5f), lip: true);
             image.Color = Fill(kind);
         }
         control.Colors = Tints;
@@ -398,8 +413,8 @@ public static class GameStyle
             {
                 p.RoundRect(0, 0, W, H, r, new Color(0.7f, 0.7f, 0.72f));
                 p.RoundRect(0, 0, W, H - 8, r, Color.White);
-                // a faint highlight along the top edge
-                p.RoundRect(6, 4, W - 12, MathF.Min(H * 0.35f, 26), r * 0.8f, new Color(1, 1, 1, 0.18f));
+                // a faint highlight along the top edge (a round face has none: the band would show as a crescent)
+                if (r * 2 < Math.Min(W, H) - 1) p.RoundRect(6, 4, W - 12, MathF.Min(H * 0.35f, 26), r * 0.8f, new Color(1, 1, 1, 0.18f));
             }
             else p.RoundRect(0, 0, W, H, r, Color.White);
             return p.ToTexture("Rounded");
@@ -424,7 +439,8 @@ public static class GameStyle
     public static Sprite Outline(float w, float h, float radius)
         => Cached((int)w, (int)h, (int)radius, 3, () => ProceduralTextures.RoundedRect((int)w * 2, (int)h * 2, radius * 2, Color.Clear, Color.White, 6f));
 
-    public static Sprite Disc() => Cached(64, 64, 32, 4, () => ProceduralTextures.Circle(64, Color.White));
+    /// <summary>A white disc drawn for <paramref name="size"/> units (at twice that in pixels).</summary>
+    public static Sprite Disc(float size = 32) => Cached((int)size, (int)size, 0, 4, () => ProceduralTextures.Circle(Math.Max(4, (int)size * 2), Color.White));
 
     private static Sprite SwitchOn(float w, float h)
         => Cached((int)w, (int)h, 0, 5, () =>

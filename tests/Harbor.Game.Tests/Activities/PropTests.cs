@@ -42,7 +42,7 @@ public sealed class PropTests : IDisposable
     public void Books_are_bought_in_order_each_next_one_usable_1_5_s_later_and_the_third_moves_on_even_below_zero_coins()
     {
         var manager = t.Controller();
-        t.World.Settings.SetInt(MissionKeys.TotalCoins, 15);
+        t.World.Settings.SetInt(GameKeys.TotalCoins, 15);
         var (shop, books, buttons, done) = Library(manager);
         Assert.False(Usable(buttons[1]));
 
@@ -54,7 +54,7 @@ public sealed class PropTests : IDisposable
             Assert.False(buttons[i].GameObject.ActiveSelf);
             Assert.Equal(i + 1, shop.booksPick);
             int balance = 15 - (i + 1) * (i + 2) / 2 * 10;
-            Assert.Equal(balance, t.World.Settings.GetInt(MissionKeys.TotalCoins, 0));
+            Assert.Equal(balance, t.World.Settings.GetInt(GameKeys.TotalCoins, 0));
             Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.Coins!.Value);
             t.Seconds(1.4);
             Assert.True(books[i].GameObject.ActiveSelf);
@@ -65,7 +65,7 @@ public sealed class PropTests : IDisposable
             if (i < 2) Assert.True(Usable(buttons[i + 1]));
         }
         Assert.Equal(1, done.Count);
-        Assert.Equal(-45, t.World.Settings.GetInt(MissionKeys.TotalCoins, 0));
+        Assert.Equal(-45, t.World.Settings.GetInt(GameKeys.TotalCoins, 0));
     }
 
     [Fact]

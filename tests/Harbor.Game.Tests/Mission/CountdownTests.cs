@@ -70,10 +70,10 @@ public sealed class CountdownTests : IDisposable
     [Fact]
     public void After_the_more_time_video_the_next_countdown_starts_at_33_20_once()
     {
-        host.World.Settings.SetInt(MissionKeys.WatchVideo, 1);
+        host.World.Settings.SetInt(GameKeys.WatchVideo, 1);
         Run(1.5);
         Assert.Equal("33:20", shown[0].Text);
-        Assert.Equal(0, host.World.Settings.GetInt(MissionKeys.WatchVideo));
+        Assert.Equal(0, host.World.Settings.GetInt(GameKeys.WatchVideo));
         Assert.Equal(1998, Countdown.Time);
     }
 

@@ -43,7 +43,7 @@ public sealed class MissionControllerTests
     [InlineData("video closed early", 20, false)]
     public void A_task_step_pays_20_or_40_with_the_video_and_the_next_instruction_follows_the_payout(string choice, int expected, bool next)
     {
-        using var w = new MissionWorld(s => s.SetInt(MissionKeys.PlayerLevel, 3));
+        using var w = new MissionWorld(s => s.SetInt(GameKeys.PlayerLevel, 3));
         w.VideosFill();
         w.PastTheCutScene();
         var gm = w.Manager;
@@ -73,7 +73,7 @@ public sealed class MissionControllerTests
         Assert.True(w.Shows(gm.ControllPanel));
         Assert.Equal(next ? 2 : 1, w.Level.num);
         if (next) Assert.Equal(Harbor.Game.Areas.TestHall.TestHall.PadText, w.InstructionText);
-        Assert.Equal(next ? 4 : 3, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(next ? 4 : 3, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1, w.Host.Log.Count("Mission step 1 ended: +20 coins, balance 20"));
     }
 
@@ -109,7 +109,7 @@ public sealed class MissionControllerTests
     [InlineData(25, "PROPLAYER", "PRO_PLAYER")]
     public void The_stored_level_picks_the_title_shown_and_its_event(int level, string title, string eventName)
     {
-        using var w = new MissionWorld(s => s.SetInt(MissionKeys.PlayerLevel, level));
+        using var w = new MissionWorld(s => s.SetInt(GameKeys.PlayerLevel, level));
         Assert.Equal(title, w.Manager.PlayerLevel!.Value);
         Assert.Contains(eventName, w.Events());
     }
@@ -124,7 +124,7 @@ public sealed class MissionControllerTests
     [InlineData(5, null)]
     public void Failing_stops_the_game_behind_the_fail_panel_and_reports_the_modes_event(int mode, string? eventName)
     {
-        using var w = new MissionWorld(s => s.SetInt(MissionKeys.CurrentMission, mode));
+        using var w = new MissionWorld(s => s.SetInt(GameKeys.CurrentMission, mode));
         var gm = w.Manager;
         Assert.Equal(mode, gm.Mode);
         gm.LevelFail();
@@ -143,20 +143,20 @@ public sealed class MissionControllerTests
     [InlineData(42)]
     public void A_stored_mode_no_location_has_starts_the_home_mission_with_a_warning(int stored)
     {
-        using var w = new MissionWorld(s => s.SetInt(MissionKeys.CurrentMission, stored));
+        using var w = new MissionWorld(s => s.SetInt(GameKeys.CurrentMission, stored));
         Assert.Equal(0, w.Manager.Mode);
         Assert.True(w.Manager.CurrenMission!.ActiveSelf);
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.CurrentMission));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.CurrentMission));
         Assert.Contains(w.Host.LogLines, l => l.Contains($"\"CurrentMission\" is {stored}", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_test_start_plays_mission_N_and_stores_its_index()
     {
-        using var w = new MissionWorld(s => s.SetInt(MissionKeys.CurrentMission, 0), testLevelNum: 3);
+        using var w = new MissionWorld(s => s.SetInt(GameKeys.CurrentMission, 0), testLevelNum: 3);
         Assert.Equal(2, w.Manager.Mode);
-        Assert.Equal(2, w.World.Settings.GetInt(MissionKeys.CurrentMission));
-        Assert.Equal(0, w.World.Settings.GetInt(MissionKeys.NotDoorOpen));
+        Assert.Equal(2, w.World.Settings.GetInt(GameKeys.CurrentMission));
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
         Assert.Contains("Mission started: mode 2, location TestHall", w.Host.LogLines);
     }
 

@@ -22,6 +22,7 @@ internal sealed class MissionWorld : IDisposable
             analytics.analyticsType = VelmoraAnalysisManager.AnalyticsType.FIREBASE;
             c.fbhandler = analytics;
         });
+        World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         before?.Invoke(World.Settings);
         var builders = new MissionLocationBuilder?[GameManger.ModeCount];
         for (int i = 0; i < builders.Length; i++) builders[i] = location ?? MissionLocations.Test;
@@ -41,7 +42,15 @@ internal sealed class MissionWorld : IDisposable
     public string CountdownText => Manager.TimerText!.GetComponent<Text>()!.Value;
     public string InstructionText => Manager.Instruction!.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value;
 
-    public int Coins => World.Settings.GetInt(MissionKeys.TotalCoins);
+    public int Coins => World.Settings.GetInt(GameKeys.TotalCoins);
+
+    /// <summary>The test location with its opening cut scene over: the first instruction is up, the controls show.</summary>
+    public static MissionWorld Playing()
+    {
+        var w = new MissionWorld();
+        w.PastTheCutScene();
+        return w;
+    }
 
     /// <summary>Runs the opening cut scene out and the 2 s after it: the first instruction is up.</summary>
     public void PastTheCutScene() => Host.RunSeconds(Harbor.Game.Areas.TestHall.TestHall.FlyoverSeconds + 2.2);

@@ -6,19 +6,12 @@ namespace Harbor.Game.Tests.Mission;
 /// <summary>The player on foot in the mission scene: keys, gamepad, the on-screen stick and buttons, the camera.</summary>
 public sealed class PlayerControlsTests
 {
-    private static MissionWorld Playing()
-    {
-        var w = new MissionWorld();
-        w.PastTheCutScene();
-        return w;
-    }
-
     private static Vector3 Position(MissionWorld w) => w.Manager.CurrentPlayer!.Transform.Position;
 
     [Fact]
     public void She_walks_where_the_camera_looks_runs_with_shift_and_her_animator_follows()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var animator = w.Manager.CurrentPlayer!.GetComponent<Animator>()!;
         var start = Position(w);
         w.Host.KeyDown(KeyCode.W);
@@ -44,7 +37,7 @@ public sealed class PlayerControlsTests
     [Fact]
     public void Space_jumps_and_she_lands_again()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         float ground = Position(w).Y;
         w.Host.PressKey(KeyCode.Space);
         w.Host.RunSeconds(0.3);
@@ -56,7 +49,7 @@ public sealed class PlayerControlsTests
     [Fact]
     public void F_flies_only_while_the_fly_button_shows_and_lands_again()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var motor = w.Manager.CurrentPlayer!.GetComponent<PlayerMotor>()!;
         float ground = Position(w).Y;
         w.Host.PressKey(KeyCode.F);
@@ -81,7 +74,7 @@ public sealed class PlayerControlsTests
     [Fact]
     public void The_on_screen_stick_walks_her_with_the_mouse_alone()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var start = Position(w);
         var stick = GameObject.Find("Joystick")!;
         Assert.True(w.World.Ui.TryGetScreenCenter(stick, out var centre));
@@ -100,7 +93,7 @@ public sealed class PlayerControlsTests
     [Fact]
     public void A_gamepad_walks_orbits_and_pauses()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var input = w.World.Input;
         var follow = w.Manager.PlayerCam!.GetComponent<FollowCamera>()!;
         var start = Position(w);
@@ -127,7 +120,7 @@ public sealed class PlayerControlsTests
     [Fact]
     public void Behind_her_back_to_a_wall_the_camera_is_pulled_in_front_of_it()
     {
-        using var w = Playing();
+        using var w = MissionWorld.Playing();
         var player = w.Manager.CurrentPlayer!;
         // inside the hall, a metre from its south wall (inner face at z = -8), facing north: the camera wants to be outside
         player.Transform.SetPositionAndRotation(new Vector3(5, 0.05f, -7f), Quaternion.Identity);

@@ -15,7 +15,7 @@ public sealed class PlaythroughTests
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal(90, w.Coins);
-        Assert.Equal(2, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(2, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
         string[] story =

@@ -8,8 +8,10 @@ namespace Harbor.Game.Mission.Controls;
 /// The keyboard, the mouse and a gamepad, and the on-screen stick and hold buttons, turned into the player's
 /// moves, the camera's orbit, the car's pedals and the controller's buttons. A key acts only where its on-screen
 /// button does: E while the action (or a vehicle) button shows, Q/1/2/3 while the interaction buttons show, F while
-/// the fly button shows (and, in flight, the fly-down button), R while the punch button shows; nothing but Esc acts
-/// while a panel is up or the controls are hidden.
+/// the fly button shows (and, in flight, the fly-down button), R while the punch button shows; nothing acts while a
+/// panel is up or the controls are hidden. In the mission scene Esc and Enter are its <see cref="ScreenKeys"/>, as on
+/// every screen (the top panel's way out and default; on the display itself pause and the action); a scene without
+/// them lets Esc pause and resume here (<see cref="EscapePauses"/>).
 /// <code>
 /// keyboard   WASD / arrows walk or drive, Shift run, Space jump (climb in flight), C or Ctrl descend, F fly / land,
 ///            E action or vehicle, Q or 1 talk, 2 dance, 3 kiss, R punch, Esc pause / resume, wheel zoom
@@ -38,6 +40,8 @@ public sealed class MissionInput : Behaviour
     public SteeringWheel? Wheel;
     /// <summary>The punch button: R and the gamepad's East press it, so whatever it is wired to (a fight's arming) hears them too.</summary>
     public Button? PunchButton;
+    /// <summary>Esc pauses and resumes; off where the scene's <see cref="ScreenKeys"/> has the key.</summary>
+    public bool EscapePauses = true;
 
     private bool orbiting;
 
@@ -46,7 +50,7 @@ public sealed class MissionInput : Behaviour
         var gm = Manager;
         if (gm == null) return;
         var input = World.Current!.Input;
-        if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.Start)) TogglePause(gm);
+        if (input.GetGamepadButtonDown(GamepadButton.Start) || (EscapePauses && input.GetKeyDown(KeyCode.Escape))) TogglePause(gm);
 
         bool playing = IsPlaying(gm);
         Orbit(input, playing);

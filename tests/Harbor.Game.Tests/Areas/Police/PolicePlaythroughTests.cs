@@ -43,7 +43,7 @@ public sealed class PolicePlaythroughTests
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         // 5 × 20 for the steps, 50 for the mission; every step counted a level; the bar is full
         Assert.Equal(150, w.Mission.Coins);
-        Assert.Equal(5, w.World.Settings.GetInt(MissionKeys.PlayerLevel));
+        Assert.Equal(5, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Mission.Shows(w.Manager.LevelCompletePanel));
 
