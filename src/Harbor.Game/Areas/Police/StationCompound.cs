@@ -239,7 +239,7 @@ public static class StationCompound
         var deskAt = (desk + chiefAt.Position) * 0.5f;
         Props.Block(l, "Front Desk", deskAt, new Vector3(3.6f, 1.05f, 0.8f), blue);
         Props.Block(l, "Desk Top", deskAt + new Vector3(0, 1.05f, 0), new Vector3(3.8f, 0.06f, 0.95f), wood, solid: false);
-        Props.Sign(l, "Desk Sign", deskAt + new Vector3(0, 3f, 0), "<b>FRONT DESK</b>", 0.3f, new Color(0.1f, 0.2f, 0.5f));
+        Props.Sign(l, "Desk Sign", deskAt + new Vector3(0, 0.62f, -0.42f), "<b>FRONT DESK</b>", 0.2f, Color.White);
         Props.Block(l, "Desk Screen", deskAt + new Vector3(-1f, 1.11f, 0.15f), new Vector3(0.6f, 0.4f, 0.05f), Palette.Get(world, Palette.Screen), solid: false);
 
         // the chief, standing behind the desk
@@ -250,14 +250,16 @@ public static class StationCompound
         capsule.Height = ChiefLook.Height;
         capsule.Center = new Vector3(0, ChiefLook.Height * 0.5f, 0);
 
-        // waiting benches, plants, the wanted poster, lamps that light faces
+        // waiting benches, plants, the wanted poster, lamps that light faces (catalog pieces take positions in their
+        // parent's space: theirs is at the world's origin)
+        var f = new GameObject("Lobby Furniture", c).Transform;
         float y = PavementTop;
-        Prefab.Place(world, PrefabPath.Bench, new Vector3(LobbyWest + 0.5f, y, StationFront + 4f), 90, l, variant: 1);
-        Prefab.Place(world, PrefabPath.Bench, new Vector3(LobbyEast - 0.5f, y, StationFront + 4f), 270, l, variant: 1);
-        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyWest + 0.6f, y, StationFront + 0.8f), 0, l);
-        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyEast - 0.6f, y, StationFront + 0.8f), 0, l);
-        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyWest + 0.6f, y, StationBack - 0.8f), 0, l);
-        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyEast - 0.6f, y, StationBack - 0.8f), 0, l);
+        Prefab.Place(world, PrefabPath.Bench, new Vector3(LobbyWest + 0.5f, y, StationFront + 4f), 90, f, variant: 1);
+        Prefab.Place(world, PrefabPath.Bench, new Vector3(LobbyEast - 0.5f, y, StationFront + 4f), 270, f, variant: 1);
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyWest + 0.6f, y, StationFront + 0.8f), 0, f);
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyEast - 0.6f, y, StationFront + 0.8f), 0, f);
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyWest + 0.6f, y, StationBack - 0.8f), 0, f);
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(LobbyEast - 0.6f, y, StationBack - 0.8f), 0, f);
         var poster = Props.Block(l, "Wanted Poster", new Vector3(LobbyWest + 0.03f, y + 1.2f, StationFront + 9f), new Vector3(0.04f, 1.2f, 0.9f), Palette.Get(world, Palette.Paper), solid: false);
         Props.Sign(l, "Wanted", poster.Transform.Position + new Vector3(0.04f, 0.25f, 0), "<b>WANTED</b>\nTHIEF", 0.14f, new Color(0.7f, 0.1f, 0.1f), 270);
         Props.Sign(l, "Badge", new Vector3(StationX, y + 3.1f, StationBack - 0.05f), "<b>HARBOR POLICE</b>", 0.32f, new Color(0.1f, 0.2f, 0.5f));
@@ -287,16 +289,17 @@ public static class StationCompound
             new Vector2(east - EvidenceWest, StationBack - EvidenceSouth), GroundFloorHeight, look,
             new Doorway(Side.East, EvidenceDoorZ - mid, EvidenceDoorWidth, 2.3f));
         var r = room.Transform;
+        var f = new GameObject("Evidence Furniture", c).Transform;
         float y = PavementTop;
-        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Shelf, new Vector3(EvidenceWest + 0.2f, y, EvidenceSouth + 1.2f + i * 1.1f), 90, r);
-        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Locker, new Vector3(EvidenceWest + 1.4f + i * 0.5f, y, StationBack - 0.3f), 180, r, variant: 3);
+        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Shelf, new Vector3(EvidenceWest + 0.2f, y, EvidenceSouth + 1.2f + i * 1.1f), 90, f);
+        for (int i = 0; i < 3; i++) Prefab.Place(world, PrefabPath.Locker, new Vector3(EvidenceWest + 1.4f + i * 0.5f, y, StationBack - 0.3f), 180, f, variant: 3);
         var shelf = site.At(EvidenceShelf);
         var table = new Vector3(shelf.X - 1.2f, y, shelf.Z);
-        Prefab.Place(world, PrefabPath.Table, table, 90, r);
-        Prefab.Place(world, PrefabPath.Book, table + new Vector3(0.1f, 0.76f, -0.4f), 20, r, variant: 1);
+        Prefab.Place(world, PrefabPath.Table, table, 90, f);
+        Prefab.Place(world, PrefabPath.Book, table + new Vector3(0.1f, 0.76f, -0.4f), 20, f, variant: 1);
         Props.Sign(r, "Evidence Title", new Vector3(EvidenceWest + 0.06f, y + 3.1f, mid), "<b>EVIDENCE</b>", 0.3f, new Color(0.1f, 0.2f, 0.5f), 270);
         Props.Lamp(r, "Evidence Lamp", new Vector3((EvidenceWest + east) * 0.5f, y + 3.5f, mid), new Color(1f, 0.96f, 0.88f), 8f, 0.8f);
-        var stored = Prefab.Place(world, PrefabPath.Backpack, table + new Vector3(0, 0.76f, 0.2f), 80, r, material: StolenBagLook);
+        var stored = Prefab.Place(world, PrefabPath.Backpack, table + new Vector3(0, 0.76f, 0.2f), 80, f, material: StolenBagLook);
         stored.Name = "Stored Bag";
         stored.SetActive(false);
         return stored;

@@ -47,6 +47,11 @@ public sealed class PolicePlaythroughTests
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Mission.Shows(w.Manager.LevelCompletePanel));
 
+        // the stolen bag is on the evidence table, not in her hand
+        var stored = w.Find("Layout/Station Compound/Evidence Furniture/Stored Bag");
+        Assert.True(stored.ActiveSelf && !w.Player.Transform.Find("Carried Bag")!.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(stored.Transform.Position, w.Spot(PoliceLayout.EvidenceShelf).Position) < 2f);
+
         // driven there by the keys: every frame a short way, along Market Street, Harbour Road and Station Road, into the bay
         Assert.True(longestStep < 0.6f, $"the car jumped {longestStep} m in a frame");
         Assert.True(passedTheCorner && passedTheHarbour, "the car took the road");
