@@ -125,7 +125,7 @@ public sealed class PoliceLayout
         var hand = bag.AddComponent<FollowBone>();
         hand.Rigs = [player.GetComponent<CharacterRig>()];
         hand.Bone = HumanBone.RightLowerArm;
-        hand.Offset = new Vector3(0.02f, -0.62f, 0.04f);
+        hand.Offset = new Vector3(0.02f, -0.48f, 0.04f);
         bag.SetActive(false);
         return bag;
     }
@@ -137,7 +137,8 @@ public sealed class PoliceLayout
         site.Spot(CutFrom, new Vector3(115f, 40f, 250f));
         site.Spot(CutTo, new Vector3(6.2f, 3.1f, -21.4f));
         site.Spot(Car, new Vector3(MarketX + 2.6f, 0, 2f), 0);
-        site.Spot(ParkingBay, new Vector3(StationX, 0, 171f), 0);
+        // deep enough in the yard that the driving camera behind the stopped car is inside the gate too
+        site.Spot(ParkingBay, new Vector3(StationX, 0, 176f), 0);
         site.Spot(FrontDesk, new Vector3(StationX, PavementTop, 196.6f), 0);
         site.Spot(Chief, new Vector3(StationX, PavementTop, 199.4f), 180);
         site.Spot(Thief, new Vector3(115.6f, 0, 209.6f), 270);

@@ -33,7 +33,7 @@ public static class StationCompound
         var concrete = Looks.Plain("Station Wall", new Color(0.9f, 0.91f, 0.93f));
         var blue = Palette.Get(world, Palette.PoliceBlue);
 
-        Yard(world, c);
+        Yard(world, site, c);
         Walls(world, c, concrete, blue);
         Gate(world, t, c, blue);
         Building(world, t, c, concrete, blue);
@@ -46,13 +46,13 @@ public static class StationCompound
 
     // ---------------------------------------------------------------- yard, walls and gate
 
-    private static void Yard(World world, Transform c)
+    private static void Yard(World world, MissionSite site, Transform c)
     {
         var asphalt = Palette.Get(world, Palette.Asphalt);
         var paint = Palette.Get(world, Palette.RoadLine);
         PoliceStreets.Slab(c, "Yard", CompoundWest, CompoundEast, GateZ, StationFront, 0f, asphalt).GetComponent<BoxCollider>()!.Friction = 0f;
         // the parking bay's lines, and the bays of the station's other cars along the west wall
-        var bay = new Vector3(StationX, 0.004f, 171f);
+        var bay = site.At(ParkingBay) + new Vector3(0, 0.004f, 0);
         Props.Block(c, "Bay Line W", bay + new Vector3(-3.2f, 0, 0), new Vector3(0.2f, 0.01f, 6f), paint, solid: false);
         Props.Block(c, "Bay Line E", bay + new Vector3(3.2f, 0, 0), new Vector3(0.2f, 0.01f, 6f), paint, solid: false);
         Props.Block(c, "Bay Line N", bay + new Vector3(0, 0, 3f), new Vector3(6.6f, 0.01f, 0.2f), paint, solid: false);
@@ -60,7 +60,7 @@ public static class StationCompound
         bayText.Transform.Rotation = Rot.Euler(90, 0, 0);
         for (int i = 0; i < 3; i++)
         {
-            float z = 176f + i * 4.2f;
+            float z = StationFront - 10f + i * 4.2f;
             Props.Block(c, "Bay Line", new Vector3(CompoundWest + 3.5f, 0.004f, z - 2.1f), new Vector3(6f, 0.01f, 0.15f), paint, solid: false);
             if (i == 2) continue;
             var parked = Prefab.Place(world, PrefabPath.PatrolCar, new Vector3(CompoundWest + 3.2f, 0, z), 90, c);
