@@ -29,6 +29,8 @@ public sealed class PoliceLayout
     // ---------------------------------------------------------------- spots
 
     public const string Start = "Start";
+    public const string Baker = "Baker";
+    public const string BakeryDoor = "BakeryDoor";
     public const string StartView = "StartView";
     public const string CutFrom = "CutFrom";
     public const string CutTo = "CutTo";
@@ -48,13 +50,13 @@ public sealed class PoliceLayout
     public const float PavementTop = 0.15f;
 
     /// <summary>Market Street's centre line (x) and its south end (z).</summary>
-    public const float MarketX = 0f, MarketSouth = -20f;
+    public const float MarketX = 0f, MarketSouth = -60f;
 
     /// <summary>Harbour Road's centre line (z); Station Road's (x); the gate's line (z).</summary>
-    public const float HarbourZ = 115f, StationX = 95f, GateZ = 160f;
+    public const float HarbourZ = 115f, StationX = 95f, GateZ = 220f;
 
     /// <summary>The compound: yard and station between its side walls, the station's front and back, the alley's wall.</summary>
-    public const float CompoundWest = 70f, CompoundEast = 120f, StationFront = 190f, StationBack = 206f, AlleyWall = 213f;
+    public const float CompoundWest = 70f, CompoundEast = 120f, StationFront = GateZ + 30f, StationBack = StationFront + 16f, AlleyWall = StationBack + 7f;
 
     /// <summary>The lobby's half width about the station's middle (x = StationX).</summary>
     public const float LobbyHalfWidth = 6f;
@@ -62,13 +64,14 @@ public sealed class PoliceLayout
     public const float GroundFloorHeight = 4f, RoofTop = 9f;
 
     /// <summary>The map's edges (x west, east; z south, north): outside them there is no floor.</summary>
-    public const float MapWest = -22f, MapEast = 130f, MapSouth = -34f, MapNorth = 216f;
+    public const float MapWest = -22f, MapEast = 130f, MapSouth = MarketSouth - 14f, MapNorth = AlleyWall + 3f;
 
     /// <summary>The harbour basin (z from its south bank to the quay), east of Market Street's shops.</summary>
     public const float BasinWest = 20f, BasinSouth = 30f, Quay = 106.5f;
 
-    private PoliceLayout(GameObject car, GameObject route, StationCompound.Parts station, GameObject carried)
+    private PoliceLayout(GameObject baker, GameObject car, GameObject route, StationCompound.Parts station, GameObject carried)
     {
+        BakerObject = baker;
         CarObject = car;
         Seat = car.GetComponent<DriverSeat>()!;
         Route = route;
@@ -79,6 +82,9 @@ public sealed class PoliceLayout
         StoredBag = station.StoredBag;
         CarriedBag = carried;
     }
+
+    /// <summary>The baker outside her shop, who saw the thief.</summary>
+    public GameObject BakerObject { get; }
 
     /// <summary>The drivable patrol car (tag "Car").</summary>
     public GameObject CarObject { get; }
@@ -114,7 +120,24 @@ public sealed class PoliceLayout
         var route = PoliceStreets.RouteArrows(t);
         var station = StationCompound.Build(world, site, t);
         var car = PoliceCar.Build(world, t, site[Car]);
-        return new PoliceLayout(car, route, station, BagInHand(world, site.Frame.Player));
+        var baker = Townsperson(world, t, "Baker", BakerLook, site[Baker]);
+        return new PoliceLayout(baker, car, route, station, BagInHand(world, site.Frame.Player));
+    }
+
+    /// <summary>The baker: white coat and cap.</summary>
+    public static readonly CharacterLook BakerLook = new(1.64f, new Color(0.94f, 0.78f, 0.66f), new Color(0.62f, 0.27f, 0.14f), HairStyle.Ponytail,
+        new Color(0.97f, 0.97f, 0.95f), new Color(0.42f, 0.32f, 0.26f), new Color(0.3f, 0.22f, 0.18f), Cap: true, Accessory: new Color(0.98f, 0.98f, 0.98f));
+
+    /// <summary>Someone standing at <paramref name="spot"/>, facing its way, solid to walk into (no body: she stays put).</summary>
+    public static GameObject Townsperson(World world, Transform parent, string name, CharacterLook look, Transform spot)
+    {
+        var person = CharacterPrefabs.Create(world, name, look.ToAvatar(name), CharacterPrefabs.SharedController(world), parent);
+        person.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        var capsule = person.AddComponent<CapsuleCollider>();
+        capsule.Radius = CharacterPrefabs.CapsuleRadius;
+        capsule.Height = look.Height;
+        capsule.Center = new Vector3(0, look.Height * 0.5f, 0);
+        return person;
     }
 
     /// <summary>The stolen bag as she carries it, in her right hand (off until she picks it up).</summary>
@@ -132,18 +155,22 @@ public sealed class PoliceLayout
 
     private static void Spots(MissionSite site)
     {
-        site.Spot(Start, new Vector3(6.4f, PavementTop, -14f), 0);
-        site.Spot(StartView, new Vector3(6.4f, 1.4f, -14f));
-        site.Spot(CutFrom, new Vector3(115f, 40f, 250f));
-        site.Spot(CutTo, new Vector3(6.2f, 3.1f, -21.4f));
-        site.Spot(Car, new Vector3(MarketX + 2.6f, 0, 2f), 0);
+        // she starts outside the bakery at the south end of Market Street; the car waits up the street
+        float start = MarketSouth + 6f;
+        site.Spot(Start, new Vector3(MarketX + 6.4f, PavementTop, start), 0);
+        site.Spot(StartView, new Vector3(MarketX + 6.4f, 1.4f, start));
+        site.Spot(Baker, new Vector3(MarketX + 7.7f, PavementTop, start + 4f), 270);
+        site.Spot(BakeryDoor, new Vector3(MarketX + 6.4f, PavementTop, start + 4f), 90);
+        site.Spot(CutFrom, new Vector3(115f, 40f, AlleyWall + 37f));
+        site.Spot(CutTo, new Vector3(MarketX + 6.2f, 3.1f, start - 7.4f));
+        site.Spot(Car, new Vector3(MarketX + 2.6f, 0, start + 22f), 0);
         // deep enough in the yard that the driving camera behind the stopped car is inside the gate too
-        site.Spot(ParkingBay, new Vector3(StationX, 0, 176f), 0);
-        site.Spot(FrontDesk, new Vector3(StationX, PavementTop, 196.6f), 0);
-        site.Spot(Chief, new Vector3(StationX, PavementTop, 199.4f), 180);
-        site.Spot(Thief, new Vector3(115.6f, 0, 209.6f), 270);
-        site.Spot(StolenBag, new Vector3(113.6f, 0, 211.6f), 30);
-        site.Spot(EvidenceShelf, new Vector3(85.6f, PavementTop, 202.8f), 270);
-        site.Spot(FlagPole, new Vector3(StationX, RoofTop, 198f), 0);
+        site.Spot(ParkingBay, new Vector3(StationX, 0, GateZ + 16f), 0);
+        site.Spot(FrontDesk, new Vector3(StationX, PavementTop, StationFront + 6.6f), 0);
+        site.Spot(Chief, new Vector3(StationX, PavementTop, StationFront + 9.4f), 180);
+        site.Spot(Thief, new Vector3(CompoundEast - 4.4f, 0, StationBack + 3.6f), 270);
+        site.Spot(StolenBag, new Vector3(CompoundEast - 6.4f, 0, StationBack + 5.6f), 30);
+        site.Spot(EvidenceShelf, new Vector3(85.6f, PavementTop, StationFront + 12.8f), 270);
+        site.Spot(FlagPole, new Vector3(StationX, RoofTop, StationFront + 8f), 0);
     }
 }

@@ -133,8 +133,9 @@ public static class PoliceStreets
     {
         var rows = new GameObject("Buildings", t).Transform;
         // Market Street: shops face the street; the corners close the junction and the street's south end
-        TownRow.Build(rows, "Market West", Side.East, MarketX - Walk, MarketSouth, JunctionNorth + PavementWidth, 12f, 0, TownRow.Shops);
-        TownRow.Build(rows, "Market East", Side.West, MarketX + Walk, MarketSouth, Quay, BasinWest - (MarketX + Walk), 3, TownRow.Shops);
+        TownRow.Build(rows, "Market West", Side.East, MarketX - Walk, MarketSouth, JunctionNorth + PavementWidth, 12f, 3, TownRow.Shops);
+        // the bakery first, where the thief struck
+        TownRow.Build(rows, "Market East", Side.West, MarketX + Walk, MarketSouth, Quay, BasinWest - (MarketX + Walk), 0, TownRow.Shops);
         TownRow.Build(rows, "Town Hall", Side.North, MarketSouth, MarketX - Walk - 12f, MarketX + Walk + 11.5f, 12f, 7, TownRow.Hall);
         // Harbour Road's warehouses, Station Road's offices
         TownRow.Build(rows, "Harbour North", Side.South, JunctionNorth + PavementWidth, MarketX - Walk, CompoundWest, 14f, 2, TownRow.Warehouses);
@@ -227,11 +228,11 @@ public static class PoliceStreets
             Prefab.Place(world, PrefabPath.Tree, new Vector3(StationX + Walk - 1.2f, PavementTop, z + 7f), 0, f);
         }
         // outside the bakery, where she starts: a bench, bins and a planter
-        var start = new Vector3(MarketX + Walk - 0.6f, PavementTop, -10f);
+        var start = new Vector3(MarketX + Walk - 0.6f, PavementTop, MarketSouth + 16f);
         Prefab.Place(world, PrefabPath.Bench, start, 270, f, variant: 1);
         Prefab.Place(world, PrefabPath.Bin, start + new Vector3(0, 0, -3.4f), 0, f);
-        Prefab.Place(world, PrefabPath.Plant, new Vector3(MarketX - Walk + 0.6f, PavementTop, 30f), 0, f);
-        Prefab.Place(world, PrefabPath.Bin, new Vector3(MarketX - Half - 0.5f, PavementTop, 60f), 0, f, variant: 1);
+        Prefab.Place(world, PrefabPath.Plant, new Vector3(MarketX - Walk + 0.6f, PavementTop, MarketSouth + 50f), 0, f);
+        Prefab.Place(world, PrefabPath.Bin, new Vector3(MarketX - Half - 0.5f, PavementTop, MarketSouth + 80f), 0, f, variant: 1);
         Prefab.Place(world, PrefabPath.Bench, new Vector3(50f, PavementTop, Quay + 1.4f), 0, f, variant: 1);
         Prefab.Place(world, PrefabPath.Bin, new Vector3(70f, PavementTop, Quay + 1.0f), 0, f, variant: 2);
     }
@@ -261,7 +262,7 @@ public static class PoliceStreets
         // at the junction, facing the cars coming up Market Street, and at Station Road's corner, facing Harbour Road
         RoadSign(s, new Vector3(MarketX - 1.8f, PavementTop, JunctionNorth + 0.45f), 0, "POLICE STATION  >", green);
         RoadSign(s, new Vector3(StationX + Half + 0.45f, PavementTop, HarbourZ - Half - 0.45f), 90, "<  POLICE STATION", green, -2.2f);
-        RoadSign(s, new Vector3(MarketX + Half + 0.45f, PavementTop, -6f), 0, "POLICE STATION  ^", green, -2.2f);
+        RoadSign(s, new Vector3(MarketX + Half + 0.45f, PavementTop, MarketSouth + 54f), 0, "POLICE STATION  ^", green, -2.2f);
     }
 
     /// <summary>
@@ -293,13 +294,14 @@ public static class PoliceStreets
         var glow = Looks.Glow("Route Arrow", MissionSite.MarkerColor with { A = 0.75f });
         (Vector3 At, float Heading)[] arrows =
         [
-            (new Vector3(MarketX + 2.6f, 0.02f, 24f), 0),
-            (new Vector3(MarketX + 2.6f, 0.02f, 70f), 0),
+            (new Vector3(MarketX + 2.6f, 0.02f, MarketSouth + 70f), 0),
+            (new Vector3(MarketX + 2.6f, 0.02f, HarbourZ - 40f), 0),
             (new Vector3(MarketX + 1.5f, 0.02f, HarbourZ - 1.5f), 45),
             (new Vector3(40f, 0.02f, HarbourZ - 2.5f), 90),
             (new Vector3(70f, 0.02f, HarbourZ - 2.5f), 90),
             (new Vector3(StationX - 1.5f, 0.02f, HarbourZ + 1.5f), -45),
-            (new Vector3(StationX + 2.5f, 0.02f, 140f), 0),
+            (new Vector3(StationX + 2.5f, 0.02f, GateZ - 60f), 0),
+            (new Vector3(StationX + 2.5f, 0.02f, GateZ - 20f), 0),
         ];
         foreach (var (at, heading) in arrows) Chevron(route.Transform, at, heading, glow);
         route.SetActive(false);

@@ -179,7 +179,7 @@ public static class StationCompound
             Props.Block(b, "Ground Windows", new Vector3(x, 1f, face), new Vector3(westWidth - 2f, 2f, 0.05f), lower, solid: false);
         Props.Sign(b, "Police Sign", new Vector3(StationX, ground + 2.9f, face - 0.05f), "<b>POLICE</b>", 1.1f, new Color(0.1f, 0.2f, 0.5f));
         Props.Block(b, "Canopy", new Vector3(StationX, 3.1f, StationFront - 1.3f), new Vector3(5.6f, 0.2f, 2.6f), blue, solid: false);
-        PoliceStreets.Slab(b, "Front Step", StationX - 3f, StationX + 3f, StationFront - 2.6f, StationFront - t, PavementTop, Palette.Get(world, Palette.Concrete));
+        PoliceStreets.Slab(b, "FrontStep", StationX - 3f, StationX + 3f, StationFront - 2.6f, StationFront - t, PavementTop, Palette.Get(world, Palette.Concrete));
         var lamp = Palette.Get(world, Palette.SirenBlue);
         foreach (float x in (float[])[StationX - 2.2f, StationX + 2.2f])
             Props.Block(b, "Door Lamp", new Vector3(x, 2.6f, face - 0.1f), new Vector3(0.3f, 0.45f, 0.2f), lamp, solid: false);
@@ -243,12 +243,7 @@ public static class StationCompound
         Props.Block(l, "Desk Screen", deskAt + new Vector3(-1f, 1.11f, 0.15f), new Vector3(0.6f, 0.4f, 0.05f), Palette.Get(world, Palette.Screen), solid: false);
 
         // the chief, standing behind the desk
-        var chief = CharacterPrefabs.Create(world, "Chief", ChiefLook.ToAvatar("Chief"), CharacterPrefabs.SharedController(world), l);
-        chief.Transform.SetPositionAndRotation(chiefAt.Position, chiefAt.Rotation);
-        var capsule = chief.AddComponent<CapsuleCollider>();
-        capsule.Radius = CharacterPrefabs.CapsuleRadius;
-        capsule.Height = ChiefLook.Height;
-        capsule.Center = new Vector3(0, ChiefLook.Height * 0.5f, 0);
+        var chief = PoliceLayout.Townsperson(world, l, "Chief", ChiefLook, chiefAt);
 
         // waiting benches, plants, the wanted poster, lamps that light faces (catalog pieces take positions in their
         // parent's space: theirs is at the world's origin)
@@ -277,7 +272,7 @@ public static class StationCompound
     // ---------------------------------------------------------------- the evidence room
 
     /// <summary>The evidence room behind the lobby's west wall: its west and south walls' inner faces, its door (z).</summary>
-    public const float EvidenceWest = 81f, EvidenceSouth = 198f, EvidenceDoorZ = 203f, EvidenceDoorWidth = 1.2f;
+    public const float EvidenceWest = 81f, EvidenceSouth = StationFront + 8f, EvidenceDoorZ = StationFront + 13f, EvidenceDoorWidth = 1.2f;
 
     /// <summary>The room, its shelves and lockers; returns the stolen bag as it will stand on the evidence table (hidden).</summary>
     private static GameObject EvidenceRoom(World world, MissionSite site, Transform c)

@@ -41,9 +41,9 @@ public sealed class PolicePlaythroughTests
 
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
-        // 5 × 20 for the steps, 50 for the mission; every step counted a level; the bar is full
-        Assert.Equal(150, w.Mission.Coins);
-        Assert.Equal(5, w.World.Settings.GetInt(GameKeys.PlayerLevel));
+        // 6 × 20 for the steps, 50 for the mission; every step counted a level; the bar is full
+        Assert.Equal(170, w.Mission.Coins);
+        Assert.Equal(6, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Mission.Shows(w.Manager.LevelCompletePanel));
 
@@ -55,7 +55,7 @@ public sealed class PolicePlaythroughTests
         // driven there by the keys: every frame a short way, along Market Street, Harbour Road and Station Road, into the bay
         Assert.True(longestStep < 0.6f, $"the car jumped {longestStep} m in a frame");
         Assert.True(passedTheCorner && passedTheHarbour, "the car took the road");
-        Assert.InRange(driven, 230f, 400f);
+        Assert.InRange(driven, 330f, 500f);
         var bay = w.Spot(PoliceLayout.ParkingBay).Position;
         Assert.InRange(car.Position.Z, bay.Z - PoliceStation.BayZoneSize.Z, bay.Z + PoliceStation.BayZoneSize.Z * 0.5f);
         Assert.True(stopped - boarded < 60, $"the drive took {stopped - boarded:F1} s");
@@ -66,20 +66,22 @@ public sealed class PolicePlaythroughTests
         string[] story =
         [
             "Mission started: mode 2, location Police",
-            "Instruction 1: " + PoliceStation.CarText,
-            "Vehicle entered: Patrol Car",
+            "Instruction 1: " + PoliceStation.BakerText,
             "Mission step 1 ended: +20 coins, balance 20",
-            "Instruction 2: " + PoliceStation.DriveText,
+            "Instruction 2: " + PoliceStation.CarText,
+            "Vehicle entered: Patrol Car",
             "Mission step 2 ended: +20 coins, balance 40",
-            "Vehicle left",
-            "Instruction 3: " + PoliceStation.ChiefText,
+            "Instruction 3: " + PoliceStation.DriveText,
             "Mission step 3 ended: +20 coins, balance 60",
-            "Instruction 4: " + PoliceStation.ThiefText,
+            "Vehicle left",
+            "Instruction 4: " + PoliceStation.ChiefText,
             "Mission step 4 ended: +20 coins, balance 80",
-            "Instruction 5: " + PoliceStation.BagText,
+            "Instruction 5: " + PoliceStation.ThiefText,
             "Mission step 5 ended: +20 coins, balance 100",
-            "Instruction 6: " + PoliceStation.FlagText,
-            "Mission complete: mode 2, +50 coins, balance 150",
+            "Instruction 6: " + PoliceStation.BagText,
+            "Mission step 6 ended: +20 coins, balance 120",
+            "Instruction 7: " + PoliceStation.FlagText,
+            "Mission complete: mode 2, +50 coins, balance 170",
         ];
         var lines = new List<string>(w.Host.LogLines);
         int at = -1;
@@ -90,9 +92,9 @@ public sealed class PolicePlaythroughTests
             at = i;
         }
 
-        // the mode's analytics: the level title at the start and after each of the five steps, no failure
+        // the mode's analytics: the level title at the start and after each of the six steps, no failure
         var events = w.Mission.Events();
-        Assert.Equal(6, events.FindAll(e => e == "BEGINNER_PLAYER").Count);
+        Assert.Equal(7, events.FindAll(e => e == "BEGINNER_PLAYER").Count);
         Assert.DoesNotContain("Police_Mode_Fail", events);
     }
 
@@ -108,6 +110,6 @@ public sealed class PolicePlaythroughTests
         var rig = w.Player.GetComponent<CharacterRig>()!;
         Assert.Same(outfit.Top, rig.GetMaterialOverride(BodySlot.Top));
         Assert.Same(w.Manager.PoliceGirlAvatar, w.Player.GetComponent<Animator>()!.Avatar);
-        Assert.Equal(1f / 5, w.Manager.CurrentAreaScript!.TotalLevels, 4);   // five paid steps fill the bar; the flag completes
+        Assert.Equal(1f / 6, w.Manager.CurrentAreaScript!.TotalLevels, 4);   // six paid steps fill the bar; the flag completes
     }
 }

@@ -36,10 +36,21 @@ internal sealed class PoliceWorld : IDisposable
         Assert.True(Host.Click("RewardPanel/Buttons/NoThanks"));
     }
 
+    /// <summary>Past the cut scene, she asks the baker (the first step): getting into the car is next.</summary>
+    public void AskTheBaker()
+    {
+        PastTheCutScene();
+        Player.Transform.Position = Spot(PoliceLayout.BakeryDoor).Position;
+        Host.RunFrames(3);
+        Host.PressKey(KeyCode.E);
+        Host.RunFrames(2);
+        TakeTheReward();
+    }
+
     /// <summary>She walks into the car's zone and gets in by E: the drive step is next.</summary>
     public void IntoTheCar()
     {
-        PastTheCutScene();
+        AskTheBaker();
         Player.Transform.Position = Spot(PoliceLayout.Car).Position + new Vector3(3.4f, PoliceLayout.PavementTop, 0);
         Host.RunFrames(3);
         Host.PressKey(KeyCode.E);

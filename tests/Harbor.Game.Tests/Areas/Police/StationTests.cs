@@ -37,6 +37,25 @@ public sealed class StationTests
     }
 
     [Fact]
+    public void The_front_doors_slide_open_as_she_walks_up_and_let_her_through_to_the_front_desk()
+    {
+        using var w = new PoliceWorld();
+        w.PastTheCutScene();
+        var leaf = w.Find("Layout/Front Door L").Transform;
+        var closed = leaf.Position;
+        w.Player.Transform.Position = new Vector3(PoliceLayout.StationX, 0, PoliceLayout.StationFront - 12f);
+        w.Host.RunFrames(2);
+        w.Host.KeyDown(KeyCode.W);
+        w.Host.RunSeconds(4);   // two metres short of them
+        Assert.True(Vector3.Distance(leaf.Position, closed) > 1f, "open before she reaches them");
+        w.Host.RunSeconds(4);
+        w.Host.KeyUp(KeyCode.W);
+        Assert.True(w.Position.Z > PoliceLayout.StationFront + 1f, $"inside the lobby: {w.Position}");
+        w.Host.RunSeconds(1.5);
+        Assert.True(Vector3.Distance(leaf.Position, closed) < 0.01f, $"shut behind her: {leaf.Position} {closed} at {w.Position}");
+    }
+
+    [Fact]
     public void On_foot_the_roof_is_out_of_reach_and_a_flight_lands_her_on_it_with_the_jets_and_flying_controls()
     {
         using var w = new PoliceWorld();
