@@ -16,7 +16,7 @@ namespace Harbor.Game.Scenes;
 ///   Instruction   280, 108        its first child the Text; Repeat (PreviosinstructionAgain); an AudioSource
 ///   ControllPanel                 the on-screen controls (off behind panels and cut scenes)
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
-///                                 Interact (Talk, Dance, Kiss), VehicleEnter; in flight (GamePlayFlight) FlyDown
+///                                 Interact (Talk, Dance, Kiss), VehicleEnter; in flight (PlayerFlight) FlyDown
 ///                                 in place of Fly, Punch and Jump
 ///     RccCanvas                   driving (off): Wheel (bottom left), the Gas and Brake pedals, Speed
 ///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
@@ -125,7 +125,8 @@ public static class GamePlayHud
         var down = GameStyle.RoundButton("FlyDown", t, GameIcon.Down, "DOWN", 962, 560, 76, GameStyle.Violet, "C");
         input.DescendButton = down.GameObject.AddComponent<HoldButton>();
         down.GameObject.SetActive(false);
-        GamePlayFlight.Build(motor.GameObject, motor, fly.GameObject, down.GameObject, punch.GameObject, jump.GameObject);
+        PlayerFlight.Build(motor.GameObject, motor, fly.GameObject, down.GameObject, punch.GameObject, jump.GameObject);
+        motor.TakeOffSeconds = PlayerFlight.MissionTakeOffSeconds;
 
         var action = GameStyle.RoundButton("ActionButton", t, GameIcon.Check, "ACTION", 1050, 636, 100, GameStyle.Coral, "E");
         action.OnClick.Persistent.Call(gm.ActionBtnClick);

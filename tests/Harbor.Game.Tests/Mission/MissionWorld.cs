@@ -91,5 +91,18 @@ internal sealed class MissionWorld : IDisposable
 
     public bool Shows(GameObject? go) => go != null && go.ActiveInHierarchy;
 
+    /// <summary>Each of <paramref name="story"/> is a line of the log, in this order.</summary>
+    public void AssertLogInOrder(params string[] story)
+    {
+        var lines = new List<string>(Host.LogLines);
+        int at = -1;
+        foreach (var line in story)
+        {
+            int i = lines.IndexOf(line);
+            Assert.True(i > at, "in order: " + line);
+            at = i;
+        }
+    }
+
     public void Dispose() => Ads.Dispose();
 }

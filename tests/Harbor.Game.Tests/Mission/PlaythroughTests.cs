@@ -29,13 +29,6 @@ public sealed class PlaythroughTests
             "Mission step 3 ended: dummy step 1, balance 40",
             "Mission complete: mode 0, +50 coins, balance 90",
         ];
-        var lines = new List<string>(w.Host.LogLines);
-        int at = -1;
-        foreach (var line in story)
-        {
-            int i = lines.IndexOf(line);
-            Assert.True(i > at, "in order: " + line);
-            at = i;
-        }
+        w.AssertLogInOrder(story);
     }
 }

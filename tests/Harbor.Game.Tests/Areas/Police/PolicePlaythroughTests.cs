@@ -83,14 +83,7 @@ public sealed class PolicePlaythroughTests
             "Instruction 7: " + PoliceStation.FlagText,
             "Mission complete: mode 2, +50 coins, balance 170",
         ];
-        var lines = new List<string>(w.Host.LogLines);
-        int at = -1;
-        foreach (var line in story)
-        {
-            int i = lines.IndexOf(line);
-            Assert.True(i > at, "in order: " + line);
-            at = i;
-        }
+        w.Mission.AssertLogInOrder(story);
 
         // the mode's analytics: the level title at the start and after each of the six steps, no failure
         var events = w.Mission.Events();

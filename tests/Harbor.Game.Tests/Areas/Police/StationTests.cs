@@ -82,7 +82,7 @@ public sealed class StationTests
         var hud = gm.PlayerCanvas!.Transform;
         gm.FlyButtonActiveTrue();
         w.Host.PressKey(KeyCode.F);
-        w.Host.RunSeconds(GamePlayFlight.TakeOffSeconds + 0.3);
+        w.Host.RunSeconds(PlayerFlight.MissionTakeOffSeconds + 0.3);
         Assert.True(w.Position.Y > PoliceLayout.RoofTop + 1.2f, "the take-off clears the roof's parapet");
         foreach (var jet in jets) Assert.True(w.Player.Transform.Find(jet)!.GameObject.ActiveSelf, jet);
         Assert.True(hud.Find("FlyDown")!.GameObject.ActiveSelf);

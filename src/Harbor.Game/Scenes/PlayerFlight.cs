@@ -4,25 +4,24 @@ using Harbor.Engine;
 namespace Harbor.Game.Scenes;
 
 /// <summary>
-/// The player's flight in the mission scene:
+/// The player's flight, in the mission scene and the activities yard alike:
 /// <code>
 /// Player
 ///   Jet1, Jet2, Jet3   flames on her back and under her hips, riding on her rig's bones (off)
 ///   Flying             Flybtnonoff (off): active exactly while she flies (FlightSwitch on the player), so the jets
 ///                      and the fly-down button show and the fly, punch and jump buttons hide
 /// </code>
-/// The school bag is not the flight's to bring back: a mission that flies does not wear it, and Flybtnonoff shows
-/// what it is given when she lands.
+/// Flybtnonoff shows the school bag it is given when she lands: a scene where she never wears it gives none.
 /// </summary>
-public static class GamePlayFlight
+public static class PlayerFlight
 {
     public const string FlyingName = "Flying";
 
     /// <summary>
-    /// Seconds a take-off climbs (at the motor's climb speed, 4 m/s: about 11 m): over a two-storey roof, as the
-    /// on-screen controls have no climb of their own in flight (the keyboard's Space still climbs).
+    /// Seconds a mission's take-off climbs (at the motor's climb speed, 4 m/s: about 11 m): over a two-storey roof, as
+    /// the on-screen controls have no climb of their own in flight (the keyboard's Space still climbs).
     /// </summary>
-    public const float TakeOffSeconds = 2.8f;
+    public const float MissionTakeOffSeconds = 2.8f;
 
     private static readonly (HumanBone Bone, Vector3 At)[] Mounts =
     [
@@ -31,9 +30,9 @@ public static class GamePlayFlight
         (HumanBone.Hips, new(0f, -0.12f, -0.12f)),
     ];
 
-    public static Flybtnonoff Build(GameObject player, PlayerMotor motor, GameObject fly, GameObject flyDown, GameObject punch, GameObject jump)
+    public static Flybtnonoff Build(GameObject player, PlayerMotor motor, GameObject fly, GameObject flyDown, GameObject punch, GameObject jump,
+        GameObject? schoolBag = null)
     {
-        motor.TakeOffSeconds = TakeOffSeconds;
         var rig = player.GetComponent<CharacterRig>();
         var flame = Looks.Glow("Jet Flame", new Color(1f, 0.6f, 0.12f));
         var jets = new GameObject[Mounts.Length];
@@ -57,6 +56,7 @@ public static class GamePlayFlight
         controls.PunchBtn = punch;
         controls.Jumpbtn = jump;
         (controls.Jet1, controls.Jet2, controls.Jet3) = (jets[0], jets[1], jets[2]);
+        controls.SchoolBag = schoolBag;
         var flight = player.AddComponent<FlightSwitch>();
         flight.Motor = motor;
         flight.Flying = flying;
