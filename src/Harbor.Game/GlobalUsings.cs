@@ -2,6 +2,12 @@
 global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
+global using Harbor.Game.Areas.Gym;
+global using Harbor.Game.Areas.Park;
+global using Harbor.Game.Areas.Police;
+global using Harbor.Game.Areas.Pool;
+global using Harbor.Game.Areas.School;
+global using Harbor.Game.Areas.Street;
 global using Harbor.Game.Mission;
 global using Harbor.Game.Mission.Authoring;
 global using Harbor.Game.Mission.Controls;

@@ -70,7 +70,7 @@ public sealed class AnimationClip : DataAsset
 
     /// <summary>
     /// A character clip with the usual length and looping of its pose: the walk and run cycles, idle, talk, dance,
-    /// kiss, sit, swim and tread loop; excuse, punch, death, kick, throw and jump play once and hold their end.
+    /// kiss, sit, swim, tread, cycle and bench press loop; excuse, punch, death, kick, throw and jump play once and hold their end.
     /// Walk, run and swim carry their travel speed as root motion.
     /// </summary>
     public static AnimationClip ForPose(PoseKind pose, string? name = null)
@@ -94,9 +94,32 @@ public sealed class AnimationClip : DataAsset
             PoseKind.Wave => (1.2f, true, 0f),
             PoseKind.Jump => (0.9f, false, 0f),
             PoseKind.Fly => (2f, true, 0f),
+            PoseKind.Cycle => (0.9f, true, 0f),
+            PoseKind.BenchPress => (2f, true, 0f),
             _ => (1f, true, 0f),
         };
         return new AnimationClip(name ?? pose.ToString(), len, loop, pose) { RootVelocity = new Vector3(0, 0, speed) };
+    }
+
+    /// <summary>
+    /// A throw: the object's local position from <paramref name="from"/> to <paramref name="to"/> over
+    /// <paramref name="seconds"/> along a parabola <paramref name="apex"/> above the straight line at its middle
+    /// (<paramref name="keys"/> keys, linear between them); it plays once and rests at <paramref name="to"/>.
+    /// </summary>
+    public static AnimationClip Arc(string name, Vector3 from, Vector3 to, float apex, float seconds = 1f, int keys = 11)
+    {
+        if (keys < 2) throw new ArgumentOutOfRangeException(nameof(keys), keys, "an arc needs its two ends");
+        var points = new TransformKey[keys];
+        for (int i = 0; i < keys; i++)
+        {
+            float s = i / (float)(keys - 1);
+            var p = Vector3.Lerp(from, to, s);
+            p.Y += apex * 4f * s * (1f - s);
+            points[i] = new TransformKey(s * seconds, p);
+        }
+        var clip = new AnimationClip(name, seconds);
+        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Linear, points);
+        return clip;
     }
 
     /// <summary>A looping scale pulse of the object (a button asking to be pressed): 1 → <paramref name="peak"/> → 1.</summary>

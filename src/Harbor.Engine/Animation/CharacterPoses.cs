@@ -40,6 +40,8 @@ public static class CharacterPoses
             case PoseKind.Wave: Wave(ref pose, s); break;
             case PoseKind.Jump: Jump(ref pose, p); break;
             case PoseKind.Fly: Fly(ref pose, s); break;
+            case PoseKind.Cycle: Cycle(ref pose, s); break;
+            case PoseKind.BenchPress: BenchPress(ref pose, s, body); break;
         }
     }
 
@@ -336,5 +338,40 @@ public static class CharacterPoses
         pose.LeftLowerArm = Elbow(10f);
         pose.LeftLowerLeg = Knee(10f + 6f * sway);
         pose.RightLowerLeg = Knee(25f - 6f * sway);
+    }
+
+    private static void Cycle(ref CharacterPose pose, float s)
+    {
+        // the hips stay where standing puts them: the saddle is at hip height; each foot goes round a pedal
+        pose.LeftUpperLeg = Limb(62f + 22f * MathF.Sin(s), 3f, true);
+        pose.RightUpperLeg = Limb(62f - 22f * MathF.Sin(s), 3f, false);
+        pose.LeftLowerLeg = Knee(78f + 28f * MathF.Cos(s));
+        pose.RightLowerLeg = Knee(78f - 28f * MathF.Cos(s));
+        pose.Hips = Roll(2.5f * MathF.Sin(s));
+        pose.Spine = Pitch(28f);
+        pose.Head = Pitch(-22f);
+        Arms(ref pose, 58f, 10f, 18f);
+    }
+
+    private static void BenchPress(ref CharacterPose pose, float s, Avatar body)
+    {
+        // 1: arms straight up, 0: the bar at the chest; a pass starts and ends at the top
+        float up = 0.5f + 0.5f * MathF.Cos(s);
+        // on her back, head towards −Z: what was forward now points up
+        pose.Hips = Pitch(-90f);
+        pose.Head = Pitch(12f);
+        // down: upper arms out to the sides at shoulder level, forearms upright under the bar; up: arms straight
+        float forward = 15f + 75f * up, outward = 75f - 65f * up;
+        pose.LeftUpperArm = Limb(forward, outward, true);
+        pose.RightUpperArm = Limb(forward, outward, false);
+        pose.LeftLowerArm = Elbow(90f * (1f - up));
+        pose.RightLowerArm = Elbow(90f * (1f - up));
+        // thighs along the bench, shins down to the floor
+        pose.LeftUpperLeg = Limb(-8f, 14f, true);
+        pose.RightUpperLeg = Limb(-8f, 14f, false);
+        pose.LeftLowerLeg = Knee(82f);
+        pose.RightLowerLeg = Knee(82f);
+        // the back on a bench at seat height (the lower leg and foot), the hips half the body's depth above it
+        pose.RootOffset = new Vector3(0, -body.UpperLegLength + body.TorsoDepth * 0.5f, 0);
     }
 }

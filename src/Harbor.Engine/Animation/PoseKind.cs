@@ -25,4 +25,8 @@ public enum PoseKind
     Wave,
     Jump,
     Fly,
+    /// <summary>Seated on a saddle at hip height, leaning to the handlebars, pedalling (an exercise bike).</summary>
+    Cycle,
+    /// <summary>On her back on a bench at seat height, pressing a bar up from her chest.</summary>
+    BenchPress,
 }

@@ -94,6 +94,26 @@ public static class CharacterPrefabs
         return Assemble(new GameObject(name, parent), avatar, controller);
     }
 
+    /// <summary>
+    /// A one-off person of a location (a receptionist, a dancer, a swimmer) under <paramref name="parent"/>:
+    /// <paramref name="look"/>, her own controller (or <paramref name="controller"/>) starting in
+    /// <paramref name="state"/> (null: idle), a capsule when she is <paramref name="solid"/> and also a rigid body
+    /// (gravity on, rotation frozen) when she <paramref name="walks"/>.
+    /// </summary>
+    public static Animator Extra(World world, string name, CharacterLook look, string? state = null, Transform? parent = null,
+        bool solid = true, bool walks = false, AnimatorController? controller = null)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        if (controller is null)
+        {
+            controller = HumanoidAnimator.Create(name);
+            if (state is not null) controller.DefaultState = controller.FindState(state) ?? throw new ArgumentException($"No state '{state}' in the humanoid controller", nameof(state));
+        }
+        var go = Create(world, name, look.ToAvatar(name), controller, parent);
+        if (solid) Body(go, look, walks);
+        return go.GetComponent<Animator>()!;
+    }
+
     private static GameObject Assemble(GameObject go, Avatar avatar, AnimatorController controller)
     {
         var animator = go.AddComponent<Animator>();
@@ -106,17 +126,19 @@ public static class CharacterPrefabs
     private static GameObject Cast(PropKit k, string name, CharacterLook look, bool collider, bool body)
     {
         var root = Assemble(k.Root(name, isStatic: false), look.ToAvatar(name), SharedController(k.World));
-        if (!collider) return root;
+        if (collider) Body(root, look, body);
+        return root;
+    }
+
+    private static void Body(GameObject root, CharacterLook look, bool body)
+    {
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Center = V(0, look.Height * 0.5f, 0);
         capsule.Radius = CapsuleRadius;
         capsule.Height = look.Height;
-        if (body)
-        {
-            var rb = root.AddComponent<Rigidbody>();
-            rb.Mass = NpcMass;
-            rb.Constraints = RigidbodyConstraints.FreezeRotation;
-        }
-        return root;
+        if (!body) return;
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Mass = NpcMass;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
     }
 }

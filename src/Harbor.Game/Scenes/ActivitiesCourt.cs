@@ -52,7 +52,7 @@ public static class ActivitiesCourt
         var over = rim + up * 0.35f;
         var flight = ActivitiesKit.Put(PrimitiveType.Sphere, "BallMove", null, orange, release, size, collider: false);
         var controller = new AnimatorController("Flight");
-        controller.AddState("Flight", Flight(release, over, apex: 1.1f));
+        controller.AddState("Flight", AnimationClip.Arc("Flight", release, over, apex: 1.1f));
         flight.AddComponent<Animator>().RuntimeAnimatorController = controller;
         flight.SetActive(false);
 
@@ -98,22 +98,5 @@ public static class ActivitiesCourt
 
         int station = site.Station("Basketball", "Press THROW: the shot always goes in.", centre + new Vector3(-2.6f, 0, -1.2f), 20f, 28f, 10f, 6.5f);
         site.Zone(station, centre + new Vector3(-1, 0, 0), new Vector3(7, 2.5f, 6), controls);
-    }
-
-    private static AnimationClip Flight(Vector3 from, Vector3 to, float apex)
-    {
-        const int Keys = 11;
-        const float Seconds = 1f;
-        var keys = new TransformKey[Keys];
-        for (int i = 0; i < Keys; i++)
-        {
-            float s = i / (float)(Keys - 1);
-            var p = Vector3.Lerp(from, to, s);
-            p.Y += apex * 4f * s * (1f - s);
-            keys[i] = new TransformKey(s * Seconds, p);
-        }
-        var clip = new AnimationClip("Flight", Seconds);
-        clip.AddTrack("", TrackProperty.LocalPosition, TrackInterpolation.Linear, keys);
-        return clip;
     }
 }

@@ -12,7 +12,8 @@ namespace Harbor.Game.Scenes;
 ///   Fist          tag "Punch": a trigger ball in front of her, on for a moment by each punch
 ///   Bag           the school bag on her back (GirlBag, off)
 ///   outfits       each mission's outfit object (AllSuits), added by the locations
-/// PlayerCam       tag "MainCamera": Camera, FollowCamera behind her head, PlayerCamera (kept out of walls), listener
+/// PlayerCam       tag "MainCamera": Camera, FollowCamera behind her head, PlayerCamera (kept out of walls), listener,
+///                 PhysicsRaycaster (pointer events for world objects)
 /// RccCam          tag "MainCamera", off: Camera, VehicleCamera (driving)
 /// </code>
 /// </summary>
@@ -86,6 +87,8 @@ public static class GamePlayPlayer
         follow.Smoothing = 0f;
         cam.AddComponent<PlayerCamera>();
         cam.AddComponent<AudioListener>();
+        // pointer events reach the world's objects too (a trophy turned by dragging it); the view's own drags still orbit
+        cam.AddComponent<PhysicsRaycaster>();
 
         var rcc = new GameObject("RccCam") { Tag = Camera.MainCameraTag };
         var driving = rcc.AddComponent<Camera>();

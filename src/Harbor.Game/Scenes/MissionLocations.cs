@@ -1,4 +1,4 @@
-using Harbor.Game.Areas.Police;
+using Harbor.Game.Areas.School;
 using Harbor.Game.Areas.TestHall;
 
 namespace Harbor.Game.Scenes;
@@ -13,12 +13,12 @@ public static class MissionLocations
     public static MissionLocationBuilder?[] ByMode() =>
     [
         null, // 0 home
-        null, // 1 school
+        School.Build, // 1 school
         PoliceStation.Build, // 2 police
-        null, // 3 gym
-        null, // 4 bonus location (park)
-        null, // 5 bonus location (shopping street)
-        null, // 6 pool
+        Gym.Build, // 3 gym
+        Park.Build, // 4 bonus location (park)
+        Street.Build, // 5 bonus location (shopping street)
+        Pool.Build, // 6 pool
     ];
 
     /// <summary>The built-in test location: one of each zone kind, a cut scene, three spoken steps and a dummy step.</summary>

@@ -173,6 +173,25 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(2f, book.Transform.LocalPosition.Y, 4);
     }
 
+    [Fact]
+    public void An_arc_carries_the_object_from_its_start_over_the_apex_to_its_end_and_rests_there()
+    {
+        var ball = new GameObject("Ball");
+        var from = new Vector3(0, 2, 0);
+        var to = new Vector3(4, 3, 0);
+        var c = new AnimatorController("Throw");
+        c.AddState("Flight", AnimationClip.Arc("Flight", from, to, apex: 1f, seconds: 1f));
+        ball.AddComponent<Animator>().RuntimeAnimatorController = c;
+
+        host.Frame();
+        Assert.True(Vector3.Distance(from, ball.Transform.LocalPosition) < 0.1f);
+        host.RunSeconds(0.5 - host.FrameSeconds);
+        // half way along, and the apex above the straight line there
+        Assert.True(Vector3.Distance(new Vector3(2, 3.5f, 0), ball.Transform.LocalPosition) < 0.1f, ball.Transform.LocalPosition.ToString());
+        host.RunSeconds(1);
+        Assert.True(Vector3.Distance(to, ball.Transform.LocalPosition) < 1e-3f);
+    }
+
     [Theory]
     [InlineData(true, 0.45, 0)]
     [InlineData(true, 0.55, 1)]

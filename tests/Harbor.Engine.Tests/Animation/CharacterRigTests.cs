@@ -49,6 +49,34 @@ public sealed class CharacterRigTests : IDisposable
     }
 
     [Fact]
+    public void On_the_bench_she_lies_at_seat_height_pressing_and_on_the_bike_her_feet_go_round_below_standing_hips()
+    {
+        var body = Avatar.Default;
+        var go = new GameObject("Rig");
+        var rig = go.AddComponent<CharacterRig>();
+        rig.FallbackPose = PoseKind.BenchPress;
+        float seat = body.LowerLegLength + body.FootHeight;
+        var hips = rig.GetJointPosition(HumanBone.Hips);
+        Assert.Equal(seat + body.TorsoDepth * 0.5f, hips.Y, 3);
+        var head = rig.GetJointPosition(HumanBone.Head);
+        Assert.InRange(head.Y, hips.Y - 0.05f, hips.Y + 0.1f);   // lying flat
+        Assert.True(head.Z < hips.Z - 0.4f, "her head towards -Z, her feet towards +Z");
+        float top = rig.GetJointPosition(HumanBone.LeftLowerArm).Y;
+        rig.FallbackPhase = 0.5f;
+        Assert.True(rig.GetJointPosition(HumanBone.LeftLowerArm).Y < top - 0.1f, "the elbows come down with the bar");
+
+        rig.FallbackPose = PoseKind.Cycle;
+        var knees = new List<Vector3>();
+        foreach (float phase in (float[])[0f, 0.25f, 0.5f, 0.75f])
+        {
+            rig.FallbackPhase = phase;
+            Assert.Equal(body.HipHeight, rig.GetJointPosition(HumanBone.Hips).Y, 3);
+            knees.Add(rig.GetJointPosition(HumanBone.LeftLowerLeg));
+        }
+        Assert.True(knees.Max(k => k.Y) - knees.Min(k => k.Y) > 0.1f, "the knee rises and falls");
+    }
+
+    [Fact]
     public void A_point_carried_by_a_bone_follows_the_pose_the_hand_at_the_end_of_the_forearm()
     {
         var a = Girls.Spawn();

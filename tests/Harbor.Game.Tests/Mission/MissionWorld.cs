@@ -9,12 +9,14 @@ namespace Harbor.Game.Tests.Mission;
 /// <summary>
 /// The mission scene "GamePlay" as the game builds it, headless, with a scripted ad network and a ready ad
 /// controller (its analytics dispatcher recording), the test location at every mode index unless the test gives
-/// its own. <paramref name="before"/> runs on the settings store before the scene loads (a stored mode, level,
-/// flag); <paramref name="testLevelNum"/> is what --mission N passes.
+/// its own (<paramref name="location"/> at every index, or <paramref name="locations"/> by index as the game's
+/// <see cref="MissionLocations.ByMode"/>). <paramref name="before"/> runs on the settings store before the scene loads
+/// (a stored mode, level, flag); <paramref name="testLevelNum"/> is what --mission N passes.
 /// </summary>
 internal sealed class MissionWorld : IDisposable
 {
-    public MissionWorld(Action<SettingsStore>? before = null, MissionLocationBuilder? location = null, int? testLevelNum = null)
+    public MissionWorld(Action<SettingsStore>? before = null, MissionLocationBuilder? location = null, int? testLevelNum = null,
+        IReadOnlyList<MissionLocationBuilder?>? locations = null)
     {
         Ads = new AdTestWorld(InternetMode.On, configure: c =>
         {
@@ -24,8 +26,10 @@ internal sealed class MissionWorld : IDisposable
         });
         World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         before?.Invoke(World.Settings);
+        // the shared suit materials the game registers (a school location dresses her in them)
+        if (!World.Resources.Contains(SuitWardrobe.Path)) World.Resources.Register(SuitWardrobe.Path, static () => new SuitWardrobe());
         var builders = new MissionLocationBuilder?[GameManger.ModeCount];
-        for (int i = 0; i < builders.Length; i++) builders[i] = location ?? MissionLocations.Test;
+        for (int i = 0; i < builders.Length; i++) builders[i] = locations is not null && i < locations.Count ? locations[i] : location ?? MissionLocations.Test;
         GamePlayScene.Register(World, builders, testLevelNum);
         Host.LoadScene(GamePlayScene.Name);
         Host.Frame();
@@ -91,14 +95,14 @@ internal sealed class MissionWorld : IDisposable
 
     public bool Shows(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    /// <summary>Each of <paramref name="story"/> is a line of the log, in this order.</summary>
-    public void AssertLogInOrder(params string[] story)
+    /// <summary>Each of <paramref name="story"/> is a line of the log, in this order (other lines between them).</summary>
+    public void AssertLogInOrder(IEnumerable<string> story)
     {
         var lines = new List<string>(Host.LogLines);
         int at = -1;
         foreach (var line in story)
         {
-            int i = lines.IndexOf(line);
+            int i = lines.IndexOf(line, at + 1);
             Assert.True(i > at, "in order: " + line);
             at = i;
         }

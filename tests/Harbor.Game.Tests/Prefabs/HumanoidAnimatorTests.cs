@@ -28,6 +28,8 @@ public sealed class HumanoidAnimatorTests : IDisposable
     [InlineData("Kiss", "Kiss", PoseKind.Kiss)]
     [InlineData("Death", "Death", PoseKind.Death)]
     [InlineData("New State", "New State", PoseKind.Idle)]
+    [InlineData("Cycling", "Cycling", PoseKind.Cycle)]
+    [InlineData("BenchPress", "BenchPress", PoseKind.BenchPress)]
     public void Each_trigger_leads_from_any_state_to_its_pose_and_stays(string trigger, string state, PoseKind pose)
     {
         var a = Spawn();

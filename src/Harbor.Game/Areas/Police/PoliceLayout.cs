@@ -120,25 +120,13 @@ public sealed class PoliceLayout
         var route = PoliceStreets.RouteArrows(t);
         var station = StationCompound.Build(world, site, t);
         var car = PoliceCar.Build(world, t, site[Car]);
-        var baker = Townsperson(world, t, "Baker", BakerLook, site[Baker]);
+        var baker = site.AtPost("Baker", BakerLook, site[Baker], Vector3.Zero);
         return new PoliceLayout(baker, car, route, station, BagInHand(world, site.Frame.Player));
     }
 
     /// <summary>The baker: white coat and cap.</summary>
     public static readonly CharacterLook BakerLook = new(1.64f, new Color(0.94f, 0.78f, 0.66f), new Color(0.62f, 0.27f, 0.14f), HairStyle.Ponytail,
         new Color(0.97f, 0.97f, 0.95f), new Color(0.42f, 0.32f, 0.26f), new Color(0.3f, 0.22f, 0.18f), Cap: true, Accessory: new Color(0.98f, 0.98f, 0.98f));
-
-    /// <summary>Someone standing at <paramref name="spot"/>, facing its way, solid to walk into (no body: she stays put).</summary>
-    public static GameObject Townsperson(World world, Transform parent, string name, CharacterLook look, Transform spot)
-    {
-        var person = CharacterPrefabs.Create(world, name, look.ToAvatar(name), CharacterPrefabs.SharedController(world), parent);
-        person.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-        var capsule = person.AddComponent<CapsuleCollider>();
-        capsule.Radius = CharacterPrefabs.CapsuleRadius;
-        capsule.Height = look.Height;
-        capsule.Center = new Vector3(0, look.Height * 0.5f, 0);
-        return person;
-    }
 
     /// <summary>The stolen bag as she carries it, in her right hand (off until she picks it up).</summary>
     private static GameObject BagInHand(World world, GameObject player)

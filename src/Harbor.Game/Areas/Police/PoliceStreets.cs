@@ -55,12 +55,7 @@ public static class PoliceStreets
         Slab(t, "Ground South", BasinWest, MapEast, MapSouth, BasinSouth, -0.02f, grass);
         Slab(t, "Ground North", BasinWest, MapEast, Quay, MapNorth, -0.02f, grass);
         // the map's edge: high enough that nobody flies over it
-        const float high = 80f;
-        var edge = new GameObject("Map Edge", t);
-        Invisible(edge.Transform, "West", new Vector3(MapWest - 0.5f, high * 0.5f, (MapSouth + MapNorth) * 0.5f), new Vector3(1, high, MapNorth - MapSouth + 2));
-        Invisible(edge.Transform, "East", new Vector3(MapEast + 0.5f, high * 0.5f, (MapSouth + MapNorth) * 0.5f), new Vector3(1, high, MapNorth - MapSouth + 2));
-        Invisible(edge.Transform, "South", new Vector3((MapWest + MapEast) * 0.5f, high * 0.5f, MapSouth - 0.5f), new Vector3(MapEast - MapWest + 2, high, 1));
-        Invisible(edge.Transform, "North", new Vector3((MapWest + MapEast) * 0.5f, high * 0.5f, MapNorth + 0.5f), new Vector3(MapEast - MapWest + 2, high, 1));
+        Rooms.Boundary(t, "Map Edge", new Vector3((MapWest + MapEast) * 0.5f, 0, (MapSouth + MapNorth) * 0.5f), new Vector2(MapEast - MapWest, MapNorth - MapSouth), 80f);
     }
 
     /// <summary>A floor slab over x0…x1, z0…z1 with its top at <paramref name="top"/>.</summary>

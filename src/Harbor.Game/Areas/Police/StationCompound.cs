@@ -243,7 +243,7 @@ public static class StationCompound
         Props.Block(l, "Desk Screen", deskAt + new Vector3(-1f, 1.11f, 0.15f), new Vector3(0.6f, 0.4f, 0.05f), Palette.Get(world, Palette.Screen), solid: false);
 
         // the chief, standing behind the desk
-        var chief = PoliceLayout.Townsperson(world, l, "Chief", ChiefLook, chiefAt);
+        var chief = site.AtPost("Chief", ChiefLook, chiefAt, Vector3.Zero);
 
         // waiting benches, plants, the wanted poster, lamps that light faces (catalog pieces take positions in their
         // parent's space: theirs is at the world's origin)
@@ -325,6 +325,8 @@ public static class StationCompound
         var spot = site[Thief];
         var thief = Prefab.Place(world, PrefabPath.Thief, spot.Position, spot.EulerAngles.Y, a);
         thief.Name = "Thief";
+        // like the town's people, on the characters' layer that the camera looks past
+        thief.Layer = PlayerCamera.CharacterLayer;
         thief.GetComponent<Rigidbody>()!.IsKinematic = true;
         var reach = thief.AddComponent<BoxCollider>();
         reach.IsTrigger = true;

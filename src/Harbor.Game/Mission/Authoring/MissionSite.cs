@@ -12,7 +12,7 @@ namespace Harbor.Game.Mission.Authoring;
 /// NAME            LevelHandler
 ///   Layout        rooms and props (Rooms, Props)
 ///   Spots         one object per named spot (Spot: position and heading)
-///   Zones         the zones, each with its marker
+///   Zones         the zones, each with its marker (a talk zone rides on its character instead)
 ///   Cut scenes    camera moves (inactive)
 /// </code>
 /// </summary>
@@ -53,7 +53,7 @@ public sealed class MissionSite
 
     public MissionStory Story { get; }
 
-    /// <summary>The outfit this mission dresses the player in; null: she keeps the suit she chose.</summary>
+    /// <summary>The mission's outfit entry (or the wardrobe holding the outfit she changes into); null: she keeps the suit she chose.</summary>
     public GameObject? Outfit { get; private set; }
 
     // ---------------------------------------------------------------- spots
@@ -117,6 +117,69 @@ public sealed class MissionSite
         return new Zone(go, ZoneKind.Event, events.OnTriggerEnterEvent, marked ? Marker(go, size) : null);
     }
 
+    /// <summary>
+    /// A zone at <paramref name="spot"/> run by an activity of type <typeparamref name="T"/> on its trigger volume
+    /// (the pool's counter); its list is the one <paramref name="done"/> picks from the activity, what it fires when
+    /// it is done. The activity is on <see cref="Zone.Object"/>.
+    /// </summary>
+    public Zone ActivityZone<T>(string spot, Vector3? size, Func<T, ActionList> done) where T : Behaviour, new()
+    {
+        var go = ZoneObject(spot, size);
+        var activity = go.AddComponent<T>();
+        return new Zone(go, ZoneKind.Activity, done(activity), Marker(go, size));
+    }
+
+    /// <summary>
+    /// A course through walk-in checkpoints at <paramref name="spots"/>, in order: only the next one is on (and
+    /// marked), and each one reached turns on the one after it. For a story it is one zone: its object is the first
+    /// checkpoint (which the step before turns on) and its list the last checkpoint's, so the step ends when the
+    /// course is run (a lap of a track, a route through a building).
+    /// </summary>
+    public Zone Course(Vector3? size, params string[] spots)
+    {
+        if (spots.Length < 2) throw new ArgumentException($"{Root.Name}: a course needs two checkpoints or more", nameof(spots));
+        var checkpoints = new Zone[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            checkpoints[i] = WalkInZone(spots[i], size);
+            checkpoints[i].Object.SetActive(i == 0);
+        }
+        for (int i = 0; i < spots.Length; i++)
+        {
+            checkpoints[i].Hides(checkpoints[i].Object);
+            if (i + 1 < spots.Length) checkpoints[i].Shows(checkpoints[i + 1].Object);
+        }
+        var first = checkpoints[0];
+        return new Zone(first.Object, ZoneKind.WalkIn, checkpoints[^1].Events, first.Marker);
+    }
+
+    /// <summary>
+    /// A talk zone on <paramref name="character"/> (an NPC with an animator): it rides along with her, its marker
+    /// over her head, and fires once the player has talked to her for <paramref name="seconds"/> (<see cref="TalkTrigger"/>).
+    /// A point "NAMEFront" rides along too, a step in front of her: where one stands to be walked into (a script's
+    /// move-player puts the player there, clear of her body, and she bumps into the player on her next steps).
+    /// </summary>
+    public Zone TalkZone(GameObject character, float seconds = TalkTrigger.DefaultSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var animator = character.GetComponent<Animator>()
+            ?? throw new ArgumentException($"{Root.Name}: '{character.Name}' has no animator to talk through", nameof(character));
+        var go = new GameObject(character.Name + "TalkZone", character.Transform);
+        go.Transform.LocalPosition = Vector3.Zero;
+        var front = new GameObject(character.Name + "Front", character.Transform);
+        front.Transform.LocalPosition = new Vector3(0, 0, TalkFrontDistance);
+        var talk = go.AddComponent<TalkTrigger>();
+        talk.Character = animator;
+        talk.Seconds = seconds;
+        return new Zone(go, ZoneKind.Talk, talk.OnTalk, Marker(go, TalkMarkerSize));
+    }
+
+    /// <summary>Metres from a character to her "NAMEFront" point: just clear of both bodies.</summary>
+    public const float TalkFrontDistance = 0.7f;
+
+    // the ring round her feet, the diamond a metre over her head
+    private static readonly Vector3 TalkMarkerSize = new(1.2f, 2.2f, 1.2f);
+
     private GameObject ZoneObject(string spot, Vector3? size)
     {
         var at = this[spot];
@@ -173,17 +236,31 @@ public sealed class MissionSite
         return manager;
     }
 
-    /// <summary>The outfit the player wears in this mission (slots left null keep her own).</summary>
-    public PlayerOutfit DressPlayer(string name, Material? top = null, Material? bottom = null, Material? shoes = null, Material? accessory = null)
+    /// <summary>
+    /// The outfit the player wears in this mission (slots left null keep her own). Worn
+    /// <paramref name="fromTheStart"/>, it is the mission's outfit entry (AllSuits); otherwise she changes into it
+    /// during the mission (a changing room): the entry is an empty wardrobe holding it, so she starts in her own
+    /// suit, and an action list shows the outfit (<c>zone.Shows(outfit.GameObject)</c>).
+    /// </summary>
+    public PlayerOutfit DressPlayer(string name, Material? top = null, Material? bottom = null, Material? shoes = null, Material? accessory = null,
+        bool fromTheStart = true)
     {
-        var go = new GameObject(name, Frame.Outfits);
+        var parent = Frame.Outfits;
+        if (!fromTheStart)
+        {
+            var wardrobe = new GameObject(name + " wardrobe", parent);
+            wardrobe.SetActive(false);
+            parent = wardrobe.Transform;
+            Outfit = wardrobe;
+        }
+        var go = new GameObject(name, parent);
         go.SetActive(false);
         var outfit = go.AddComponent<PlayerOutfit>();
         outfit.Top = top;
         outfit.Bottom = bottom;
         outfit.Shoes = shoes;
         outfit.Accessory = accessory;
-        Outfit = go;
+        if (fromTheStart) Outfit = go;
         return outfit;
     }
 

@@ -21,6 +21,10 @@ namespace Harbor.Game.Mission.Authoring;
 /// and while steps follow, the next instruction and the next zone; the last dummy step completes the mission;</item>
 /// <item>the finish: the controller's <c>LevelComplete</c>, the zone off.</item>
 /// </list>
+/// A step may also be ended by an activity instead of its zone (a quiz passed, a goal scored, the books bought):
+/// <c>.Step(text, voice, kickSpot, ball.MoveNextEvent)</c> — the zone (which starts the activity) goes off when it
+/// fires, and the activity's own list gets the step's ending; <c>.Step(text, voice, quiz.GameObject, quiz.NextEvents)</c>
+/// — the activity's object is switched on when the step begins (its first frame starts it) and its list ends the step.
 /// Only the first step's zone is on at the start, so every zone's marker shows the way to the current step.
 /// A story is steps, then either a finish or dummy steps at its end.
 /// </summary>
@@ -29,7 +33,8 @@ public sealed class MissionStory
     private enum Kind { Step, Dummy, Finish }
 
     private readonly MissionSite site;
-    private readonly List<(Kind Kind, string Text, AudioClip? Voice, Zone Zone)> steps = new();
+    // Begins: switched on when the step begins; Ends: the list that ends the step; Zone: the zone that starts it, if any
+    private readonly List<(Kind Kind, string Text, AudioClip? Voice, GameObject Begins, ActionList Ends, Zone? Zone)> steps = new();
     private CutSceneManager? opening;
     private bool built;
 
@@ -55,23 +60,62 @@ public sealed class MissionStory
     }
 
     /// <summary>A task step: the instruction, then the zone whose firing pays the step and shows the reward panel.</summary>
-    public MissionStory Step(string instruction, AudioClip? voice, Zone zone) => Add(Kind.Step, instruction, voice, zone);
+    public MissionStory Step(string instruction, AudioClip? voice, Zone zone) => Add(Kind.Step, instruction, voice, zone, null);
+
+    /// <summary>
+    /// A task step an activity ends: the zone starts it (what its entry or button does is the location's) and goes
+    /// off when it fires; <paramref name="endsWhen"/>, the activity's own list, pays the step and shows the reward panel.
+    /// </summary>
+    public MissionStory Step(string instruction, AudioClip? voice, Zone zone, ActionList endsWhen)
+        => Add(Kind.Step, instruction, voice, zone, Required(endsWhen));
+
+    /// <summary>
+    /// A task step of an activity that needs no zone: <paramref name="activity"/> is switched on when the step begins
+    /// (its first frame starts it), and <paramref name="endsWhen"/>, its own list, pays the step.
+    /// </summary>
+    public MissionStory Step(string instruction, AudioClip? voice, GameObject activity, ActionList endsWhen)
+        => Add(Kind.Step, instruction, voice, activity, Required(endsWhen));
 
     /// <summary>A timed workout step on an action zone (no coins; progress after 4 s).</summary>
     public MissionStory DummyStep(string instruction, AudioClip? voice, Zone zone)
     {
         if (zone.Kind != ZoneKind.Action)
             throw new ArgumentException($"{site.Root.Name}: the dummy step '{instruction}' needs an action zone (the step hides the zone the player stands in)", nameof(zone));
-        return Add(Kind.Dummy, instruction, voice, zone);
+        return Add(Kind.Dummy, instruction, voice, zone, null);
     }
 
     /// <summary>The last step: its zone completes the mission.</summary>
-    public MissionStory Finish(string instruction, AudioClip? voice, Zone zone) => Add(Kind.Finish, instruction, voice, zone);
+    public MissionStory Finish(string instruction, AudioClip? voice, Zone zone) => Add(Kind.Finish, instruction, voice, zone, null);
 
-    private MissionStory Add(Kind kind, string instruction, AudioClip? voice, Zone zone)
+    /// <summary>The last step, ended by an activity the zone starts: <paramref name="endsWhen"/> completes the mission.</summary>
+    public MissionStory Finish(string instruction, AudioClip? voice, Zone zone, ActionList endsWhen)
+        => Add(Kind.Finish, instruction, voice, zone, Required(endsWhen));
+
+    /// <summary>The last step, an activity switched on when it begins: <paramref name="endsWhen"/> completes the mission.</summary>
+    public MissionStory Finish(string instruction, AudioClip? voice, GameObject activity, ActionList endsWhen)
+        => Add(Kind.Finish, instruction, voice, activity, Required(endsWhen));
+
+    private static ActionList Required(ActionList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        return list;
+    }
+
+    private MissionStory Add(Kind kind, string instruction, AudioClip? voice, Zone zone, ActionList? endsWhen)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        return Add(kind, instruction, voice, zone.Object, endsWhen ?? zone.Events, zone);
+    }
+
+    private MissionStory Add(Kind kind, string instruction, AudioClip? voice, GameObject begins, ActionList endsWhen)
+    {
+        ArgumentNullException.ThrowIfNull(begins);
+        return Add(kind, instruction, voice, begins, endsWhen, null);
+    }
+
+    private MissionStory Add(Kind kind, string instruction, AudioClip? voice, GameObject begins, ActionList ends, Zone? zone)
     {
         ArgumentException.ThrowIfNullOrEmpty(instruction);
-        ArgumentNullException.ThrowIfNull(zone);
         if (built) throw new InvalidOperationException($"{site.Root.Name}: the story is already built");
         if (steps.Count > 0 && steps[^1].Kind == Kind.Finish)
             throw new InvalidOperationException($"{site.Root.Name}: no step can follow the finish ('{instruction}')");
@@ -79,7 +123,7 @@ public sealed class MissionStory
             throw new InvalidOperationException($"{site.Root.Name}: dummy steps end the mission; the task step '{instruction}' must come before them");
         if (kind == Kind.Finish && steps.Count > 0 && steps[^1].Kind == Kind.Dummy)
             throw new InvalidOperationException($"{site.Root.Name}: the last dummy step completes the mission; drop the finish '{instruction}'");
-        steps.Add((kind, instruction, voice, zone));
+        steps.Add((kind, instruction, voice, begins, ends, zone));
         return this;
     }
 
@@ -107,30 +151,32 @@ public sealed class MissionStory
 
         for (int i = 0; i < n; i++)
         {
-            var (kind, _, _, zone) = steps[i];
-            var next = i + 1 < n ? steps[i + 1].Zone : null;
-            var list = zone.Events;
+            var (kind, _, _, begins, list, zone) = steps[i];
+            var next = i + 1 < n ? steps[i + 1].Begins : null;
+            // a zone that starts an activity goes when it fires; the one that ends its step goes with the ending
+            bool zoneEnds = zone is not null && ReferenceEquals(list, zone.Events);
+            if (zone is not null && !zoneEnds && zone.Kind != ZoneKind.Task) zone.Events.Hide(zone.Object);
             switch (kind)
             {
                 case Kind.Step:
                     list.Call(gm.InstructionUpdate);
-                    if (zone.Kind != ZoneKind.Task) list.Hide(zone.Object);
-                    if (next is not null) list.Show(next.Object);
+                    if (zoneEnds && zone!.Kind != ZoneKind.Task) list.Hide(zone.Object);
+                    if (next is not null) list.Show(next);
                     break;
                 case Kind.Dummy:
                     list.Call(gm.DummylevelUpdate);
                     if (next is not null)
                     {
                         list.Call(level.InstructionUpdate);
-                        list.Show(next.Object);
+                        list.Show(next);
                     }
                     break;
                 case Kind.Finish:
                     list.Call(gm.LevelComplete);
-                    if (zone.Kind != ZoneKind.Task) list.Hide(zone.Object);
+                    if (zoneEnds && zone!.Kind != ZoneKind.Task) list.Hide(zone.Object);
                     break;
             }
-            zone.Object.SetActive(i == 0);
+            begins.SetActive(i == 0);
         }
 
         if (opening is not null)

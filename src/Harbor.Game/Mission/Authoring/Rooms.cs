@@ -52,6 +52,67 @@ public static class Rooms
         return wall;
     }
 
+    /// <summary>
+    /// The edge of the world round a ground <paramref name="size"/> (x by z) whose top is at <paramref name="center"/>:
+    /// four unseen walls <paramref name="height"/> high just outside it, so that nobody walks or drives off it.
+    /// </summary>
+    public static GameObject Boundary(Transform parent, string name, Vector3 center, Vector2 size, float height = 4f)
+    {
+        var edge = new GameObject(name, parent);
+        float hx = size.X * 0.5f, hz = size.Y * 0.5f, t = WallThickness;
+        (Vector3 At, Vector3 Size)[] sides =
+        [
+            (new(0, 0, hz + t * 0.5f), new(size.X + 2 * t, height, t)),
+            (new(0, 0, -hz - t * 0.5f), new(size.X + 2 * t, height, t)),
+            (new(hx + t * 0.5f, 0, 0), new(t, height, size.Y)),
+            (new(-hx - t * 0.5f, 0, 0), new(t, height, size.Y)),
+        ];
+        foreach (var (at, s) in sides)
+        {
+            var side = new GameObject(name + " Side", edge.Transform);
+            side.Transform.Position = center + at + new Vector3(0, height * 0.5f, 0);
+            side.AddComponent<BoxCollider>().Size = s;
+        }
+        return edge;
+    }
+
+    /// <summary>
+    /// An inner wall where two rooms meet, from <paramref name="from"/> to <paramref name="to"/> (floor level),
+    /// <paramref name="height"/> high, split round its doorways with a lintel over each. A doorway's offset runs
+    /// from the wall's middle towards <paramref name="to"/>; its side is not used.
+    /// </summary>
+    public static GameObject Partition(Transform parent, string name, Vector3 from, Vector3 to, float height, Material material, params Doorway[] doors)
+    {
+        var partition = new GameObject(name, parent);
+        var along = to - from;
+        along.Y = 0;
+        float length = along.Length();
+        var dir = along / length;
+        var middle = (from + to) * 0.5f;
+        var gaps = new List<Doorway>(doors);
+        gaps.Sort(static (a, b) => a.Offset.CompareTo(b.Offset));
+        float start = -length * 0.5f;
+        int part = 0;
+        foreach (var d in gaps)
+        {
+            float gapStart = d.Offset - d.Width * 0.5f, gapEnd = d.Offset + d.Width * 0.5f;
+            Piece(partition.Transform, ++part, middle, dir, start, gapStart, 0, height, material);
+            if (d.Height < height) Piece(partition.Transform, ++part, middle, dir, gapStart, gapEnd, d.Height, height, material);
+            start = gapEnd;
+        }
+        Piece(partition.Transform, ++part, middle, dir, start, length * 0.5f, 0, height, material);
+        return partition;
+    }
+
+    private static void Piece(Transform partition, int part, Vector3 middle, Vector3 dir, float from, float to, float bottom, float top, Material material)
+    {
+        if (to - from < 0.01f || top - bottom < 0.01f) return;
+        var go = Primitives.Create(PrimitiveType.Cube, $"{partition.GameObject.Name} {part}", partition, material);
+        go.Transform.Position = middle + dir * ((from + to) * 0.5f) + new Vector3(0, (bottom + top) * 0.5f, 0);
+        go.Transform.Rotation = Rot.LookRotation(dir, Vector3.UnitY);
+        go.Transform.LocalScale = new Vector3(WallThickness, top - bottom, to - from);
+    }
+
     // One wall of a room: segments between its doorways, a lintel over each doorway, skirting along the segments.
     private static void Wall(Transform room, Side side, Vector3 middle, float length, float height, RoomLook look, Doorway[] doors)
     {

@@ -10,4 +10,8 @@ public enum ZoneKind
     Action,
     /// <summary><see cref="CustomEvents"/>: its trigger-volume lists (and timers).</summary>
     Event,
+    /// <summary>An activity on the zone's volume (the pool's counter): fires when the activity is done.</summary>
+    Activity,
+    /// <summary><see cref="TalkTrigger"/> on a character: fires once the player has talked to her.</summary>
+    Talk,
 }

@@ -7,15 +7,19 @@ namespace Harbor.Game.Mission.Controls;
 /// Keeps the on-foot camera (<see cref="FollowCamera"/> on the same object) out of walls: before each placement it
 /// casts from the player's head towards the wanted place, along the middle and the four edges of the near plane,
 /// and pulls the camera in front of the nearest solid hit at once; when the way clears it eases back out at
-/// <see cref="RecoverSpeed"/>. The player (on <see cref="PlayerLayer"/>) is never in the way, nor are triggers.
+/// <see cref="RecoverSpeed"/>. The player (on <see cref="PlayerLayer"/>) is never in the way, nor are the people
+/// walking about (on <see cref="CharacterLayer"/>: a passer-by does not snatch the camera in), nor are triggers.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
     /// <summary>The player's object layer, which the casts pass through.</summary>
     public const int PlayerLayer = 8;
 
+    /// <summary>The layer of the mission's other characters (walkers, who come and go between camera and player).</summary>
+    public const int CharacterLayer = 9;
+
     /// <summary>Layers that block the camera.</summary>
-    public int BlockingLayers = ~(1 << PlayerLayer);
+    public int BlockingLayers = ~((1 << PlayerLayer) | (1 << CharacterLayer));
 
     /// <summary>Metres kept between the camera and what it was pulled in front of.</summary>
     public float Margin = 0.25f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harbor.Engine;
-using Harbor.Game.Areas.Police;
 
 namespace Harbor.Game.Tests.Areas.Police;
 

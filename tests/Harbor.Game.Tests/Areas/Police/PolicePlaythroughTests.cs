@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Harbor.Engine;
-using Harbor.Game.Areas.Police;
 using Harbor.Game.Tests.Mission;
 
 namespace Harbor.Game.Tests.Areas.Police;

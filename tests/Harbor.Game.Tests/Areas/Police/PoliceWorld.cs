@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harbor.Engine;
-using Harbor.Game.Areas.Police;
 using Harbor.Game.Tests.Mission;
 using Harbor.Platform.Vehicles;
 
