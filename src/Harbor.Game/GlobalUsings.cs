@@ -3,6 +3,7 @@ global using Harbor.Game.Activities;
 global using Harbor.Game.Ads;
 global using Harbor.Game.Analytics;
 global using Harbor.Game.Areas.Gym;
+global using Harbor.Game.Areas.Home;
 global using Harbor.Game.Areas.Park;
 global using Harbor.Game.Areas.Police;
 global using Harbor.Game.Areas.Pool;

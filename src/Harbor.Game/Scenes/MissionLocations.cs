@@ -12,7 +12,7 @@ public static class MissionLocations
 {
     public static MissionLocationBuilder?[] ByMode() =>
     [
-        null, // 0 home
+        Home.Build, // 0 home
         School.Build, // 1 school
         PoliceStation.Build, // 2 police
         Gym.Build, // 3 gym
