@@ -5,6 +5,7 @@ global using Harbor.Game.Analytics;
 global using Harbor.Game.Areas.Gym;
 global using Harbor.Game.Areas.Home;
 global using Harbor.Game.Areas.Park;
+global using Harbor.Game.Areas.Police;
 global using Harbor.Game.Areas.Pool;
 global using Harbor.Game.Areas.School;
 global using Harbor.Game.Areas.Street;

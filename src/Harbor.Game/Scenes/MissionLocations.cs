@@ -14,7 +14,7 @@ public static class MissionLocations
     [
         Home.Build, // 0 home
         School.Build, // 1 school
-        null, // 2 police
+        PoliceStation.Build, // 2 police
         Gym.Build, // 3 gym
         Park.Build, // 4 bonus location (park)
         Street.Build, // 5 bonus location (shopping street)
