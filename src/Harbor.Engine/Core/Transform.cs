@@ -269,6 +269,7 @@ public class Transform : Component
     {
         Version++;
         HasChanged = true;
+        if (OwnerWorld is { } w) w.transformChanges++;
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

@@ -45,6 +45,10 @@ public sealed partial class PhysicsWorld
     private Rigidbody[] bodies = new Rigidbody[32];
     private int bodyCount;
     private int bodyEpoch;
+    // The world's transform changes as of the last full sync, and whether anything else (a collider added, a shape
+    // or body changed) needs one before the next query.
+    private int syncedChanges;
+    internal bool syncNeeded = true;
     private bool forceAllPairs;
 
     private ColliderPair[] pairs = new ColliderPair[256];
@@ -110,6 +114,7 @@ public sealed partial class PhysicsWorld
                 c.inGrid = false;
                 c.shapeDirty = true;
             }
+            syncNeeded = true;
         }
     }
 
@@ -136,6 +141,7 @@ public sealed partial class PhysicsWorld
         c.shapeDirty = true;
         c.pairDirty = true;
         c.bodyEpoch = -1;
+        syncNeeded = true;
         c.inGrid = false;
         c.pairCount = 0;
         c.movedStamp = c.doneStamp = -1;
@@ -189,6 +195,7 @@ public sealed partial class PhysicsWorld
     {
         bodyEpoch++;
         forceAllPairs = true;
+        syncNeeded = true;
     }
 
     // ------------------------------------------------------------------ shapes and broad phase
@@ -196,6 +203,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider's world shape and grid cells up to date (scripts may have moved them).</summary>
     public void SyncTransforms()
     {
+        int changes = world.transformChanges;
+        if (!syncNeeded && changes == syncedChanges) return;
+        syncNeeded = false;
+        syncedChanges = changes;
         for (int s = 0; s < slotHigh; s++)
         {
             var c = slots[s];
