@@ -67,12 +67,7 @@ public sealed partial class World : IDisposable
     public WorldOptions Options { get; }
     public TimeState Time { get; }
     public Logger Logger { get; }
-    internal RoutineRunner Routines { get; }
-
-    // Bumped by every transform change of this world's objects: physics skips re-reading thousands of colliders'
-    // transforms when nothing has moved since it last did (a frame's ray queries come one after another).
-    internal int transformChanges;
-    internal DelayedCallScheduler DelayedCalls { get; }
+    internal RoutineRunner Routines { get; }    internal DelayedCallScheduler DelayedCalls { get; }
     public SceneLoader Scenes { get; }
     public ResourceCatalog Resources { get; }
     public InputState Input { get; }
