@@ -67,7 +67,8 @@ public sealed partial class World : IDisposable
     public WorldOptions Options { get; }
     public TimeState Time { get; }
     public Logger Logger { get; }
-    internal RoutineRunner Routines { get; }    internal DelayedCallScheduler DelayedCalls { get; }
+    internal RoutineRunner Routines { get; }
+    internal DelayedCallScheduler DelayedCalls { get; }
     public SceneLoader Scenes { get; }
     public ResourceCatalog Resources { get; }
     public InputState Input { get; }
