@@ -98,7 +98,15 @@ public sealed class FunnelReport
         b.AppendLine($"- Interstitials: {inter.Requests} asked, {inter.Fills} shown ({Pct(inter.Fills, inter.Requests)}), {inter.Promotions} promotions in their place.");
         b.AppendLine($"- Rewarded videos: {rewarded.Requests} asked, {rewarded.Fills} shown ({Pct(rewarded.Fills, rewarded.Requests)}); rewards granted {rewarded.Granted}, refused (closed early) {rewarded.Refused}; " +
             $"no ad {rewarded.NoAd} times (\"no video\" dialog {rewarded.NoAdDialog}, \"no internet\" dialog {rewarded.NoInternetDialog}), {rewarded.Promotions} rewarded promotions in their place.");
-        b.AppendLine($"- Missions: {all.MissionsStarted} started, {all.MissionsCompleted} completed, {all.MissionsFailed} failed, {all.MissionsGivenUp} given up; {all.CoinsEarned} coins earned.");
+        b.AppendLine($"- Missions: {all.MissionsStarted} started in {all.Areas.Count} areas, {all.MissionsCompleted} completed, {all.MissionsFailed} failed, {all.MissionsGivenUp} given up; {all.CoinsEarned} coins earned.");
+        int claimed = 0;
+        foreach (var s in all.Sessions) if (s.DailyRewards > 0) claimed++;
+        var daily = all.Offers.GetValueOrDefault(Placements.DailyDouble) ?? new OfferCounts();
+        var doubled = new PlacementCounts();
+        foreach (var (key, p) in all.Placements)
+            if (Placements.Split(key).Operation == Placements.DailyDouble) doubled.Add(p);
+        b.AppendLine($"- Daily reward{(options.Settings.Returning ? " (on the second day)" : "")}: claimed in {claimed} of {all.Count} sessions ({all.DailyRewards} claims); " +
+            $"the daily double asked for {daily.Watch} times, granted {doubled.Granted}.");
         b.AppendLine($"- Failing sessions (threw, stalled or ended with a negative balance): {FailingSessions}.");
         b.AppendLine();
     }
@@ -282,6 +290,15 @@ public sealed class FunnelReport
         foreach (var (m, c) in counts) b.AppendLine($"| {m} | {c} |");
         b.AppendLine();
         b.AppendLine($"Mean {Num((double)missions.Mean)} a session; started {all.MissionsStarted}, failed {all.MissionsFailed}, given up by the player {all.MissionsGivenUp}.");
+        b.AppendLine();
+        b.AppendLine("By area (the mission's location), in mode order; a mission still being played when the session ended is only started:");
+        b.AppendLine();
+        b.AppendLine("| Area | Mode | Started | Completed | Failed | Given up | Completed of started |");
+        b.AppendLine("|---|--:|--:|--:|--:|--:|--:|");
+        var areas = new List<KeyValuePair<string, MissionCounts>>(all.Areas);
+        areas.Sort((x, y) => x.Value.Mode != y.Value.Mode ? x.Value.Mode.CompareTo(y.Value.Mode) : string.CompareOrdinal(x.Key, y.Key));
+        foreach (var (area, m) in areas)
+            b.AppendLine($"| {area} | {m.Mode} | {m.Started} | {m.Completed} | {m.Failed} | {m.GivenUp} | {Pct(m.Completed, m.Started)} |");
         b.AppendLine();
     }
 

@@ -18,6 +18,8 @@ public sealed class FunnelTotals
             foreach (var (k, v) in s.Checks) Get(Checks, k).Add(v);
             foreach (var (k, v) in s.EventNames) EventNames[k] = EventNames.GetValueOrDefault(k) + v;
             foreach (var (k, v) in s.Covered) Covered[k] = Covered.GetValueOrDefault(k) + v;
+            foreach (var (k, v) in s.Areas) Get(Areas, k).Add(v);
+            DailyRewards += s.DailyRewards;
             for (int m = 0; m < s.RevenueByMinute.Length; m++) RevenueByMinute[m] += s.RevenueByMinute[m];
             Revenue += s.Revenue;
             AnalyticsRevenue += s.AnalyticsRevenue;
@@ -56,6 +58,11 @@ public sealed class FunnelTotals
 
     /// <summary>Clicks a banner took instead of the button under it, by "scene: button".</summary>
     public SortedDictionary<string, int> Covered { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Missions by the location they play.</summary>
+    public SortedDictionary<string, MissionCounts> Areas { get; } = new(StringComparer.Ordinal);
+
+    public int DailyRewards { get; }
 
     public decimal[] RevenueByMinute { get; }
 

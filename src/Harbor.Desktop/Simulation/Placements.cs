@@ -16,6 +16,9 @@ public static class Placements
     public const string FirstStart = "MainMenuController.Start";
     public const string FocusRegained = "AdController.OnApplicationFocus";
 
+    /// <summary>The daily reward's video that doubles it.</summary>
+    public const string DailyDouble = "DailReward.watch2x";
+
     /// <summary>Outcomes that came with no placement call before them (kept, so that nothing is lost from the sums).</summary>
     public const string Unattributed = "(none)";
 
@@ -37,7 +40,7 @@ public static class Placements
     /// <summary>What each rewarded offer gives the player.</summary>
     private static readonly Dictionary<string, string> Offers = new(StringComparer.Ordinal)
     {
-        ["DailReward.watch2x"] = "the daily double",
+        [DailyDouble] = "the daily double",
         ["AreaSelection.watchNow"] = "more time (area screen)",
         ["CharacterSelection.videoRewardClick"] = "unlock a suit",
         ["CustomizationSuits.videoRewardClick"] = "unlock a school suit (in the mission)",

@@ -120,6 +120,8 @@ public static class SessionDigest
         public string? PaidKind;
         public bool BannerPaid;
         public int FailuresSeen;
+        // the location of the mission being played
+        public string? Area;
     }
 
     private static void ReadLog(string path, SessionSummary s)
@@ -260,11 +262,25 @@ public static class SessionDigest
             Open(s, st, Placements.Interstitial).Promotions++;
             s.Checks["Ads_Analysis CP_INTERSTITIAL"].Log++;
         }
-        else if (line.StartsWith("Mission started: ", StringComparison.Ordinal)) s.MissionsStarted++;
-        else if (line.StartsWith("Mission complete: ", StringComparison.Ordinal)) s.MissionsCompleted++;
+        else if (line.StartsWith("Mission started: ", StringComparison.Ordinal))
+        {
+            s.MissionsStarted++;
+            // "Mission started: mode M, location NAME"
+            int at = line.IndexOf(", location ", StringComparison.Ordinal);
+            st.Area = at < 0 ? "?" : line[(at + ", location ".Length)..];
+            var area = Get(s.Areas, st.Area);
+            area.Mode = ModeOf(line) ?? -1;
+            area.Started++;
+        }
+        else if (line.StartsWith("Mission complete: ", StringComparison.Ordinal))
+        {
+            s.MissionsCompleted++;
+            if (st.Area is not null) Get(s.Areas, st.Area).Completed++;
+        }
         else if (line.StartsWith("Mission failed: ", StringComparison.Ordinal))
         {
             s.MissionsFailed++;
+            if (st.Area is not null) Get(s.Areas, st.Area).Failed++;
             if (ModeOf(line) is int m && Array.IndexOf(ModesWithEvents, m) >= 0) s.Checks[ModeFailCheck].Log++;
         }
     }
@@ -328,7 +344,12 @@ public static class SessionDigest
         else if (what.StartsWith("picks the area ", StringComparison.Ordinal)) s.Checks[ModeSelectCheck].Log++;
         else if (what.StartsWith("a banner covers ", StringComparison.Ordinal)) Covered(s, what["a banner covers ".Length..], "covered, key pressed");
         else if (what.StartsWith("a banner partly covers ", StringComparison.Ordinal)) Covered(s, what["a banner partly covers ".Length..], "partly covered");
-        else if (what.StartsWith("gives up the mission", StringComparison.Ordinal)) s.MissionsGivenUp++;
+        else if (what.StartsWith("gives up the mission", StringComparison.Ordinal))
+        {
+            s.MissionsGivenUp++;
+            if (st.Area is not null) Get(s.Areas, st.Area).GivenUp++;
+        }
+        else if (what == "claims the daily reward") s.DailyRewards++;
         else if (what.StartsWith("stall: ", StringComparison.Ordinal)) Fail(s, st, what);
         else if (what.StartsWith("session ends: ", StringComparison.Ordinal))
         {

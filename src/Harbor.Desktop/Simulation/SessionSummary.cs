@@ -31,6 +31,10 @@ public sealed class SessionSummary
     public int MissionsCompleted;
     public int MissionsFailed;
     public int MissionsGivenUp;
+    /// <summary>By the location the mission plays ("School", "Police"…).</summary>
+    public SortedDictionary<string, MissionCounts> Areas = new(StringComparer.Ordinal);
+    /// <summary>Daily rewards claimed, and of those doubled by a video.</summary>
+    public int DailyRewards;
 
     /// <summary>Analytics events of the session, and how many broke the analytics service's usual limits.</summary>
     public int Events;

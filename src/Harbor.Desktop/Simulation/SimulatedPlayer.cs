@@ -127,6 +127,10 @@ public sealed class SimulatedPlayer
             loadsSeen = loads;
             scene = world.Scenes.ActiveScene.Name;
             sceneSince = now;
+            // The scene just left is garbage now: a worker that plays session after session keeps its resident size
+            // near what it holds (the data assets drawn once, the scene up) instead of letting the old scenes pile up
+            // to the game's own collection mark; with mostly pixel arrays to mark, a full collection takes a few ms.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             OnSceneChanged();
         }
         else if (stallSeconds > 0 && now - sceneSince > stallSeconds && Stalled is null)
@@ -199,7 +203,8 @@ public sealed class SimulatedPlayer
         }
         if (ClickAt(at) && TopModal() is null)
         {
-            var key = KeyFor(go.Name);
+            // a button with a key of its own (the quiz's answers) is pressed by it
+            var key = go.GetComponent<Harbor.Game.Areas.School.KeyButton>() is { } own ? own.Key : KeyFor(go.Name);
             Say($"a banner covers {go.Name} in {scene}: presses {key}");
             world.Input.PressKey(key);
             Frame();
@@ -422,7 +427,7 @@ public sealed class SimulatedPlayer
         if (reward != null && Up(reward.IncreseRewardPanel))
         {
             React(end);
-            Offer("DailReward.watch2x", policy.DailyDouble, Child(reward.IncreseRewardPanel, "Watch2x"), Child(reward.IncreseRewardPanel, "NotTaken"));
+            Offer(Placements.DailyDouble, policy.DailyDouble, Child(reward.IncreseRewardPanel, "Watch2x"), Child(reward.IncreseRewardPanel, "NotTaken"));
             return;
         }
         if (reward != null && Up(reward.rewardPanel))
@@ -664,7 +669,8 @@ public sealed class SimulatedPlayer
             progressSince = Now;
             triedZones.Clear();
         }
-        if (Now - progressSince > policy.GiveUpSeconds && Up(gm.ControllPanel))
+        // (the controls may be hidden, as they are at the quiz: the pause key still pauses while she plays)
+        if (Now - progressSince > policy.GiveUpSeconds && (Up(gm.ControllPanel) || MissionInput.IsPlaying(gm)))
         {
             // pause, and from the pause panel (after any interstitial it brings) go home
             Release();
