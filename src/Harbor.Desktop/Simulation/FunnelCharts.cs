@@ -29,7 +29,7 @@ public static class FunnelCharts
             charts.Add((file, title));
         }
 
-        Save(Placements(all), "placements.png", "Full-screen placements: asked, filled, impressions, promotions, rewards", 220 + 34 * Math.Max(4, all.Placements.Count));
+        Save(Placements(all), "placements.png", "Full-screen placements: asked, filled, impressions, promotions, rewards (app-open asks on a return of the focus: see the table)", 220 + 34 * Math.Max(4, all.Placements.Count));
         Save(RevenueByKind(all), "revenue_by_kind.png", "Revenue by ad kind (USD)");
         Save(RevenuePerMinute(all), "revenue_per_minute.png", "Revenue a session by simulated minute (USD, mean)");
         Save(Histogram(all.PerSession(s => s.Revenue), "revenue a session (USD)", Filled, money: true), "revenue_per_session.png", "Revenue per session");
@@ -44,6 +44,8 @@ public static class FunnelCharts
     {
         var plot = new Plot();
         var keys = FunnelReport.Ordered(t.Placements.Keys);
+        // the app-open asks at each return of the focus (one after every other ad) would dwarf the rest: the table has them
+        keys.RemoveAll(k => Simulation.Placements.Split(k).Operation == Simulation.Placements.FocusRegained);
         keys.Reverse(); // the first placement on top
         var series = new (string Name, Color Color, Func<PlacementCounts, int> Value)[]
         {

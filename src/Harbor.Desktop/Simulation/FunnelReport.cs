@@ -119,7 +119,10 @@ public sealed class FunnelReport
         {
             b.AppendLine("Each full-screen ad call site, by scene and operation. *Asked*: calls made; *switched off*: calls skipped by the placement's remote switch; " +
                 "*filled*: an ad came up (opened, or chosen and failed to open); *promotions*: cross-promotions shown in place of the ad; *granted* / *refused*: " +
-                "rewards paid out / rewarded videos closed before their reward; *no ad*: neither an ad nor a promotion (then the \"no video\" or \"no internet\" dialog).");
+                "rewards paid out / rewarded videos closed before their reward; *no ad*: neither an ad nor a promotion (then the \"no video\" or \"no internet\" dialog). " +
+                $"`{Placements.FocusRegained}` asks for the app-open ad at every return of the focus: after each full-screen ad and each banner page the player opened, " +
+                "while the ad that took the focus is still closing, when the ad layer shows no second ad (the simulated player never leaves the game otherwise); " +
+                "the charts leave these asks out.");
             b.AppendLine();
         }
         b.AppendLine("| Scene | Operation | Kind | Asked | Switched off | Filled | Fill rate | Impressions | Failed to open | Promotions | Granted | Refused | No ad (dialog / no internet) | Paid | Revenue |");

@@ -5,8 +5,8 @@ public sealed class InProcessWorker(string settingsFile) : ISessionWorker
 {
     private readonly SimulationSettings settings = SimulationSettings.FromJson(File.ReadAllText(settingsFile));
 
-    public (SessionSummary Summary, long PeakBytes) Play(int index, int seed)
-        => (SessionWorker.Play(index, seed, settings), SessionWorker.PeakBytes());
+    public (SessionSummary Summary, long PeakBytes, double CpuSeconds) Play(int index, int seed)
+        => (SessionWorker.Play(index, seed, settings), SessionWorker.PeakBytes(), SessionWorker.CpuSeconds());
 
     public void Dispose()
     {

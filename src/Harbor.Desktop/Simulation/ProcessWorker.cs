@@ -17,7 +17,7 @@ public sealed class ProcessWorker : ISessionWorker
 
     public ProcessWorker(string settingsFile) => this.settingsFile = settingsFile;
 
-    public (SessionSummary Summary, long PeakBytes) Play(int index, int seed)
+    public (SessionSummary Summary, long PeakBytes, double CpuSeconds) Play(int index, int seed)
     {
         var p = process is { HasExited: false } ? process : Start();
         try
@@ -32,8 +32,12 @@ public sealed class ProcessWorker : ISessionWorker
                     summary = JsonSerializer.Deserialize<SessionSummary>(line[SessionWorker.SessionLine.Length..], SessionWorker.Json);
                 else if (line.StartsWith(SessionWorker.MemoryLine, StringComparison.Ordinal) && summary is not null)
                 {
-                    long.TryParse(line.AsSpan(SessionWorker.MemoryLine.Length), NumberStyles.None, CultureInfo.InvariantCulture, out long peak);
-                    return (summary, peak);
+                    // "MEMORY peak cpu_ms"
+                    var figures = line[SessionWorker.MemoryLine.Length..].Split(' ');
+                    long.TryParse(figures[0], NumberStyles.None, CultureInfo.InvariantCulture, out long peak);
+                    long cpu = 0;
+                    if (figures.Length > 1) long.TryParse(figures[1], NumberStyles.None, CultureInfo.InvariantCulture, out cpu);
+                    return (summary, peak, cpu / 1000.0);
                 }
             }
         }
@@ -51,7 +55,7 @@ public sealed class ProcessWorker : ISessionWorker
         Stop();
         var failed = new SessionSummary { Index = index, Seed = seed };
         failed.Failures.Add("exception: the worker process died during the session (" + Harbor.Engine.LogText.OneLine(why) + ")");
-        return (failed, 0);
+        return (failed, 0, 0);
     }
 
     private Process Start()

@@ -7,7 +7,8 @@ namespace Harbor.Desktop.Simulation;
 /// <summary>
 /// A worker process of a simulation run (<c>harbor simulate-worker --settings FILE</c>): one world at a time, many
 /// sessions one after another. It reads "INDEX SEED" lines on standard input and answers each with one line
-/// "SESSION {json}" (<see cref="SessionSummary"/>) on standard output, followed by "MEMORY {peak bytes}"; it ends
+/// "SESSION {json}" (<see cref="SessionSummary"/>) on standard output, followed by "MEMORY {peak bytes} {processor
+/// milliseconds so far}"; it ends
 /// when its input does.
 /// </summary>
 public static class SessionWorker
@@ -30,7 +31,8 @@ public static class SessionWorker
                 continue;
             var summary = Play(index, seed, settings);
             output.WriteLine(SessionLine + JsonSerializer.Serialize(summary, Json));
-            output.WriteLine(MemoryLine + PeakBytes().ToString(CultureInfo.InvariantCulture));
+            output.WriteLine(MemoryLine + PeakBytes().ToString(CultureInfo.InvariantCulture) + " "
+                + ((long)(CpuSeconds() * 1000)).ToString(CultureInfo.InvariantCulture));
             output.Flush();
         }
         return 0;
@@ -49,6 +51,13 @@ public static class SessionWorker
             s.Failures.Add("exception: the session could not be played: " + e.GetType().Name + ": " + Harbor.Engine.LogText.OneLine(e.Message));
             return s;
         }
+    }
+
+    /// <summary>Processor time the process has used so far, seconds.</summary>
+    public static double CpuSeconds()
+    {
+        using var me = Process.GetCurrentProcess();
+        return me.TotalProcessorTime.TotalSeconds;
     }
 
     /// <summary>The process's peak resident memory, bytes.</summary>

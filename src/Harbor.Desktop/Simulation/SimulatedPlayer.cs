@@ -230,6 +230,13 @@ public sealed class SimulatedPlayer
         return false;
     }
 
+    /// <summary>True when a click can reach <paramref name="go"/>: it shows, and no banner covers all of it.</summary>
+    private bool Reachable(GameObject? go)
+    {
+        if (go == null || !go.ActiveInHierarchy || !world.Ui.TryGetScreenCenter(go, out var at)) return false;
+        return TopModal() is not null || !Covered(at) || ClearPoint(go, at) is not null;
+    }
+
     /// <summary>A point of <paramref name="go"/> that no banner covers and a click reaches, or null.</summary>
     private Vector2? ClearPoint(GameObject go, Vector2 center)
     {
@@ -627,8 +634,18 @@ public sealed class SimulatedPlayer
             if (Now < pauseUntil) { Frames(Math.Min(1, pauseUntil - Now), end); return; }
             pauseUntil = -1;
             bool home = leaving || Chance(policy.QuitFromPause);
+            var buttons = Child(gm.PausePanel, "Buttons");
+            var homeButton = Child(buttons, "Home");
+            if (home && !Reachable(homeButton))
+            {
+                // Home under a banner (and Esc resumes): a player who wants out starts the mission again instead
+                Say("leaves the mission from the pause: Home is under a banner, restarts");
+                leaving = false;
+                Click(Child(buttons, "Restart"));
+                return;
+            }
             Say(home ? "leaves the mission from the pause" : "resumes");
-            Click(Child(gm.PausePanel, home ? "Home" : "Resume"));
+            Click(home ? homeButton : Child(buttons, "Resume"));
             return;
         }
         if (CustomizationSuits.instance is { } changer && Up(changer.GameObject))

@@ -70,6 +70,9 @@ public static class SimulationRun
         int n = o.Sessions;
         var results = new SessionSummary[n];
         var peaks = new long[jobs];
+        // processor seconds of each job's worker processes, and the last figure its current process gave
+        var cpu = new double[jobs];
+        var cpuSeen = new double[jobs];
         int next = -1, done = 0;
         var clock = Stopwatch.StartNew();
         var threads = new Thread[jobs];
@@ -85,7 +88,10 @@ public static class SimulationRun
                     int i;
                     while ((i = Interlocked.Increment(ref next)) < n)
                     {
-                        var (summary, peak) = worker.Play(i, o.SeedOf(i));
+                        var (summary, peak, cpuSoFar) = worker.Play(i, o.SeedOf(i));
+                        // a worker started again (after one died) counts from zero
+                        cpu[job] += cpuSoFar >= cpuSeen[job] ? cpuSoFar - cpuSeen[job] : cpuSoFar;
+                        cpuSeen[job] = cpuSoFar;
                         if (summary.Device.Length == 0) summary.Device = settings.DeviceOf(summary.Seed);
                         summary.Minutes = settings.Minutes;
                         results[i] = summary;
@@ -122,6 +128,9 @@ public static class SimulationRun
         output.WriteLine("simulate.simulated_minutes " + (n * settings.Minutes * (settings.Returning ? 2 : 1)).ToString("0.#", inv));
         output.WriteLine("simulate.wall_seconds " + seconds.ToString("0.00", inv));
         output.WriteLine("simulate.sessions_per_second " + (n / Math.Max(1e-9, seconds)).ToString("0.00", inv));
+        double cpuAll = 0;
+        foreach (var c in cpu) cpuAll += c;
+        output.WriteLine("simulate.worker_cpu_seconds_per_session " + (cpuAll / n).ToString("0.00", inv));
         output.WriteLine("simulate.worker_peak_mb_max " + (peakMax / 1048576.0).ToString("0", inv));
         output.WriteLine("simulate.worker_peak_mb_mean " + (peakSum / 1048576.0 / jobs).ToString("0", inv));
         output.WriteLine("simulate.failures " + report.FailingSessions.ToString(inv));

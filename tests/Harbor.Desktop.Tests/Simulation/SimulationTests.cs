@@ -83,7 +83,27 @@ public sealed class SimulationTests : IDisposable
                 .Sum(l => decimal.Parse(l["currentImpressionRevenue    ".Length..], System.Globalization.CultureInfo.InvariantCulture));
             Assert.Equal(revenue, s.Revenue);
             Assert.All(s.Checks, c => Assert.True(c.Value.Log == c.Value.Analytics, $"seed {s.Seed}, {c.Key}: log {c.Value.Log}, analytics {c.Value.Analytics}"));
+            // the missions by area: each start by its location, each completion by the mission before it
+            var started = log.Select(l => Regex.Match(l, @"^Mission started: mode \d+, location (\S+)$")).Where(m => m.Success).GroupBy(m => m.Groups[1].Value);
+            Assert.Equal(started.ToDictionary(g => g.Key, g => g.Count()).OrderBy(x => x.Key), s.Areas.ToDictionary(a => a.Key, a => a.Value.Started).OrderBy(x => x.Key));
+            Assert.Equal(Count(@"^Mission complete: "), s.Areas.Values.Sum(a => a.Completed));
+            Assert.Equal(s.MissionsCompleted, s.Areas.Values.Sum(a => a.Completed));
         }
+    }
+
+    [Fact]
+    public void A_returning_session_plays_a_second_day_with_the_daily_reward_due_again()
+    {
+        var (code, _, _) = SimulationHarness.Run("--sessions", "1", "--seed", "5", "--minutes", "1", "--returning", "--keep-sessions", "--out", Out("r"));
+        Assert.Equal(0, code);
+        var s = SimulationHarness.Sessions(Out("r")).Single();
+        string kept = Path.Combine(Out("r"), "sessions", "5");
+        Assert.Contains("Sim: claims the daily reward", File.ReadAllText(Path.Combine(kept, "day1.player.log")));
+        Assert.Contains("day 2", File.ReadLines(Path.Combine(kept, "player.log")).First(l => l.StartsWith("Sim: session seed", StringComparison.Ordinal)));
+        Assert.Equal(1, s.DailyRewards);
+        // the coins of the first day carry over
+        Assert.True(s.Balance - s.CoinsEarned + s.CoinsSpent > 0, $"balance {s.Balance}, earned {s.CoinsEarned}, spent {s.CoinsSpent}");
+        Assert.Contains("Daily reward (on the second day): claimed in 1 of 1 sessions (1 claims)", SimulationHarness.Report(Out("r")));
     }
 
     [Theory]
