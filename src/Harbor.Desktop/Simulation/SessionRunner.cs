@@ -62,7 +62,9 @@ public static class SessionRunner
         ProcessState.Reset();
         try
         {
-            using var host = new HeadlessHost(directory, FrameSeconds, seed);
+            // nobody draws a simulated session: no shadows placed, no walls faded
+            var clock = new ManualClock();
+            using var host = new HeadlessHost(new WorldOptions { RealClock = clock, DataDirectory = directory, Seed = seed, Headless = true, Unseen = true }, clock, FrameSeconds);
             var world = host.World;
             // a second day starts a day and an hour after the first: the daily reward is due again
             world.Services.LocalTime.Start = LocalClock.HeadlessStart.AddDays(day).AddHours(day);
