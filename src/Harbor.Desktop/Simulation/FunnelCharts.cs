@@ -29,7 +29,7 @@ public static class FunnelCharts
             charts.Add((file, title));
         }
 
-        Save(Placements(all), "placements.png", "Full-screen placements: asked, filled, impressions, promotions, rewards (app-open asks on a return of the focus: see the table)", 220 + 34 * Math.Max(4, all.Placements.Count));
+        Save(Placements(all), "placements.png", "Full-screen placements: asked, filled, impressions, promotions, rewards", 220 + 34 * Math.Max(4, all.Placements.Count));
         Save(RevenueByKind(all), "revenue_by_kind.png", "Revenue by ad kind (USD)");
         Save(RevenuePerMinute(all), "revenue_per_minute.png", "Revenue a session by simulated minute (USD, mean)");
         Save(Histogram(all.PerSession(s => s.Revenue), "revenue a session (USD)", Filled, money: true), "revenue_per_session.png", "Revenue per session");
@@ -80,7 +80,7 @@ public static class FunnelCharts
         plot.Axes.Left.MajorTickStyle.Length = 0;
         plot.XLabel("count over all sessions");
         plot.Axes.Margins(left: 0, right: 0.05, bottom: 0.01, top: 0.01);
-        plot.ShowLegend(Alignment.LowerRight);
+        plot.ShowLegend(Alignment.UpperRight);
         return plot;
     }
 

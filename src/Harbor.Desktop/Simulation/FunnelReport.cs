@@ -260,7 +260,9 @@ public sealed class FunnelReport
             return;
         }
         b.AppendLine("Buttons the simulated player found under a banner: *partly covered*, it tapped the free part; *covered*, the banner took the click (and opened its ad's page) and the player pressed the button's key instead " +
-            "(E for the action button, Esc for Resume, Enter for the screen's ringed button; a button with no key leaves the player stuck, and the session stalls). By screen and button, and by device:");
+            "(a button's own key where it has one, as the quiz's answers; E for the action button; Esc for a panel's way out: no thanks, skip, home; Enter for the ringed default: " +
+            "watch, next, resume; Home on the pause panel, where Esc only resumes, gives way to Restart). A button that no key presses leaves the player stuck, " +
+            "and the session may stall. By screen and button, and by device:");
         b.AppendLine();
         b.Append("| Where | Clicks |");
         foreach (var (device, _) in tiers) b.Append(' ').Append(device).Append(" |");
