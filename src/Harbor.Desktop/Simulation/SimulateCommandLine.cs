@@ -34,7 +34,7 @@ public static class SimulateCommandLine
         public readonly Option<bool> Returning = new("--returning") { Description = "Second-day sessions: each starts from the data a first day of play left" };
         public readonly Option<string?> Policy = new("--policy") { Description = "The simulated player's knobs (JSON)", HelpName = "FILE" };
         public readonly Option<double?> StallMinutes = new("--stall-minutes") { Description = "A session with no scene change for this long has stalled (default 8)", HelpName = "X" };
-        public readonly Option<string?> Playthroughs = new("--playthroughs") { Description = "Where the areas' play-through scripts are (default ./playthroughs)", HelpName = "DIR" };
+        public readonly Option<string?> Playthroughs = new("--playthroughs") { Description = "Where the areas' play-through scripts are (default ./playthroughs, else the build's own)", HelpName = "DIR" };
         public readonly Option<bool> KeepSessions = new("--keep-sessions") { Description = "Keep every session's data directory, not only the failing ones'" };
         public readonly Command Command;
 
@@ -105,7 +105,7 @@ public static class SimulateCommandLine
             }
             string? policyFile = Full(r.GetValue(Policy));
             var policy = policyFile is null ? PlayerPolicy.Default : PlayerPolicy.Load(policyFile);
-            string playthroughs = Full(r.GetValue(Playthroughs)) ?? Path.GetFullPath("playthroughs");
+            string playthroughs = Full(r.GetValue(Playthroughs)) ?? DefaultPlaythroughs();
             string output = Full(r.GetValue(Out)) ?? Path.GetFullPath("simulation");
             string internet = r.GetValue(Internet) ?? "on";
             return new SimulateOptions
@@ -173,5 +173,21 @@ public static class SimulateCommandLine
         {
             return (null, LogText.OneLine(e.Message));
         }
+    }
+
+    /// <summary>
+    /// ./playthroughs when there is one; else the checkout's the executable was built in (the first "playthroughs"
+    /// above its folder), so that a run started elsewhere plays the missions as one started at the top does.
+    /// </summary>
+    private static string DefaultPlaythroughs()
+    {
+        string here = Path.GetFullPath("playthroughs");
+        if (Directory.Exists(here)) return here;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "playthroughs");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return here;
     }
 }
