@@ -1,9 +1,9 @@
 using Harbor.Engine;
-using Harbor.Robustness;
+using Harbor.Robustness.Monkey;
 
 namespace Harbor.Robustness.Tests;
 
-/// <summary>Two short monkey sessions, one with ads serving and one offline; the long run is "monkey all" of Harbor.Robustness.</summary>
+/// <summary>Two short monkey sessions from the splash, one with ads serving and one offline; the long run is "monkey all" of Harbor.Robustness.</summary>
 public sealed class MonkeyTests
 {
     [Theory]
@@ -16,7 +16,8 @@ public sealed class MonkeyTests
 
         var report = session.Run(seconds: 90);
 
-        Assert.True(report.Failure is null, $"{report.Failure}\nreplay: {report.Replay}");
+        Assert.True(report.Failure is null, $"{report.Failure}\nlast moves:\n{string.Join('\n', report.Trace)}\nreplay: {report.Replay}");
         Assert.True(report.Actions > 100);
+        Assert.Contains("Splash", report.Scenes.Keys);
     }
 }

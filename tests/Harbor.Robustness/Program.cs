@@ -1,5 +1,6 @@
 using System.Globalization;
 using Harbor.Robustness;
+using Harbor.Robustness.Monkey;
 
 // Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED]
 //     Runs CASES generated inputs (default 100000) through each reader of outside input, or through one.
@@ -64,22 +65,16 @@ switch (command)
         string which = words.Count > 1 ? words[1] : "all";
         double seconds = words.Count > 2 ? double.Parse(words[2], c) : 3600;
         int[] seeds = which == "all" ? [.. Enumerable.Range(1, 20)] : [int.Parse(which, c)];
-        int failed = 0;
+        var reports = new List<MonkeyReport>();
         foreach (int s in seeds)
         {
             using var session = new MonkeySession(s);
             var r = session.Run(seconds);
-            Console.WriteLine($"monkey seed {s} ({r.Internet}, {r.Device}): {r.Seconds:F0} s, {r.Frames} frames, {r.Actions} actions, {r.Overlays} ads and dialogs, ended in {r.Scene}: "
-                + (r.Failure ?? "every invariant held"));
-            if (r.Replay is not null)
-            {
-                Console.WriteLine("replay: " + r.Replay);
-                failed++;
-            }
+            reports.Add(r);
+            MonkeyReport.Print(r, Console.Out);
         }
-        Console.WriteLine("monkey.seeds " + seeds.Length.ToString(c));
-        Console.WriteLine("monkey.failures " + failed.ToString(c));
-        return failed == 0 ? 0 : 1;
+        MonkeyReport.PrintFigures(reports, Console.Out);
+        return reports.Any(r => r.Failure is not null) ? 1 : 0;
     }
     default:
         Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS]");
