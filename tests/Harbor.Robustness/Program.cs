@@ -6,9 +6,9 @@ using Harbor.Robustness.Monkey;
 //     Runs CASES generated inputs (default 100000) through each reader of outside input, or through one.
 // Harbor.Robustness durability [TRIALS] [--seed N]
 //     Kills a process setting values TRIALS times (default 1000) and checks every acknowledged value survived.
-// Harbor.Robustness monkey [SEED|all] [SECONDS]
+// Harbor.Robustness monkey [SEED|all] [SECONDS] [--log]
 //     Plays the game headless under a random player for SECONDS of simulated time (default 3600): one seed, or
-//     seeds 1 to 20 (every internet mode and device profile).
+//     seeds 1 to 20 (every internet mode and device profile); --log prints the game's log and the moves as they happen.
 // Figures come last, one a line, "NAME.figure value"; the exit code is 1 when a promise was broken.
 var c = CultureInfo.InvariantCulture;
 var words = new List<string>(args);
@@ -19,6 +19,7 @@ if (at >= 0 && at + 1 < words.Count)
     seed = words[at + 1];
     words.RemoveRange(at, 2);
 }
+bool echo = words.Remove("--log");
 string command = words.Count > 0 ? words[0] : "";
 switch (command)
 {
@@ -68,7 +69,7 @@ switch (command)
         var reports = new List<MonkeyReport>();
         foreach (int s in seeds)
         {
-            using var session = new MonkeySession(s);
+            using var session = new MonkeySession(s) { Echo = echo ? Console.Out : null };
             var r = session.Run(seconds);
             reports.Add(r);
             MonkeyReport.Print(r, Console.Out);
@@ -77,7 +78,7 @@ switch (command)
         return reports.Any(r => r.Failure is not null) ? 1 : 0;
     }
     default:
-        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS]");
+        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS] [--log]");
         Console.Error.WriteLine("fuzz targets: " + string.Join(", ", Fuzzer.Names));
         return 2;
 }

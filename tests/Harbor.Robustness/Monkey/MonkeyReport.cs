@@ -48,6 +48,9 @@ public sealed class MonkeyReport
     /// <summary>The first broken invariant, with the moment and scene; null when every one held.</summary>
     public string? Failure { get; set; }
 
+    /// <summary>What the screen showed when the invariant broke; empty when every one held.</summary>
+    public IReadOnlyList<string> Screen { get; set; } = [];
+
     /// <summary>The last moves before the end.</summary>
     public IReadOnlyList<string> Trace { get; set; } = [];
 
@@ -95,6 +98,8 @@ public sealed class MonkeyReport
         if (r.Failure is null) return;
         to.WriteLine("  last moves:");
         foreach (var move in r.Trace) to.WriteLine("    " + move);
+        to.WriteLine("  the screen:");
+        foreach (var line in r.Screen) to.WriteLine("    " + line);
         to.WriteLine("replay: " + r.Replay);
     }
 

@@ -59,11 +59,15 @@ public static class MonkeyScreen
     /// <summary>A loading panel moves on by itself.</summary>
     public static bool LeavesByItself(GameObject panel) => panel.GetComponentInParent<Loading>() is not null;
 
-    /// <summary>A button under <paramref name="panel"/> that a click reaches, or its screen's key with a button to press.</summary>
+    /// <summary>
+    /// A button that a click reaches under <paramref name="panel"/> or beside it (a dimmer is the sibling of the dialog
+    /// it darkens the game for), or its screen's key with a button to press.
+    /// </summary>
     public static bool HasWayOut(World world, GameObject panel)
     {
+        var scope = panel.Transform.Parent?.GameObject ?? panel;
         foreach (var t in MonkeyTargets.Reachable(world))
-            if (IsUnder(t.Object, panel)) return true;
+            if (IsUnder(t.Object, scope)) return true;
         return KeyWayOut(world) is { } keys && (IsUnder(panel, keys.Panel) || IsUnder(keys.Panel, panel));
     }
 
@@ -81,6 +85,32 @@ public static class MonkeyScreen
                 if (b is not null && b.IsActiveAndEnabled && b.IsInteractable()) return (entry.panel, b);
         }
         return null;
+    }
+
+    /// <summary>
+    /// What the screen shows, a few lines for a failure's report: the time scale and what holds the game, the
+    /// overlays, the object covering the screen, every shown button (reached by a click, or what covers it) and, in a
+    /// mission, where the player is.
+    /// </summary>
+    public static IEnumerable<string> Describe(World world)
+    {
+        yield return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"scene {world.Scenes.ActiveScene.Name}, time scale {world.Time.TimeScale}, held {world.Held}, ui blocked {world.Ui.Blocked}, clock stopper up {ClockStopperUp(world)}");
+        foreach (var o in world.Overlays) yield return $"overlay {o.GetType().Name} (modal {o.IsModal}, order {o.Order})";
+        if (CoveringPanel(world) is { } panel) yield return "covering the screen: " + MonkeyTargets.PathOf(panel);
+        if (KeyWayOut(world) is { } keys) yield return $"keys press {MonkeyTargets.PathOf(keys.Button.GameObject)}";
+        foreach (var b in EngineObject.FindObjectsOfType<Button>())
+        {
+            var go = b.GameObject;
+            if (!go.ActiveInHierarchy) continue;
+            string state = !b.IsInteractable() ? "not interactable"
+                : !world.Ui.TryGetScreenCenter(go, out var at) ? "not on screen"
+                : MonkeyTargets.Reaches(world, at, go) ? "reached"
+                : "covered by " + (world.Ui.RaycastAt(at) is { } top ? MonkeyTargets.PathOf(top) : "nothing (off the canvas)");
+            yield return $"button {MonkeyTargets.PathOf(go)}: {state}";
+        }
+        if (GameManger.instance is { CurrentPlayer: { } player } gm)
+            yield return $"mission {(gm.CurrenMission != null ? gm.CurrenMission.Name : "none")}, player at {player.Transform.Position}, active {player.ActiveInHierarchy}";
     }
 
     public static bool IsUnder(GameObject go, GameObject ancestor)

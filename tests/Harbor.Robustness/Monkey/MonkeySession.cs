@@ -80,6 +80,13 @@ public sealed class MonkeySession : IDisposable
     public static string ReplayCommand(int seed, double seconds, string command = "monkey")
         => $"dotnet run -c Release --project tests/Harbor.Robustness -- {command} {seed} {seconds.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>Where the game's log lines and the monkey's moves are copied to as they happen (--log); null: nowhere.</summary>
+    public TextWriter? Echo
+    {
+        get => watch.Echo;
+        init => watch.Echo = value;
+    }
+
     /// <summary>Command name in the replay line ("monkey", or the window variant's).</summary>
     public string Command { get; init; } = "monkey";
 
@@ -233,6 +240,7 @@ public sealed class MonkeySession : IDisposable
         string line = $"{Now:F1} s: {what}";
         foreach (char ch in line) fingerprint = (fingerprint ^ ch) * 1099511628211UL;
         trace.Enqueue(line);
+        watch.Echo?.WriteLine("move " + line);
         while (trace.Count > TraceLength) trace.Dequeue();
     }
 
@@ -246,6 +254,7 @@ public sealed class MonkeySession : IDisposable
         report.Coins = world.Settings.GetInt(Harbor.Game.Shell.GameKeys.TotalCoins);
         report.Failure = watch.Failure;
         report.Trace = [.. trace];
+        report.Screen = watch.Screen;
         report.Fingerprint = fingerprint;
         report.Replay = watch.Failure is null ? null : ReplayCommand(seed, seconds, Command);
         return report;

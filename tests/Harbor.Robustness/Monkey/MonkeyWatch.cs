@@ -64,6 +64,9 @@ public sealed class MonkeyWatch
 
     public MonkeyFigures Figures { get; } = new();
 
+    /// <summary>Where every log line of the game is copied to, with its moment (to follow a replayed seed); null: nowhere.</summary>
+    public TextWriter? Echo { get; set; }
+
     public void Attach(World w)
     {
         world = w;
@@ -209,6 +212,7 @@ public sealed class MonkeyWatch
     private void OnLine(string message, string stackTrace, LogLevel level)
     {
         Figures.CountAdLine(message, level);
+        Echo?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{now:F1} s {level}: {LogText.OneLine(message)}"));
         if (level < LogLevel.Error) return;
         if (allowed.Contains(message)) return;
         if (ScriptPlaying && message.StartsWith("script line ", StringComparison.Ordinal))
@@ -226,9 +230,13 @@ public sealed class MonkeyWatch
         _ => overlay.GetType().Name,
     };
 
+    /// <summary>What the screen showed when the first invariant broke (<see cref="MonkeyScreen.Describe"/>).</summary>
+    public IReadOnlyList<string> Screen { get; private set; } = [];
+
     public void Fail(string what)
     {
         if (Failure is not null || world is null) return;
         Failure = $"at {now:F1} s (frame {world.Time.FrameCount}, scene {world.Scenes.ActiveScene.Name}): {what}";
+        Screen = [.. MonkeyScreen.Describe(world)];
     }
 }
