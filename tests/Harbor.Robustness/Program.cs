@@ -6,9 +6,10 @@ using Harbor.Robustness.Monkey;
 //     Runs CASES generated inputs (default 100000) through each reader of outside input, or through one.
 // Harbor.Robustness durability [TRIALS] [--seed N]
 //     Kills a process setting values TRIALS times (default 1000) and checks every acknowledged value survived.
-// Harbor.Robustness monkey [SEED|all] [SECONDS] [--log]
+// Harbor.Robustness monkey [SEED|all] [SECONDS] [--jobs N] [--log]
 //     Plays the game headless under a random player for SECONDS of simulated time (default 3600): one seed, or
-//     seeds 1 to 20 (every internet mode and device profile); --log prints the game's log and the moves as they happen.
+//     seeds 1 to 20 (every internet mode and device profile), N child processes at a time; --log prints the game's
+//     log and the moves as they happen.
 // Figures come last, one a line, "NAME.figure value"; the exit code is 1 when a promise was broken.
 var c = CultureInfo.InvariantCulture;
 var words = new List<string>(args);
@@ -20,6 +21,13 @@ if (at >= 0 && at + 1 < words.Count)
     words.RemoveRange(at, 2);
 }
 bool echo = words.Remove("--log");
+int jobs = 1;
+int jobsAt = words.IndexOf("--jobs");
+if (jobsAt >= 0 && jobsAt + 1 < words.Count)
+{
+    jobs = int.Parse(words[jobsAt + 1], CultureInfo.InvariantCulture);
+    words.RemoveRange(jobsAt, 2);
+}
 string command = words.Count > 0 ? words[0] : "";
 switch (command)
 {
@@ -66,6 +74,13 @@ switch (command)
         string which = words.Count > 1 ? words[1] : "all";
         double seconds = words.Count > 2 ? double.Parse(words[2], c) : 3600;
         int[] seeds = which == "all" ? [.. Enumerable.Range(1, 20)] : [int.Parse(which, c)];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (jobs > 1 && seeds.Length > 1)
+        {
+            var sums = MonkeyFleet.Run(seeds, seconds, jobs, Console.Out);
+            MonkeyReport.PrintFigures(sums, Console.Out, clock.Elapsed.TotalSeconds);
+            return sums.Exists(f => f.Name == "failures" && f.Value > 0) ? 1 : 0;
+        }
         var reports = new List<MonkeyReport>();
         foreach (int s in seeds)
         {
@@ -74,11 +89,11 @@ switch (command)
             reports.Add(r);
             MonkeyReport.Print(r, Console.Out);
         }
-        MonkeyReport.PrintFigures(reports, Console.Out);
+        MonkeyReport.PrintFigures(MonkeyReport.Totals(reports), Console.Out, clock.Elapsed.TotalSeconds);
         return reports.Any(r => r.Failure is not null) ? 1 : 0;
     }
     default:
-        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS] [--log]");
+        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS] [--jobs N] [--log]");
         Console.Error.WriteLine("fuzz targets: " + string.Join(", ", Fuzzer.Names));
         return 2;
 }

@@ -29,6 +29,14 @@ public sealed class MonkeyFigures
 
     public int Missions { get; set; }
 
+    /// <summary>Missions played to their completion panel.</summary>
+    public int MissionsCompleted { get; set; }
+
+    public int MissionsFailed { get; set; }
+
+    /// <summary>Task steps ended (each paid its coins).</summary>
+    public int Steps { get; set; }
+
     public SortedDictionary<string, int> Locations { get; } = new(StringComparer.Ordinal);
 
     public int CoinChanges { get; set; }
@@ -37,10 +45,16 @@ public sealed class MonkeyFigures
 
     public void CountLocation(string name) => Locations[name] = Locations.GetValueOrDefault(name) + 1;
 
-    /// <summary>Counts an ad load's answer from its log line.</summary>
-    public void CountAdLine(string message, LogLevel level)
+    /// <summary>Counts an ad load's answer, a mission's step, completion or failure from its log line.</summary>
+    public void CountLine(string message, LogLevel level)
     {
-        if (level == LogLevel.Info && message.Contains(" loaded with response : ", StringComparison.Ordinal)) AdFills++;
+        if (level == LogLevel.Info && message.StartsWith("Mission ", StringComparison.Ordinal))
+        {
+            if (message.StartsWith("Mission step ", StringComparison.Ordinal) && message.Contains(" ended: ", StringComparison.Ordinal)) Steps++;
+            else if (message.StartsWith("Mission complete: ", StringComparison.Ordinal)) MissionsCompleted++;
+            else if (message.StartsWith("Mission failed: ", StringComparison.Ordinal)) MissionsFailed++;
+        }
+        else if (level == LogLevel.Info && message.Contains(" loaded with response : ", StringComparison.Ordinal)) AdFills++;
         else if (level == LogLevel.Error && message.Contains(" failed to load an ad with error : ", StringComparison.Ordinal))
         {
             if (message.EndsWith("No fill.", StringComparison.Ordinal)) AdNoFills++;

@@ -84,7 +84,8 @@ public sealed class MonkeyReport
         var f = Figures;
         yield return "  moves: " + string.Join(", ", Moves.Select(m => $"{m.Key} {m.Value}"));
         yield return "  scenes: " + string.Join(", ", Scenes.Select(s => $"{s.Key} {s.Value}"));
-        yield return "  missions: " + string.Join(", ", f.Locations.Select(l => $"{l.Key} {l.Value}"));
+        yield return "  missions: " + string.Join(", ", f.Locations.Select(l => $"{l.Key} {l.Value}"))
+            + $"; {f.MissionsCompleted} completed, {f.MissionsFailed} failed, {f.Steps} steps ended";
         yield return $"  ad loads: {f.AdFills} filled, {f.AdNoFills} no fill, {f.AdErrors} errors; ads shown: "
             + string.Join(", ", f.AdsByFormat.Select(a => $"{a.Key} {a.Value}"));
         yield return $"  play-throughs: {ScriptsStarted} started, {ScriptsFinished} played their part, {ScriptsStopped} stopped; {f.CoinChanges} coin changes, balance {Coins}";
@@ -103,21 +104,48 @@ public sealed class MonkeyReport
         to.WriteLine("replay: " + r.Replay);
     }
 
-    /// <summary>The figures of a set of sessions, one a line, "monkey.figure value".</summary>
-    public static void PrintFigures(IReadOnlyList<MonkeyReport> reports, TextWriter to)
+    /// <summary>
+    /// The figures of a set of sessions, "monkey.figure value", every one a sum over the sessions (so that the
+    /// figures of sessions run in separate processes add up): simulated time, moves, missions by location and
+    /// outcome, ads by format and answer, failures.
+    /// </summary>
+    public static IEnumerable<(string Name, double Value)> Totals(IReadOnlyList<MonkeyReport> reports)
+    {
+        int Moves(params MonkeyMove[] kinds) => reports.Sum(r => kinds.Sum(k => r.Moves.GetValueOrDefault(k)));
+        int Sum(Func<MonkeyFigures, int> of) => reports.Sum(r => of(r.Figures));
+        yield return ("seeds", reports.Count);
+        yield return ("seconds", Math.Round(reports.Sum(r => r.Seconds)));
+        yield return ("frames", reports.Sum(r => (long)r.Frames));
+        yield return ("actions", reports.Sum(r => r.Actions));
+        yield return ("clicks", Moves(MonkeyMove.Click, MonkeyMove.ClickAnywhere, MonkeyMove.Drag, MonkeyMove.Scroll));
+        yield return ("keys", Moves(MonkeyMove.Key, MonkeyMove.Walk, MonkeyMove.Fly));
+        yield return ("restarts", reports.Sum(r => r.Restarts));
+        yield return ("missions", Sum(f => f.Missions));
+        yield return ("missions_completed", Sum(f => f.MissionsCompleted));
+        yield return ("missions_failed", Sum(f => f.MissionsFailed));
+        yield return ("steps", Sum(f => f.Steps));
+        foreach (var location in reports.SelectMany(r => r.Figures.Locations.Keys).Distinct().Order(StringComparer.Ordinal))
+            yield return ("missions." + location, reports.Sum(r => r.Figures.Locations.GetValueOrDefault(location)));
+        yield return ("scripts", reports.Sum(r => r.ScriptsStarted));
+        yield return ("ads", Sum(f => f.AdsShown));
+        foreach (var format in Enum.GetValues<Harbor.Platform.Ads.AdFormat>())
+            if (reports.Any(r => r.Figures.AdsByFormat.ContainsKey(format)))
+                yield return ("ads." + format, reports.Sum(r => r.Figures.AdsByFormat.GetValueOrDefault(format)));
+        yield return ("ad_fills", Sum(f => f.AdFills));
+        yield return ("ad_no_fills", Sum(f => f.AdNoFills));
+        yield return ("ad_errors", Sum(f => f.AdErrors));
+        yield return ("rewarded_watched", Sum(f => f.RewardedWatched));
+        yield return ("rewarded_closed_early", Sum(f => f.RewardedClosedEarly));
+        yield return ("dialogs", Sum(f => f.Dialogs));
+        yield return ("coin_changes", Sum(f => f.CoinChanges));
+        yield return ("failures", reports.Count(r => r.Failure is not null));
+    }
+
+    /// <summary>Writes <see cref="Totals"/> one a line, and the wall time they took when known.</summary>
+    public static void PrintFigures(IEnumerable<(string Name, double Value)> figures, TextWriter to, double? wallSeconds = null)
     {
         var c = CultureInfo.InvariantCulture;
-        void Figure(string name, double value) => to.WriteLine(string.Create(c, $"monkey.{name} {value}"));
-        Figure("seeds", reports.Count);
-        Figure("seconds", Math.Round(reports.Sum(r => r.Seconds)));
-        Figure("frames", reports.Sum(r => (long)r.Frames));
-        Figure("actions", reports.Sum(r => r.Actions));
-        Figure("restarts", reports.Sum(r => r.Restarts));
-        Figure("missions", reports.Sum(r => r.Figures.Missions));
-        Figure("scripts", reports.Sum(r => r.ScriptsStarted));
-        Figure("ads", reports.Sum(r => r.Figures.AdsShown));
-        Figure("rewarded_closed_early", reports.Sum(r => r.Figures.RewardedClosedEarly));
-        Figure("dialogs", reports.Sum(r => r.Figures.Dialogs));
-        Figure("failures", reports.Count(r => r.Failure is not null));
+        foreach (var (name, value) in figures) to.WriteLine(string.Create(c, $"monkey.{name} {value}"));
+        if (wallSeconds is { } w) to.WriteLine(string.Create(c, $"monkey.wall_seconds {Math.Round(w, 1)}"));
     }
 }

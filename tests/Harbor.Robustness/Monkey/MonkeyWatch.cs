@@ -211,7 +211,7 @@ public sealed class MonkeyWatch
 
     private void OnLine(string message, string stackTrace, LogLevel level)
     {
-        Figures.CountAdLine(message, level);
+        Figures.CountLine(message, level);
         Echo?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{now:F1} s {level}: {LogText.OneLine(message)}"));
         if (level < LogLevel.Error) return;
         if (allowed.Contains(message)) return;
