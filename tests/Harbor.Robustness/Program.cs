@@ -10,6 +10,9 @@ using Harbor.Robustness.Monkey;
 //     Plays the game headless under a random player for SECONDS of simulated time (default 3600): one seed, or
 //     seeds 1 to 20 (every internet mode and device profile), N child processes at a time; --log prints the game's
 //     log and the moves as they happen.
+// Harbor.Robustness monkey-window [SEED] [SECONDS] [--shots DIR] [--log]
+//     The same monkey on the real game in a window (default 180 s of the machine's time), its input sent as X events
+//     through xdotool; needs a display (xvfb-run). --shots saves a picture of the window every 30 s into DIR.
 // Figures come last, one a line, "NAME.figure value"; the exit code is 1 when a promise was broken.
 var c = CultureInfo.InvariantCulture;
 var words = new List<string>(args);
@@ -92,8 +95,31 @@ switch (command)
         MonkeyReport.PrintFigures(MonkeyReport.Totals(reports), Console.Out, clock.Elapsed.TotalSeconds);
         return reports.Any(r => r.Failure is not null) ? 1 : 0;
     }
+    case "monkey-window":
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("monkey-window needs an X display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\" (xdotool drives the window)");
+            return 2;
+        }
+        int s = words.Count > 1 ? int.Parse(words[1], c) : 1;
+        double seconds = words.Count > 2 ? double.Parse(words[2], c) : 180;
+        string? shots = null;
+        int shotsAt = words.IndexOf("--shots");
+        if (shotsAt >= 0 && shotsAt + 1 < words.Count) Directory.CreateDirectory(shots = Path.GetFullPath(words[shotsAt + 1]));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var session = new MonkeySession(s, run => new WindowMonkeyHost(run, shots), anyKey: false)
+        {
+            Command = "monkey-window",
+            Echo = echo ? Console.Out : null,
+        };
+        var r = session.Run(seconds);
+        MonkeyReport.Print(r, Console.Out);
+        MonkeyReport.PrintFigures(MonkeyReport.Totals([r]), Console.Out, clock.Elapsed.TotalSeconds);
+        return r.Failure is null ? 0 : 1;
+    }
     default:
-        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS] [--jobs N] [--log]");
+        Console.Error.WriteLine("usage: Harbor.Robustness fuzz [NAME|all] [CASES] [--seed SEED] | durability [TRIALS] [--seed N] | monkey [SEED|all] [SECONDS] [--jobs N] [--log] | monkey-window [SEED] [SECONDS] [--shots DIR] [--log]");
         Console.Error.WriteLine("fuzz targets: " + string.Join(", ", Fuzzer.Names));
         return 2;
 }
