@@ -44,6 +44,8 @@ public sealed class MonkeySession : IDisposable
     private GameLaunch launch;
     private DateTime localStart = LocalClock.HeadlessStart;
     private double before;
+    // simulated seconds asked for over every Run so far: what the replay command plays
+    private double played;
     private int framesBefore;
     private Gesture? gesture;
     private IOverlay? lastModal;
@@ -93,6 +95,7 @@ public sealed class MonkeySession : IDisposable
     /// <summary>Plays <paramref name="seconds"/> of simulated time, or until an invariant breaks.</summary>
     public MonkeyReport Run(double seconds)
     {
+        played += seconds;
         double end = Now + seconds;
         while (Now < end && watch.Failure is null)
         {
@@ -101,7 +104,7 @@ public sealed class MonkeySession : IDisposable
             host!.Frame();
             watch.AfterFrame(Now);
         }
-        return Finish(seconds);
+        return Finish(played);
     }
 
     private void Step()
@@ -197,6 +200,8 @@ public sealed class MonkeySession : IDisposable
     private void StartGame()
     {
         var run = new MonkeyRun(report.Restarts, folder.Path, unchecked(seed * 7919 + report.Restarts), launch, localStart);
+        // a start of the game is a new process: nothing of the last run (or the last session) is left in its statics
+        Harbor.Game.Tests.GameStatics.Reset();
         host = start(run);
         hands.Forget();
         hands.Input = host.Input;
