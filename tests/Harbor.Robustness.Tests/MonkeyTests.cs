@@ -26,12 +26,14 @@ public sealed class MonkeyTests
         Assert.Contains("GamePlay", report.Scenes.Keys);
     }
 
-    [Fact]
-    public void A_seed_plays_the_same_session_again()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(15)]   // the ads call back from worker threads
+    public void A_seed_plays_the_same_session_again(int seed)
     {
         ulong Play()
         {
-            using var session = new MonkeySession(6);
+            using var session = new MonkeySession(seed);
             var report = session.Run(seconds: 40);
             Assert.Null(report.Failure);
             return report.Fingerprint;

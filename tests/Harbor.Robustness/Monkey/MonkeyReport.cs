@@ -12,6 +12,9 @@ public sealed class MonkeyReport
 
     public string Device { get; set; } = "";
 
+    /// <summary>The ads SDK called back from its worker threads.</summary>
+    public bool WorkerCallbacks { get; set; }
+
     /// <summary>Simulated seconds played.</summary>
     public double Seconds { get; set; }
 
@@ -73,7 +76,7 @@ public sealed class MonkeyReport
     {
         var c = CultureInfo.InvariantCulture;
         var f = Figures;
-        return string.Create(c, $"monkey seed {Seed} ({Internet}, {Device}): {Seconds:F0} s, {Frames} frames, {Actions} actions, {Restarts} restarts, "
+        return string.Create(c, $"monkey seed {Seed} ({Internet}, {Device}{(WorkerCallbacks ? ", ad callbacks on worker threads" : "")}): {Seconds:F0} s, {Frames} frames, {Actions} actions, {Restarts} restarts, "
             + $"{f.Missions} missions, {f.AdsShown} ads ({f.RewardedWatched} rewarded watched, {f.RewardedClosedEarly} closed early), "
             + $"{f.Dialogs} dialogs, ended in {Scene}: {Failure ?? "every invariant held"}");
     }

@@ -63,13 +63,32 @@ public sealed class MonkeySession : IDisposable
         player = new MonkeyPlayer(new Random(seed * 31 + 7), anyKey);
         Internet = Modes[Math.Abs(seed) % Modes.Length];
         Device = DeviceProfiles.Names[Math.Abs(seed) / Modes.Length % DeviceProfiles.Names.Count];
-        launch = new GameLaunch(Internet: Internet, DeviceProfile: Device);
+        WorkerCallbacks = TakesWorkerCallbacks(seed);
+        launch = new GameLaunch(Internet: Internet, DeviceProfile: Device, AdsProfilePath: WorkerCallbacks ? WriteWorkerProfile(folder.Path) : null);
         watch = new MonkeyWatch(EnvironmentErrors.Default, new CoinTable());
-        report = new MonkeyReport { Seed = seed, Internet = Internet, Device = Device };
+        report = new MonkeyReport { Seed = seed, Internet = Internet, Device = Device, WorkerCallbacks = WorkerCallbacks };
         StartGame();
     }
 
     public InternetMode Internet { get; }
+
+    /// <summary>The ads SDK calls back from its worker threads (the default profile otherwise unchanged).</summary>
+    public bool WorkerCallbacks { get; }
+
+    /// <summary>Seeds 12 to 23 (and each other dozen after) take the ads' callbacks from worker threads, as a phone's SDK may.</summary>
+    public static bool TakesWorkerCallbacks(int seed) => Math.Abs(seed) / 12 % 2 == 1;
+
+    // the built-in profile, its callbacks moved to the SDK's worker threads
+    private static string WriteWorkerProfile(string folder)
+    {
+        using var stream = typeof(Harbor.Platform.Ads.AdNetworkProfile).Assembly.GetManifestResourceStream("Harbor.Platform.Ads.default_ads_profile.json")
+            ?? throw new InvalidOperationException("the built-in ads profile is missing");
+        var json = System.Text.Json.Nodes.JsonNode.Parse(stream)!.AsObject();
+        json["callbacks"] = "worker";
+        var path = Path.Combine(folder, "worker_ads_profile.json");
+        File.WriteAllText(path, json.ToJsonString());
+        return path;
+    }
 
     public string Device { get; }
 
