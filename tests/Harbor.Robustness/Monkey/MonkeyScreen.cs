@@ -106,6 +106,7 @@ public static class MonkeyScreen
             string state = !b.IsInteractable() ? "not interactable"
                 : !world.Ui.TryGetScreenCenter(go, out var at) ? "not on screen"
                 : MonkeyTargets.Reaches(world, at, go) ? "reached"
+                : MonkeyTargets.BannerAt(at) is { } banner ? $"covered by the {banner.AdSize} banner at {banner.GetPixelRect()}"
                 : "covered by " + (world.Ui.RaycastAt(at) is { } top ? MonkeyTargets.PathOf(top) : "nothing (off the canvas)");
             yield return $"button {MonkeyTargets.PathOf(go)}: {state}";
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Harbor.Engine;
+using Harbor.Platform;
+using Harbor.Platform.Ads;
 
 namespace Harbor.Robustness.Monkey;
 
@@ -29,12 +31,25 @@ public static class MonkeyTargets
         return result;
     }
 
-    /// <summary>The objects a pointer event at <paramref name="at"/> goes to include <paramref name="go"/>.</summary>
+    /// <summary>
+    /// The objects a pointer event at <paramref name="at"/> goes to include <paramref name="go"/>: no banner shows
+    /// there (a banner takes the clicks on it before the UI beneath), and the UI's hit-test finds it.
+    /// </summary>
     public static bool Reaches(World world, Vector2 at, GameObject go)
     {
+        if (BannerAt(at) is not null) return false;
         for (var t = world.Ui.RaycastAt(at)?.Transform; t is not null; t = t.Parent)
             if (t.GameObject == go) return true;
         return false;
+    }
+
+    /// <summary>The banner shown over <paramref name="at"/>; null when none is.</summary>
+    public static BannerView? BannerAt(Vector2 at)
+    {
+        if (PlatformServices.Current is not { } platform) return null;
+        foreach (var banner in platform.Ads.Banners)
+            if (banner.IsShowingCreative && FullScreenAdOverlay.Inside(banner.GetPixelRect(), at)) return banner;
+        return null;
     }
 
     /// <summary>"Root/Child/Leaf", for the trace and to tell targets apart across frames.</summary>
