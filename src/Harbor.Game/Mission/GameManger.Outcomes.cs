@@ -86,12 +86,11 @@ public sealed partial class GameManger
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
     /// mission and stop the clock the loading runs on; for the same reason a step, a failure or the time-up panel that
-    /// comes later (a task zone's delayed call firing after Home) is ignored (<see cref="Leaving"/>). The music comes
+    /// comes later (a task zone's delayed call firing after Home) is ignored (<see cref="IgnoredAfterLeaving"/>). The music comes
     /// back on: it belongs to the whole run, and a mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
-        leaving = true;
         CancelCountdown();
         BackgroundMusicOn();
         if (LoadingPanel == null)
@@ -105,13 +104,16 @@ public sealed partial class GameManger
         LoadingPanel.SetActive(true);
     }
 
-    // true once the scene is being left: the panels that stop the clock no longer open (logged when one would have)
-    private bool leaving;
-
-    private bool Leaving(string operation)
+    /// <summary>
+    /// The loading panel is up: the scene is being left and the mission is over. An activity's end scheduled before
+    /// (a dance, a workout, a talk that finishes a moment later) then changes nothing: a panel stopping the clock
+    /// behind the loading panel would hold the loading for ever, and the coins belong to a mission already left.
+    /// </summary>
+    private bool IgnoredAfterLeaving(string outcome)
     {
-        if (leaving) Log.Info($"{operation}() while the mission is being left: ignored, the loading goes on");
-        return leaving;
+        if (LoadingPanel == null || !LoadingPanel.ActiveInHierarchy) return false;
+        Log.Info($"Mission {outcome} after leaving for {LoadingPanel.GetComponent<Loading>()?.sceneName}: ignored");
+        return true;
     }
 
     private static void BannersForMenus()
@@ -133,7 +135,7 @@ public sealed partial class GameManger
     /// <summary>A task step ended: the reward panel over a paused game, 20 coins, the progress bar one step on.</summary>
     public void InstructionUpdate()
     {
-        if (Leaving(nameof(InstructionUpdate))) return;
+        if (IgnoredAfterLeaving("step end")) return;
         if (RewardPanel != null) RewardPanel.SetActive(true);
         SetTimeScale(0);
         if (ControllPanel != null) ControllPanel.SetActive(false);
@@ -184,6 +186,7 @@ public sealed partial class GameManger
 
     public void LevelComplete()
     {
+        if (IgnoredAfterLeaving("completion")) return;
         if (LevelCompletePanel != null) LevelCompletePanel.SetActive(true);
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(true);
         CancelCountdown();
@@ -218,7 +221,7 @@ public sealed partial class GameManger
 
     public void LevelFail()
     {
-        if (Leaving(nameof(LevelFail))) return;
+        if (IgnoredAfterLeaving("failure")) return;
         SetTimeScale(0);
         if (FailPanel != null) FailPanel.SetActive(true);
         if (CurrenMission != null) CurrenMission.SetActive(false);
@@ -244,7 +247,7 @@ public sealed partial class GameManger
 
     public void showTimesUppanel()
     {
-        if (Leaving(nameof(showTimesUppanel))) return;
+        if (IgnoredAfterLeaving("time-up")) return;
         SetTimeScale(0);
         if (TimesUpPanel != null) TimesUpPanel.SetActive(true);
     }
