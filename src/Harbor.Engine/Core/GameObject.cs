@@ -9,6 +9,10 @@ public class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> components = new(4);
+
+    // Position in the world's object list (-1: not in it), so that destroying a scene of thousands of objects does
+    // not search the list once per object.
+    internal int worldIndex = -1;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool keepAcrossLoads;

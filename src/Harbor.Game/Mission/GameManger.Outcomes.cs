@@ -85,8 +85,9 @@ public sealed partial class GameManger
     /// <summary>
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
-    /// mission and stop the clock the loading runs on. The music comes back on: it belongs to the whole run, and a
-    /// mission that switched it off would otherwise leave the menus silent.
+    /// mission and stop the clock the loading runs on; for the same reason a step, a failure or the time-up panel that
+    /// comes later (a task zone's delayed call firing after Home) is ignored (<see cref="IgnoredAfterLeaving"/>). The music comes
+    /// back on: it belongs to the whole run, and a mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
@@ -149,7 +150,7 @@ public sealed partial class GameManger
     public void WatchRewardedAd()
     {
         RewardNum = 1;
-        RewardedRequest();
+        RewardedRequest(nameof(WatchRewardedAd));
         if (RewardPanel != null) RewardPanel.SetActive(false);
         SetTimeScale(1);
         if (ControllPanel != null) ControllPanel.SetActive(true);
@@ -205,7 +206,7 @@ public sealed partial class GameManger
     {
         RewardNum = 0;
         ShowCoins();
-        RewardedRequest();
+        RewardedRequest(nameof(WatchVideoFor2XatComplete));
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(false);
     }
 
@@ -254,7 +255,7 @@ public sealed partial class GameManger
     public void watchVideoForTime()
     {
         RewardNum = 2;
-        RewardedRequest();
+        RewardedRequest(nameof(watchVideoForTime));
         Click();
         if (TimesUpPanel != null) TimesUpPanel.SetActive(false);
         SetTimeScale(1);
