@@ -5,7 +5,7 @@ using RenderScene = Harbor.Engine.RenderScene;
 namespace Harbor.Desktop;
 
 /// <summary>
-/// The scene shader: texture × material colour, lit by one directional light (Lambert) and up to
+/// The scene shader: texture × material colour × vertex colour (white but in merged static meshes), lit by one directional light (Lambert) and up to
 /// <see cref="RenderScene.MaxPointLights"/> point lights (Lambert, fading smoothly to nothing at their range) over
 /// an ambient term. Lit faces reach the material's own colour at full light, faces turned away keep the ambient
 /// share of it, so the bright, flat colours of the scene stay as authored. The unlit variant shows texture × colour
@@ -18,15 +18,18 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -38,6 +41,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -50,7 +54,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         #ifdef UNLIT
             finalColor = base;
         #else

@@ -62,6 +62,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Ui.Draw(RenderMode.ScreenSpaceCamera);
+        if (w.Rendering.StaticBatches.Enabled) w.Rendering.StaticBatches.Refresh();
         for (int i = 0; i < cameras.Length; i++)
         {
             var cam = cameras[i];
@@ -126,6 +127,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
         Shader.Dispose();

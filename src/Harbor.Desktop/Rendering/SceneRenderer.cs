@@ -18,7 +18,7 @@ namespace Harbor.Desktop;
 /// the nearest without writing depth. Objects outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
 /// mirrored in z (<see cref="RenderMath"/>), which keeps +X on the right of a camera looking along +Z.
 /// </summary>
-internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowShader shadows, TextureCache textures, TextPainter text)
+internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowShader shadows, TextureCache textures, TextPainter text) : IDisposable
 {
     private struct Pending
     {
@@ -38,6 +38,17 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     /// <summary>The colour of contact shadows; their strength is the alpha.</summary>
     public static readonly Color ShadowColor = new(0.06f, 0.05f, 0.09f);
 
+    // raylib binds "vertexColor" to attribute 3 in every shader it loads
+    private const int VertexColorLocation = 3;
+    private static readonly float* White = AllocWhite();
+
+    private static float* AllocWhite()
+    {
+        var p = (float*)NativeMemory.Alloc(4 * sizeof(float));
+        p[0] = p[1] = p[2] = p[3] = 1f;
+        return p;
+    }
+
     private Pending[] transparent = new Pending[64];
     private int transparentCount;
     private readonly Light[] points = new Light[RenderScene.MaxPointLights];
@@ -47,8 +58,19 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     private readonly Dictionary<TextMesh, TextRuns> textRuns = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> staleTexts = new();
 
-    /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts included).</summary>
+    private readonly List<StaticBatchMesh> batchMeshes = new(64);
+
+    /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts and merged static meshes included).</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>Merged static meshes among <see cref="DrawnMeshes"/>.</summary>
+    public int DrawnBatches { get; private set; }
+
+    /// <summary>Triangles of the meshes and shadows drawn by the last <see cref="Draw"/>.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Draw calls of the last <see cref="Draw"/>: meshes, merged meshes and contact shadows (texts go in one batch).</summary>
+    public int DrawCalls => DrawnMeshes + DrawnShadows;
 
     /// <summary>Meshes skipped by the view volume in the last <see cref="Draw"/>.</summary>
     public int CulledMeshes { get; private set; }
@@ -76,7 +98,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     public void Draw(Camera cam)
     {
-        DrawnMeshes = CulledMeshes = 0;
+        DrawnMeshes = CulledMeshes = DrawnBatches = Triangles = 0;
         transparentCount = 0;
         var scene = world.Rendering;
         float near = MathF.Max(1e-3f, cam.NearClipPlane), far = MathF.Max(near + 1e-2f, cam.FarClipPlane);
@@ -88,10 +110,16 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         var frustum = new Frustum(cam.ViewProjectionMatrix);
         var eye = cam.Transform.Position;
 
+        // meshes without vertex colours read this white at the colour attribute; merged meshes bring their own
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, White, (int)ShaderAttributeDataType.Vec4, 4);
+        bool batching = scene.StaticBatches.Enabled;
+        if (batching) DrawBatches(cam, scene, frustum);
+
         var renderers = scene.MeshRenderers;
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
+            if (batching && r.InStaticBatch) continue;
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
             r.GetWorldBounds(out var min, out var max);
             if (!frustum.Intersects(min, max)) { CulledMeshes++; continue; }
@@ -138,6 +166,54 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The merged static meshes in view, each rebuilt first if its members changed since it was built.</summary>
+    private void DrawBatches(Camera cam, RenderScene scene, in Frustum frustum)
+    {
+        var batches = scene.StaticBatches.Batches;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            var b = batches[i];
+            if (b.DrawnCount == 0 || !cam.DrawsLayer(b.Layer)) continue;
+            if (!frustum.Intersects(b.Min, b.Max)) { CulledMeshes++; continue; }
+            if (b.RendererData is not StaticBatchMesh gpu)
+            {
+                gpu = new StaticBatchMesh();
+                b.RendererData = gpu;
+                batchMeshes.Add(gpu);
+            }
+            if (gpu.BuiltVersion != b.Version) gpu.Rebuild(b, meshes);
+            // the colours are in the vertices: the material's own colour is white
+            RlMaterial target = b.Unlit ? shader.UnlitMaterial : shader.LitMaterial;
+            var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+            map->Color = new RlColor(255, 255, 255, 255);
+            uint id = b.Texture is { } tex ? textures.Get(tex) : Draw2D.WhiteTexture;
+            map->Texture = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            for (int k = 0; k < gpu.PartCount; k++)
+            {
+                var part = gpu.Part(k);
+                Raylib.DrawMesh(part, target, Matrix4x4.Identity);
+                Triangles += part.TriangleCount;
+                DrawnMeshes++;
+                DrawnBatches++;
+            }
+        }
+    }
+
+    /// <summary>Lets go of the GPU copies of batches the world no longer has.</summary>
+    private void SweepBatches()
+    {
+        var batches = world.Rendering.StaticBatches.Batches;
+        for (int i = batchMeshes.Count - 1; i >= 0; i--)
+        {
+            var gpu = batchMeshes[i];
+            bool live = false;
+            for (int k = 0; k < batches.Length && !live; k++) live = ReferenceEquals(batches[k].RendererData, gpu);
+            if (live) continue;
+            gpu.Dispose();
+            batchMeshes.RemoveAt(i);
+        }
     }
 
     /// <summary>Insertion sort by distance, farthest first: few transparent surfaces, nearly sorted from frame to frame, no allocation.</summary>
@@ -200,6 +276,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             map->Color = ToRaylib(ShadowColor with { A = s.Strength });
             Raylib.DrawMesh(meshes[PrimitiveType.Quad], target, Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)));
             DrawnShadows++;
+            Triangles += 2;
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -259,9 +336,11 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         bool mirrored = m.GetDeterminant() < 0;
         // a mirroring scale turns the triangles' winding: cull the other side for it
         if (mirrored) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(meshes[type], target, Matrix4x4.Transpose(m));
+        var mesh = meshes[type];
+        Raylib.DrawMesh(mesh, target, Matrix4x4.Transpose(m));
         if (mirrored) Rlgl.SetCullFace(1);
         DrawnMeshes++;
+        Triangles += mesh.TriangleCount;
     }
 
     public static RlColor ToRaylib(Color c)
@@ -313,12 +392,19 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         return CollectionsMarshal.AsSpan(entry.Runs);
     }
 
-    /// <summary>Forgets the parsed texts of destroyed world texts.</summary>
+    /// <summary>Forgets the parsed texts of destroyed world texts and the GPU copies of batches gone.</summary>
     public void Sweep()
     {
+        SweepBatches();
         foreach (var (tm, _) in textRuns)
             if (tm.IsDestroyed) staleTexts.Add(tm);
         for (int i = 0; i < staleTexts.Count; i++) textRuns.Remove(staleTexts[i]);
         staleTexts.Clear();
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < batchMeshes.Count; i++) batchMeshes[i].Dispose();
+        batchMeshes.Clear();
     }
 }

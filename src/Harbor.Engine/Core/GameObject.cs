@@ -67,6 +67,13 @@ public class GameObject : EngineObject
 
     public int Layer { get; set; }
 
+    /// <summary>
+    /// Scenery that never moves during play: the renderer may merge its mesh with others of the same material.
+    /// A static object that moves, switches off or fades all the same is drawn on its own from then on (or until it
+    /// is back), so a wrong mark costs speed, never the look.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeInHierarchy && !destroyed;
