@@ -59,6 +59,7 @@ internal sealed class RaylibRenderer : IDisposable
         var cameras = w.Rendering.Cameras;
         var clear = cameras.Length > 0 && cameras[0].ClearFlags == CameraClearFlags.SolidColor ? cameras[0].ClearColor : NoCameraColor;
         Raylib.ClearBackground(SceneRenderer.ToRaylib(clear with { A = 1f }));
+        FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Clear, Color = SceneRenderer.ToRaylib(clear with { A = 1f }) });
 
         Rlgl.DisableBackfaceCulling();
         Ui.Draw(RenderMode.ScreenSpaceCamera);
@@ -68,8 +69,16 @@ internal sealed class RaylibRenderer : IDisposable
             var cam = cameras[i];
             if (i > 0)
             {
-                if (cam.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }));
-                else DepthClear.Clear();
+                if (cam.ClearFlags == CameraClearFlags.SolidColor)
+                {
+                    Raylib.ClearBackground(SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }));
+                    FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Clear, Color = SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }) });
+                }
+                else
+                {
+                    DepthClear.Clear();
+                    FrameCapture.Current?.Simple(CaptureKind.ClearDepth);
+                }
             }
             Scene.Draw(cam);
         }
@@ -93,6 +102,7 @@ internal sealed class RaylibRenderer : IDisposable
         Screen.Draw(world.Gui.DrawList);
         DrawOverlays();
         Rlgl.DrawRenderBatchActive();
+        FrameCapture.Current?.Simple(CaptureKind.Flush);
         beforePresent?.Invoke();
         Raylib.EndDrawing();
         frameOpen = false;

@@ -106,6 +106,12 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         Raylib.BeginMode3D(ToRaylib(cam));
         if (cam.AspectOverride > 0) UseAspect(cam, near, far);
         Rlgl.EnableBackfaceCulling();
+        var capture = FrameCapture.Current;
+        if (capture is not null)
+        {
+            capture.Add(new CaptureCommand { Kind = CaptureKind.Begin3D, Camera = ToRaylib(cam), Near = near, Far = far });
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
         SetLight(scene, cam.Transform.Position);
         var frustum = new Frustum(cam.ViewProjectionMatrix);
         var eye = cam.Transform.Position;
@@ -157,6 +163,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         {
             SortFarthestFirst();
             Rlgl.DisableDepthMask();
+            capture?.Simple(CaptureKind.DepthMask, false);
             for (int i = 0; i < transparentCount; i++)
             {
                 ref var q = ref transparent[i];
@@ -164,8 +171,10 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
                 q.Material = null!;
             }
             Rlgl.EnableDepthMask();
+            capture?.Simple(CaptureKind.DepthMask, true);
         }
         Raylib.EndMode3D();
+        capture?.Simple(CaptureKind.End3D);
     }
 
     /// <summary>The merged static meshes in view, each rebuilt first if its members changed since it was built.</summary>
@@ -194,6 +203,10 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             {
                 var part = gpu.Part(k);
                 Raylib.DrawMesh(part, target, Matrix4x4.Identity);
+                FrameCapture.Current?.Add(new CaptureCommand
+                {
+                    Kind = CaptureKind.Mesh, Mesh = part, Transform = Matrix4x4.Identity, Shader = b.Unlit ? 1 : 0, Color = map->Color, Texture = id,
+                });
                 Triangles += part.TriangleCount;
                 DrawnMeshes++;
                 DrawnBatches++;
@@ -264,6 +277,12 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         map->Texture = new RlTexture { Id = Draw2D.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        var capture = FrameCapture.Current;
+        if (capture is not null)
+        {
+            capture.Simple(CaptureKind.BackfaceCulling, false);
+            capture.Simple(CaptureKind.DepthMask, false);
+        }
         for (int i = 0; i < list.Length; i++)
         {
             var s = list[i];
@@ -275,11 +294,21 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             shadows.SetShape(half, s.CornerRadius, s.Softness);
             map->Color = ToRaylib(ShadowColor with { A = s.Strength });
             Raylib.DrawMesh(meshes[PrimitiveType.Quad], target, Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)));
+            capture?.Add(new CaptureCommand
+            {
+                Kind = CaptureKind.Shadow, Mesh = meshes[PrimitiveType.Quad], Transform = Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)),
+                Shader = 2, Color = map->Color, Texture = map->Texture.Id, Shape = new Vector4(half.X, half.Y, s.CornerRadius, s.Softness),
+            });
             DrawnShadows++;
             Triangles += 2;
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        if (capture is not null)
+        {
+            capture.Simple(CaptureKind.DepthMask, true);
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
     }
 
     private void SetLight(RenderScene scene, Vector3 eye)
@@ -315,6 +344,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             color = Vector3.Zero;
         }
         shader.SetLight(dir, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        FrameCapture.Current?.Lights(dir, color, new Vector3(ambient.R, ambient.G, ambient.B), pointPositions, pointColors, pointRanges, count);
     }
 
     private void Queue(PrimitiveType mesh, in Matrix4x4 m, Material material, float distance, float alpha)
@@ -338,6 +368,10 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         if (mirrored) Rlgl.SetCullFace(0);
         var mesh = meshes[type];
         Raylib.DrawMesh(mesh, target, Matrix4x4.Transpose(m));
+        FrameCapture.Current?.Add(new CaptureCommand
+        {
+            Kind = CaptureKind.Mesh, Mesh = mesh, Transform = Matrix4x4.Transpose(m), Shader = material.Unlit ? 1 : 0, Color = map->Color, Texture = id, Flag = mirrored,
+        });
         if (mirrored) Rlgl.SetCullFace(1);
         DrawnMeshes++;
         Triangles += mesh.TriangleCount;
@@ -354,6 +388,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         var texts = world.Rendering.TextMeshes;
         if (texts.Length == 0) return;
         Rlgl.DisableBackfaceCulling();
+        FrameCapture.Current?.Simple(CaptureKind.BackfaceCulling, false);
         for (int i = 0; i < texts.Length; i++)
         {
             var tm = texts[i];
@@ -374,6 +409,11 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (FrameCapture.Current is { } capture)
+        {
+            capture.Simple(CaptureKind.Flush);
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
     }
 
     private ReadOnlySpan<RichText.Run> RunsOf(TextMesh tm)

@@ -1,0 +1,19 @@
+namespace Harbor.Desktop;
+
+/// <summary>What one <see cref="CaptureCommand"/> does.</summary>
+internal enum CaptureKind
+{
+    Clear,
+    ClearDepth,
+    Begin3D,
+    End3D,
+    Lights,
+    Mesh,
+    Shadow,
+    DepthMask,
+    BackfaceCulling,
+    Quad2D,
+    Quad3D,
+    Scissor,
+    Flush,
+}
