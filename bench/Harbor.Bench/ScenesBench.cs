@@ -14,7 +14,9 @@ namespace Harbor.Bench;
 /// frames and the captured frame drawn through bare raylib alternate in blocks, so both meet the same machine state.
 /// Prints per scene the median and 95th-percentile frame, the draw calls and triangles of the 3D view, the bytes
 /// allocated per frame and the ratio to the bare frame; then a table, the goals and a bar chart of the frame times
-/// (a PNG beside the working directory's results, <c>scenes_frame_ms.png</c>). Needs a display: run it under xvfb-run.
+/// (<c>scenes [CHART.png] [--no-batching]</c>; by default <c>scenes_frame_ms.png</c> in the working directory).
+/// <c>--no-batching</c> draws every renderer on its own, for the figures without merged static scenery. Needs a
+/// display: run it under xvfb-run.
 /// </summary>
 internal static class ScenesBench
 {
@@ -37,12 +39,15 @@ internal static class ScenesBench
             Console.Error.WriteLine("scenes: needs a display (DISPLAY is not set); run it under xvfb-run");
             return 2;
         }
-        string chart = args.Length > 1 ? args[1] : Path.GetFullPath("scenes_frame_ms.png");
+        bool batching = Array.IndexOf(args, "--no-batching") < 0;
+        string chart = Path.GetFullPath(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "scenes_frame_ms.png");
         var data = Path.Combine(Path.GetTempPath(), "harbor-scenes-bench-" + Environment.ProcessId);
         var results = new List<Figures>();
         using (var host = new DesktopHost(new DesktopHostOptions { VSync = false, TargetFps = 0, DataDirectory = data, LogToConsole = false, Audio = false }))
         {
             var world = host.World;
+            // off: every renderer drawn on its own, as before static scenery was merged
+            world.Rendering.StaticBatches.Enabled = batching;
             GameSetup.Register(world, new GameLaunch(Internet: InternetMode.Off));
             foreach (var name in new[] { SplashScene.Name, MainMenuScene.Name, AreaSelectionScene.Name, CharacterScene.Name })
             {
