@@ -57,14 +57,8 @@ internal static class RawFrame
                     break;
                 }
                 case CaptureKind.Shadow:
-                {
-                    var m = shadows.Material;
-                    shadows.SetShape(new Vector2(c.Shape.X, c.Shape.Y), c.Shape.Z, c.Shape.W);
-                    m.Maps[0].Color = c.Color;
-                    m.Maps[0].Texture = new RlTexture { Id = c.Texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    Raylib.DrawMesh(c.Mesh, m, c.Transform);
+                    Raylib.DrawMesh(c.Mesh, shadows.Material, c.Transform);
                     break;
-                }
                 case CaptureKind.DepthMask:
                     if (c.Flag) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
                     break;

@@ -5,7 +5,7 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// One raylib call of a captured frame, with what it was given. Fields unused by a kind stay default. Shader: 0 lit,
-/// 1 unlit, 2 contact shadow.
+/// 1 unlit, 2 contact shadows.
 /// </summary>
 internal struct CaptureCommand
 {
@@ -20,9 +20,8 @@ internal struct CaptureCommand
     public bool Flag;
     public Camera3D Camera;
     public float Near, Far;
-    /// <summary>Lights: sun direction, sun colour, ambient; shadows: the shape in <see cref="Shape"/>.</summary>
+    /// <summary>Lights: sun direction, sun colour, ambient.</summary>
     public Vector3 A, B, C;
-    public Vector4 Shape;
     /// <summary>Lights: the first point light in <see cref="FrameCapture.PointLights"/> and how many.</summary>
     public int First, Count;
     /// <summary>Quads: corners top-left, bottom-left, bottom-right, top-right and their texture coordinates; scissor: x, y, w, h in P0, P1 (null scissor: Count 0).</summary>

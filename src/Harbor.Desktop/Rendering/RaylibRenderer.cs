@@ -25,7 +25,7 @@ internal sealed class RaylibRenderer : IDisposable
         this.world = world;
         Meshes = new PrimitiveMeshes();
         Shader = new LitShader();
-        Shadows = new ShadowShader();
+        Shadows = new ShadowBatch();
         Textures = new TextureCache();
         Fonts = fonts ?? new FontLibrary();
         Text = new TextPainter(Fonts);
@@ -37,7 +37,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public PrimitiveMeshes Meshes { get; }
     public LitShader Shader { get; }
-    public ShadowShader Shadows { get; }
+    public ShadowBatch Shadows { get; }
     public TextureCache Textures { get; }
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }

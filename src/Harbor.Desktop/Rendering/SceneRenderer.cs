@@ -18,7 +18,7 @@ namespace Harbor.Desktop;
 /// the nearest without writing depth. Objects outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
 /// mirrored in z (<see cref="RenderMath"/>), which keeps +X on the right of a camera looking along +Z.
 /// </summary>
-internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowShader shadows, TextureCache textures, TextPainter text) : IDisposable
+internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowBatch shadows, TextureCache textures, TextPainter text) : IDisposable
 {
     private struct Pending
     {
@@ -75,7 +75,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     /// <summary>Meshes skipped by the view volume in the last <see cref="Draw"/>.</summary>
     public int CulledMeshes { get; private set; }
 
-    /// <summary>Contact shadows drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Draws of contact shadows in the last <see cref="Draw"/> (all of them in one, as a rule).</summary>
     public int DrawnShadows { get; private set; }
 
     /// <summary>Point lights that lit the last <see cref="Draw"/>.</summary>
@@ -266,23 +266,13 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    /// <summary>Every placed contact shadow in view: dark, soft, on the ground, in front of nothing it lies under.</summary>
+    /// <summary>Every placed contact shadow in view, in one draw: dark, soft, on the ground, in front of nothing it lies under.</summary>
     private void DrawShadows(Camera cam, RenderScene scene, in Frustum frustum)
     {
         DrawnShadows = 0;
         var list = scene.ContactShadows;
         if (list.Length == 0) return;
-        var target = shadows.Material;
-        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = new RlTexture { Id = Draw2D.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        var capture = FrameCapture.Current;
-        if (capture is not null)
-        {
-            capture.Simple(CaptureKind.BackfaceCulling, false);
-            capture.Simple(CaptureKind.DepthMask, false);
-        }
+        shadows.Begin();
         for (int i = 0; i < list.Length; i++)
         {
             var s = list[i];
@@ -291,24 +281,31 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             float reach = MathF.Max(half.X, half.Y) + s.Softness;
             var at = s.GroundPoint;
             if (!frustum.Intersects(at - new Vector3(reach), at + new Vector3(reach))) continue;
-            shadows.SetShape(half, s.CornerRadius, s.Softness);
-            map->Color = ToRaylib(ShadowColor with { A = s.Strength });
-            Raylib.DrawMesh(meshes[PrimitiveType.Quad], target, Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)));
-            capture?.Add(new CaptureCommand
-            {
-                Kind = CaptureKind.Shadow, Mesh = meshes[PrimitiveType.Quad], Transform = Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)),
-                Shader = 2, Color = map->Color, Texture = map->Texture.Id, Shape = new Vector4(half.X, half.Y, s.CornerRadius, s.Softness),
-            });
-            DrawnShadows++;
-            Triangles += 2;
+            if (shadows.Full) FlushShadows();
+            shadows.Add(RenderMath.FlipZ(s.Placement), half, s.CornerRadius, s.Softness, ToRaylib(ShadowColor with { A = s.Strength }));
         }
+        FlushShadows();
+    }
+
+    private void FlushShadows()
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var drawn = shadows.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        if (capture is not null)
+        DrawnShadows++;
+        Triangles += drawn.TriangleCount;
+        if (FrameCapture.Current is { } capture)
         {
+            capture.Simple(CaptureKind.BackfaceCulling, false);
+            capture.Simple(CaptureKind.DepthMask, false);
+            capture.Add(new CaptureCommand { Kind = CaptureKind.Shadow, Mesh = drawn, Transform = Matrix4x4.Identity, Shader = 2 });
             capture.Simple(CaptureKind.DepthMask, true);
             capture.Simple(CaptureKind.BackfaceCulling, true);
         }
+        shadows.Begin();
     }
 
     private void SetLight(RenderScene scene, Vector3 eye)
