@@ -66,6 +66,9 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     /// <summary>Merged static meshes among <see cref="DrawnMeshes"/>.</summary>
     public int DrawnBatches { get; private set; }
 
+    /// <summary>Characters' parts among <see cref="DrawnMeshes"/>.</summary>
+    public int DrawnParts { get; private set; }
+
     /// <summary>Triangles of the meshes and shadows drawn by the last <see cref="Draw"/>.</summary>
     public int Triangles { get; private set; }
 
@@ -98,7 +101,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     public void Draw(Camera cam)
     {
-        DrawnMeshes = CulledMeshes = DrawnBatches = Triangles = 0;
+        DrawnMeshes = CulledMeshes = DrawnBatches = DrawnParts = Triangles = 0;
         transparentCount = 0;
         var scene = world.Rendering;
         float near = MathF.Max(1e-3f, cam.NearClipPlane), far = MathF.Max(near + 1e-2f, cam.FarClipPlane);
@@ -146,6 +149,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             float reach = 2.2f * MathF.Max(1f, MaxAbs(rig.Transform.LossyScale));
             if (!frustum.Intersects(p - new Vector3(reach), p + new Vector3(reach))) { CulledMeshes++; continue; }
             var parts = rig.Parts;
+            DrawnParts += parts.Length;
             for (int k = 0; k < parts.Length; k++)
             {
                 ref readonly var part = ref parts[k];
