@@ -56,6 +56,19 @@ internal static class RawFrame
                     if (c.Flag) Rlgl.SetCullFace(1);
                     break;
                 }
+                case CaptureKind.Rigid:
+                {
+                    bool unlit = c.Shader == 4;
+                    var matrices = capture.Matrices;
+                    fixed (System.Numerics.Matrix4x4* models = &matrices[c.First])
+                    fixed (System.Numerics.Matrix4x4* normals = &matrices[c.First + c.Count])
+                        lit.SetParts(unlit, models, normals, c.Count);
+                    RlMaterial m = unlit ? lit.RigidUnlitMaterial : lit.RigidLitMaterial;
+                    m.Maps[0].Color = c.Color;
+                    m.Maps[0].Texture = new RlTexture { Id = c.Texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    Raylib.DrawMesh(c.Mesh, m, c.Transform);
+                    break;
+                }
                 case CaptureKind.Shadow:
                     Raylib.DrawMesh(c.Mesh, shadows.Material, c.Transform);
                     break;
@@ -101,7 +114,7 @@ internal static class RawFrame
         long triangles = 0;
         foreach (ref readonly var c in capture.Commands)
         {
-            if (c.Kind is not (CaptureKind.Mesh or CaptureKind.Shadow)) continue;
+            if (c.Kind is not (CaptureKind.Mesh or CaptureKind.Rigid or CaptureKind.Shadow)) continue;
             calls++;
             triangles += c.Mesh.TriangleCount;
         }

@@ -92,8 +92,8 @@ internal static class ScenesBench
         FrameCapture.Current = null;
         var (calls, triangles) = RawFrame.Count(capture);
         var drawn = host.Renderer.Scene;
-        Console.WriteLine($"scenes: {name}: {calls} draws: {drawn.DrawnBatches} merged static meshes, {drawn.DrawnParts} character parts, "
-            + $"{drawn.DrawnMeshes - drawn.DrawnBatches - drawn.DrawnParts} meshes on their own, {drawn.DrawnShadows} shadow draws");
+        Console.WriteLine($"scenes: {name}: {calls} draws: {drawn.DrawnBatches} merged static meshes, {drawn.CharacterDraws} character draws, "
+            + $"{drawn.DrawnMeshes - drawn.DrawnBatches - drawn.CharacterDraws} meshes on their own, {drawn.DrawnShadows} shadow draws");
 
         var engine = new List<double>(Blocks * FramesPerBlock);
         var raw = new List<double>(Blocks * FramesPerBlock);

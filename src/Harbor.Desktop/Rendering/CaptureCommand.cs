@@ -5,7 +5,7 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// One raylib call of a captured frame, with what it was given. Fields unused by a kind stay default. Shader: 0 lit,
-/// 1 unlit, 2 contact shadows.
+/// 1 unlit, 2 contact shadows, 3 rigid lit, 4 rigid unlit.
 /// </summary>
 internal struct CaptureCommand
 {

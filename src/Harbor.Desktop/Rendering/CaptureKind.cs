@@ -9,6 +9,8 @@ internal enum CaptureKind
     End3D,
     Lights,
     Mesh,
+    /// <summary>A character's parts in one draw, placed by their matrices.</summary>
+    Rigid,
     Shadow,
     DepthMask,
     BackfaceCulling,

@@ -13,6 +13,7 @@ internal sealed class FrameCapture
 {
     private readonly List<CaptureCommand> commands = new(4096);
     private readonly List<(Vector3 Position, Vector3 Color, float Range)> points = new(64);
+    private readonly List<Matrix4x4> matrices = new(256);
 
     /// <summary>The capture recording now; null: none (the usual case).</summary>
     public static FrameCapture? Current { get; set; }
@@ -21,10 +22,26 @@ internal sealed class FrameCapture
 
     public ReadOnlySpan<(Vector3 Position, Vector3 Color, float Range)> PointLights => CollectionsMarshal.AsSpan(points);
 
+    /// <summary>The part matrices of rigid draws: models then normal matrices, <see cref="CaptureCommand.Count"/> of each from <see cref="CaptureCommand.First"/>.</summary>
+    public ReadOnlySpan<Matrix4x4> Matrices => CollectionsMarshal.AsSpan(matrices);
+
     public void Reset()
     {
         commands.Clear();
         points.Clear();
+        matrices.Clear();
+    }
+
+    public void Rigid(Mesh mesh, bool unlit, uint texture, ReadOnlySpan<Matrix4x4> models, ReadOnlySpan<Matrix4x4> normals)
+    {
+        int first = matrices.Count;
+        for (int i = 0; i < models.Length; i++) matrices.Add(models[i]);
+        for (int i = 0; i < normals.Length; i++) matrices.Add(normals[i]);
+        commands.Add(new CaptureCommand
+        {
+            Kind = CaptureKind.Rigid, Mesh = mesh, Shader = unlit ? 4 : 3, Texture = texture, Color = new Color(255, 255, 255, 255),
+            Transform = Matrix4x4.Identity, First = first, Count = models.Length,
+        });
     }
 
     public void Add(in CaptureCommand c) => commands.Add(c);

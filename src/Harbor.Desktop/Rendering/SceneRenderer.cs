@@ -59,6 +59,8 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     private readonly List<TextMesh> staleTexts = new();
 
     private readonly List<StaticBatchMesh> batchMeshes = new(64);
+    private readonly Dictionary<CharacterRig, CharacterMesh> characterMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CharacterRig> staleRigs = new();
 
     /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts and merged static meshes included).</summary>
     public int DrawnMeshes { get; private set; }
@@ -66,8 +68,8 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     /// <summary>Merged static meshes among <see cref="DrawnMeshes"/>.</summary>
     public int DrawnBatches { get; private set; }
 
-    /// <summary>Characters' parts among <see cref="DrawnMeshes"/>.</summary>
-    public int DrawnParts { get; private set; }
+    /// <summary>Draws of characters among <see cref="DrawnMeshes"/> (a merged character is one or two, else one a part).</summary>
+    public int CharacterDraws { get; private set; }
 
     /// <summary>Triangles of the meshes and shadows drawn by the last <see cref="Draw"/>.</summary>
     public int Triangles { get; private set; }
@@ -101,7 +103,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     public void Draw(Camera cam)
     {
-        DrawnMeshes = CulledMeshes = DrawnBatches = DrawnParts = Triangles = 0;
+        DrawnMeshes = CulledMeshes = DrawnBatches = CharacterDraws = Triangles = 0;
         transparentCount = 0;
         var scene = world.Rendering;
         float near = MathF.Max(1e-3f, cam.NearClipPlane), far = MathF.Max(near + 1e-2f, cam.FarClipPlane);
@@ -149,15 +151,29 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             float reach = 2.2f * MathF.Max(1f, MaxAbs(rig.Transform.LossyScale));
             if (!frustum.Intersects(p - new Vector3(reach), p + new Vector3(reach))) { CulledMeshes++; continue; }
             var parts = rig.Parts;
-            DrawnParts += parts.Length;
+            int drawnBefore = DrawnMeshes;
+            bool merged = CharacterMesh.Unmirrored(parts);
+            if (merged)
+            {
+                if (!characterMeshes.TryGetValue(rig, out var gpu))
+                {
+                    gpu = new CharacterMesh();
+                    characterMeshes.Add(rig, gpu);
+                }
+                if (!gpu.Matches(parts, scene.DefaultMaterial)) gpu.Build(parts, meshes, scene.DefaultMaterial);
+                int draws = 0;
+                Triangles += gpu.Draw(parts, shader, textures, ref draws);
+                DrawnMeshes += draws;
+            }
             for (int k = 0; k < parts.Length; k++)
             {
                 ref readonly var part = ref parts[k];
                 var material = part.Material ?? scene.DefaultMaterial;
                 if (material.Transparent)
                     Queue(part.Mesh, part.LocalToWorld, material, Vector3.Distance(part.LocalToWorld.Translation, eye), 1f);
-                else DrawMesh(part.Mesh, part.LocalToWorld, material);
+                else if (!merged) DrawMesh(part.Mesh, part.LocalToWorld, material);
             }
+            CharacterDraws += DrawnMeshes - drawnBefore;
         }
 
         DrawShadows(cam, scene, frustum);
@@ -437,6 +453,14 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     public void Sweep()
     {
         SweepBatches();
+        foreach (var (rig, gpu) in characterMeshes)
+            if (rig.IsDestroyed) staleRigs.Add(rig);
+        for (int i = 0; i < staleRigs.Count; i++)
+        {
+            characterMeshes[staleRigs[i]].Dispose();
+            characterMeshes.Remove(staleRigs[i]);
+        }
+        staleRigs.Clear();
         foreach (var (tm, _) in textRuns)
             if (tm.IsDestroyed) staleTexts.Add(tm);
         for (int i = 0; i < staleTexts.Count; i++) textRuns.Remove(staleTexts[i]);
@@ -447,5 +471,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     {
         for (int i = 0; i < batchMeshes.Count; i++) batchMeshes[i].Dispose();
         batchMeshes.Clear();
+        foreach (var gpu in characterMeshes.Values) gpu.Dispose();
+        characterMeshes.Clear();
     }
 }
