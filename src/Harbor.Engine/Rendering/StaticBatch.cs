@@ -32,7 +32,7 @@ public sealed class StaticBatch
 
     public int Layer { get; }
 
-    /// <summary>The chunk of the level, in steps of <see cref="StaticBatches.ChunkSize"/> metres along x and z.</summary>
+    /// <summary>The chunk of the level, in steps of <see cref="StaticBatches.ChunkSize"/> (textured or unlit: <see cref="StaticBatches.TexturedChunkSize"/>) metres along x and z.</summary>
     public int CellX { get; }
 
     public int CellZ { get; }

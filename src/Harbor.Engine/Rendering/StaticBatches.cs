@@ -16,7 +16,14 @@ namespace Harbor.Engine;
 public sealed class StaticBatches
 {
     /// <summary>Metres of a chunk's side: small enough that a big level culls, large enough that a room is one or two.</summary>
-    public const float ChunkSize = 24f;
+    public const float ChunkSize = 48f;
+
+    /// <summary>
+    /// Metres of a chunk's side for textured and unlit surfaces: a level has many textures (a facade of each kind of
+    /// window) and few surfaces of each, and few lamps and signs spread along its streets, so they are merged over a
+    /// wide stretch to keep their draws few.
+    /// </summary>
+    public const float TexturedChunkSize = 192f;
 
     /// <summary>Moves of a static object after which it is drawn on its own for good (set-up moves come first).</summary>
     public const int MovesBeforeDynamic = 3;
@@ -77,7 +84,8 @@ public sealed class StaticBatches
             var material = r.SharedMaterial ?? scene.DefaultMaterial;
             r.GetWorldBounds(out var min, out var max);
             var centre = (min + max) * 0.5f;
-            int cx = (int)MathF.Floor(centre.X / ChunkSize), cz = (int)MathF.Floor(centre.Z / ChunkSize);
+            float chunk = material.MainTexture is null && !material.Unlit ? ChunkSize : TexturedChunkSize;
+            int cx = (int)MathF.Floor(centre.X / chunk), cz = (int)MathF.Floor(centre.Z / chunk);
             var key = (material.MainTexture, material.Unlit, r.GameObject.Layer, cx, cz);
             if (!byKey.TryGetValue(key, out var batch))
             {
