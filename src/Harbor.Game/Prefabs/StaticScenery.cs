@@ -25,6 +25,14 @@ public static class StaticScenery
         return marked;
     }
 
+    /// <summary>Takes the mark off <paramref name="moving"/>'s tree (what a script on an ancestor moves).</summary>
+    public static void Unmark(Transform? moving)
+    {
+        if (moving is null) return;
+        moving.GameObject.IsStatic = false;
+        for (int i = 0; i < moving.ChildCount; i++) Unmark(moving.GetChild(i));
+    }
+
     /// <summary>Marks <paramref name="root"/>'s tree, the root included; returns how many objects were marked.</summary>
     public static int Mark(GameObject root)
     {
