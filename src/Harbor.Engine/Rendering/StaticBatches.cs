@@ -11,7 +11,7 @@ namespace Harbor.Engine;
 /// merged mesh at once and is drawn on its own until it is back; a new colour rebuilds the mesh; another texture,
 /// lighting, mesh or layer regroups it; one that moves is taken out and grouped afresh, and after
 /// <see cref="MovesBeforeDynamic"/> moves it is treated as moving for good. Allocates nothing in a frame where
-/// nothing changed.
+/// nothing changed. Only a world with a renderer (<see cref="World.RenderHook"/>) groups anything.
 /// </summary>
 public sealed class StaticBatches
 {
@@ -45,6 +45,8 @@ public sealed class StaticBatches
 
     internal void Enlist(MeshRenderer r)
     {
+        // a world nothing draws (headless) never refreshes: keep no list of what it would merge
+        if (scene.World.RenderHook is null) return;
         if (r.staticBatch is not null || r.enlisted || r.staticMoves >= MovesBeforeDynamic) return;
         r.enlisted = true;
         pending.Add(r);

@@ -7,6 +7,9 @@ public sealed class StaticBatchesTests : IDisposable
 {
     private readonly HeadlessHost host = new(screenWidth: 1280, screenHeight: 720);
 
+    // a world groups static renderers only when something draws it
+    public StaticBatchesTests() => host.World.RenderHook = static _ => { };
+
     public void Dispose() => host.Dispose();
 
     private StaticBatches Batches => host.World.Rendering.StaticBatches;
@@ -154,6 +157,16 @@ public sealed class StaticBatchesTests : IDisposable
         Batches.Refresh();
         Assert.False(load.InStaticBatch);
         Assert.True(b.InStaticBatch);
+    }
+
+    [Fact]
+    public void A_world_that_nothing_draws_keeps_no_list_of_what_it_would_merge()
+    {
+        host.World.RenderHook = null;
+        for (int i = 0; i < 50; i++) Piece("Wall " + i, new(i, 0, 0), new Material("Paint"));
+        host.Frame();
+        Assert.Equal(0, Batches.PendingCount);
+        Assert.Empty(Batches.Batches.ToArray());
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public sealed class StaticSceneryTests(ITestOutputHelper output)
     public void Each_mission_location_draws_its_scenery_merged_and_what_moves_on_its_own(int mission)
     {
         using var w = new MissionWorld(locations: MissionLocations.ByMode(), testLevelNum: mission);
+        // as a window's renderer would: the scene's static renderers are grouped from here on
+        w.World.RenderHook = static _ => { };
+        w.Host.LoadScene(GamePlayScene.Name);
         w.Host.RunSeconds(3);
         var scene = w.World.Rendering;
         scene.StaticBatches.Refresh();
