@@ -70,17 +70,20 @@ internal static class MissionBench
         {
             var script = Script(areas[m] + ".script");
             GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: m + 1);
-            for (int i = 0; i < 2; i++) PlayLocation(host, script);
-            double simulated = 0, wall = 0;
+            for (int i = 0; i < 2; i++) PlayLocation(host, script, out _);
+            double simulated = 0, wall = 0, load = 0;
             for (int i = 0; i < 3; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                simulated += PlayLocation(host, script);
+                simulated += PlayLocation(host, script, out double loadSeconds);
                 wall += Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                load += loadSeconds;
             }
             slowest = Math.Min(slowest, simulated / wall);
-            Console.WriteLine($"mission: {areas[m]} played through in {simulated / 3:F0} s simulated, {wall / 3 * 1000:F0} ms each");
+            Console.WriteLine($"mission: {areas[m]} played through in {simulated / 3:F0} s simulated, {wall / 3 * 1000:F0} ms each ({load / 3 * 1000:F0} ms of it the scene's load)");
             figures.Add($"mission.{areas[m]}.speedup {simulated / wall:F0}");
+            figures.Add($"mission.{areas[m]}.speedup_after_load {simulated / (wall - load):F0}");
+            figures.Add($"mission.{areas[m]}.load_ms {load / 3 * 1000:F1}");
         }
         foreach (var f in figures) Console.WriteLine(f);
         Console.WriteLine($"mission.slowest_location_speedup {slowest:F0}");
@@ -88,10 +91,12 @@ internal static class MissionBench
     }
 
     /// <summary>Loads the mission scene (its location chosen beforehand) and plays the script to the completion panel; returns the simulated seconds.</summary>
-    private static double PlayLocation(HeadlessHost host, string script)
+    private static double PlayLocation(HeadlessHost host, string script, out double loadSeconds)
     {
         double s0 = host.World.Time.RealtimeSinceStartup;
-        Load(host);
+        long t0 = Stopwatch.GetTimestamp();
+        host.LoadScene("GamePlay");
+        loadSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         var gm = GameManger.instance!;
         var runner = ScriptRunner.Parse(script);
         host.Script = runner;
