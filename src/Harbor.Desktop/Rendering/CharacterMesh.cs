@@ -103,19 +103,12 @@ internal sealed unsafe class CharacterMesh : IDisposable
             vertexCount += source.VertexCount;
             indexCount += source.TriangleCount * 3;
         }
-        var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        mesh.TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        var mesh = MeshMemory.Allocate(vertexCount, indexCount, texCoords2: true);
         int v = 0, x = 0;
         for (int j = 0; j < group.Count; j++)
         {
             int part = slots[group.First + j];
             var source = meshes[builtMeshes[part]];
-            var (r, g, b, a) = builtColors[part].ToBytes();
             Buffer.MemoryCopy(source.Vertices, mesh.Vertices + v * 3, (vertexCount - v) * 3 * sizeof(float), source.VertexCount * 3 * sizeof(float));
             Buffer.MemoryCopy(source.Normals, mesh.Normals + v * 3, (vertexCount - v) * 3 * sizeof(float), source.VertexCount * 3 * sizeof(float));
             Buffer.MemoryCopy(source.TexCoords, mesh.TexCoords + v * 2, (vertexCount - v) * 2 * sizeof(float), source.VertexCount * 2 * sizeof(float));
@@ -124,25 +117,12 @@ internal sealed unsafe class CharacterMesh : IDisposable
                 int at = v + k;
                 mesh.TexCoords2[at * 2] = j;
                 mesh.TexCoords2[at * 2 + 1] = 0f;
-                mesh.Colors[at * 4] = r;
-                mesh.Colors[at * 4 + 1] = g;
-                mesh.Colors[at * 4 + 2] = b;
-                mesh.Colors[at * 4 + 3] = a;
             }
-            int sourceIndices = source.TriangleCount * 3;
-            for (int k = 0; k < sourceIndices; k++) mesh.Indices[x + k] = (ushort)(source.Indices[k] + v);
+            MeshMemory.Fill(mesh, v, source.VertexCount, builtColors[part]);
+            x += MeshMemory.AppendIndices(mesh, source, x, v);
             v += source.VertexCount;
-            x += sourceIndices;
         }
-        Raylib.UploadMesh(ref mesh, false);
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.TexCoords2);
-        Raylib.MemFree(mesh.Colors);
-        // raylib tells an indexed mesh by its index pointer, so the indices stay
-        mesh.Vertices = mesh.Normals = mesh.TexCoords = mesh.TexCoords2 = null;
-        mesh.Colors = null;
+        MeshMemory.Upload(ref mesh, false);
         return mesh;
     }
 

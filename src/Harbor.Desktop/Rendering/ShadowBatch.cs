@@ -134,12 +134,7 @@ internal sealed unsafe class ShadowBatch : IDisposable
         Array.Resize(ref shapes, quads * 4 * 4);
         Array.Resize(ref colors, quads * 4 * 4);
         int vertices = quads * 4;
-        var m = new Mesh { VertexCount = vertices, TriangleCount = quads * 2 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
-        m.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
-        m.Tangents = (float*)Raylib.MemAlloc((uint)(vertices * 4 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(quads * 6 * sizeof(ushort)));
+        var m = MeshMemory.Allocate(vertices, quads * 6, normals: false, tangents: true);
         for (int q = 0; q < quads; q++)
         {
             int v = q * 4, i = q * 6;
@@ -150,14 +145,8 @@ internal sealed unsafe class ShadowBatch : IDisposable
             m.Indices[i + 4] = (ushort)(v + 2);
             m.Indices[i + 5] = (ushort)(v + 3);
         }
-        Raylib.UploadMesh(ref m, true);
-        // the GPU buffers are rewritten from the managed arrays; raylib tells an indexed mesh by its index pointer
-        Raylib.MemFree(m.Vertices);
-        Raylib.MemFree(m.TexCoords);
-        Raylib.MemFree(m.Colors);
-        Raylib.MemFree(m.Tangents);
-        m.Vertices = m.TexCoords = m.Tangents = null;
-        m.Colors = null;
+        // the GPU buffers are rewritten from the managed arrays each frame
+        MeshMemory.Upload(ref m, true);
         mesh = m;
     }
 

@@ -49,12 +49,7 @@ internal sealed unsafe class StaticBatchMesh : IDisposable
 
     private Mesh Merge(ReadOnlySpan<MeshRenderer> members, PrimitiveMeshes meshes, int vertexCount, int indexCount)
     {
-        var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        var mesh = MeshMemory.Allocate(vertexCount, indexCount);
         int v = 0, x = 0;
         for (int i = 0; i < members.Length; i++)
         {
@@ -65,7 +60,6 @@ internal sealed unsafe class StaticBatchMesh : IDisposable
             var m = RenderMath.FlipZ(r.Transform.LocalToWorldMatrix);
             Matrix4x4.Invert(m, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            var (cr, cg, cb, ca) = r.StaticColor.ToBytes();
             for (int k = 0; k < source.VertexCount; k++)
             {
                 var p = Vector3.Transform(new Vector3(source.Vertices[k * 3], source.Vertices[k * 3 + 1], source.Vertices[k * 3 + 2]), m);
@@ -81,25 +75,13 @@ internal sealed unsafe class StaticBatchMesh : IDisposable
                 mesh.Normals[at * 3 + 2] = n.Z;
                 mesh.TexCoords[at * 2] = source.TexCoords[k * 2];
                 mesh.TexCoords[at * 2 + 1] = source.TexCoords[k * 2 + 1];
-                mesh.Colors[at * 4] = cr;
-                mesh.Colors[at * 4 + 1] = cg;
-                mesh.Colors[at * 4 + 2] = cb;
-                mesh.Colors[at * 4 + 3] = ca;
             }
-            int sourceIndices = source.TriangleCount * 3;
-            for (int k = 0; k < sourceIndices; k++) mesh.Indices[x + k] = (ushort)(source.Indices[k] + v);
+            MeshMemory.Fill(mesh, v, source.VertexCount, r.StaticColor);
+            x += MeshMemory.AppendIndices(mesh, source, x, v);
             v += source.VertexCount;
-            x += sourceIndices;
         }
-        Raylib.UploadMesh(ref mesh, false);
+        MeshMemory.Upload(ref mesh, false);
         Triangles += mesh.TriangleCount;
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Colors);
-        // raylib tells an indexed mesh by its index pointer, so the indices stay
-        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
-        mesh.Colors = null;
         return mesh;
     }
 
