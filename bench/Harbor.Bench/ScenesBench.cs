@@ -52,8 +52,10 @@ internal static class ScenesBench
             foreach (var name in new[] { SplashScene.Name, MainMenuScene.Name, AreaSelectionScene.Name, CharacterScene.Name })
             {
                 world.Scenes.LoadImmediately(name);
-                for (int i = 0; i < SettleFrames; i++) host.Frame();
-                results.Add(Measure(host, name));
+                // the splash moves on to the menu after 12 s of real time: it is measured in fewer, shorter blocks
+                bool splash = name == SplashScene.Name;
+                for (int i = 0; i < (splash ? 30 : SettleFrames); i++) host.Frame();
+                results.Add(Measure(host, name, splash ? 3 : Blocks, splash ? 30 : FramesPerBlock));
             }
             for (int mode = 0; mode < GameManger.ModeCount; mode++)
             {
@@ -63,7 +65,7 @@ internal static class ScenesBench
                 var gm = GameManger.instance!;
                 for (int i = 0; i < MaxGlideFrames && !(gm.ControllPanel?.ActiveInHierarchy ?? true); i++) host.Frame();
                 for (int i = 0; i < SettleFrames; i++) host.Frame();
-                results.Add(Measure(host, GamePlayScene.Name + mode));
+                results.Add(Measure(host, GamePlayScene.Name + mode, Blocks, FramesPerBlock));
             }
         }
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
@@ -84,8 +86,9 @@ internal static class ScenesBench
         return 0;
     }
 
-    private static Figures Measure(DesktopHost host, string name)
+    private static Figures Measure(DesktopHost host, string name, int blocks, int framesPerBlock)
     {
+        string scene = host.World.Scenes.ActiveScene.Name;
         var capture = new FrameCapture();
         FrameCapture.Current = capture;
         host.Frame();
@@ -95,20 +98,20 @@ internal static class ScenesBench
         Console.WriteLine($"scenes: {name}: {calls} draws: {drawn.DrawnBatches} merged static meshes, {drawn.CharacterDraws} character draws, "
             + $"{drawn.DrawnMeshes - drawn.DrawnBatches - drawn.CharacterDraws} meshes on their own, {drawn.DrawnShadows} shadow draws");
 
-        var engine = new List<double>(Blocks * FramesPerBlock);
-        var raw = new List<double>(Blocks * FramesPerBlock);
+        var engine = new List<double>(blocks * framesPerBlock);
+        var raw = new List<double>(blocks * framesPerBlock);
         long allocated = 0;
-        for (int b = 0; b < Blocks; b++)
+        for (int b = 0; b < blocks; b++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < FramesPerBlock; f++)
+            for (int f = 0; f < framesPerBlock; f++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Frame();
                 engine.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int f = 0; f < FramesPerBlock; f++)
+            for (int f = 0; f < framesPerBlock; f++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 RawFrame.Draw(host.Renderer, capture);
@@ -118,8 +121,9 @@ internal static class ScenesBench
         engine.Sort();
         raw.Sort();
         var figures = new Figures(name, engine[engine.Count / 2], engine[(int)(engine.Count * 0.95)], calls, triangles,
-            allocated / (Blocks * FramesPerBlock), raw[raw.Count / 2]);
-        Console.WriteLine($"scenes: {name} measured (active scene {host.World.Scenes.ActiveScene.Name})");
+            allocated / (blocks * framesPerBlock), raw[raw.Count / 2]);
+        string now = host.World.Scenes.ActiveScene.Name;
+        Console.WriteLine(now == scene ? $"scenes: {name} measured" : $"scenes: {name}: WARNING the game went on from {scene} to {now} while measured; its figures mix the two");
         return figures;
     }
 
