@@ -1,5 +1,8 @@
 using System.Reflection;
 using Harbor.Engine;
+using Harbor.Game.Ads;
+using Harbor.Game.Analytics;
+using Harbor.Game.Promo;
 
 namespace Harbor.Game.Tests;
 

@@ -103,6 +103,18 @@ public sealed partial class GameManger
         LoadingPanel.SetActive(true);
     }
 
+    /// <summary>
+    /// The loading panel is up: the scene is being left and the mission is over. An activity's end scheduled before
+    /// (a dance, a workout, a talk that finishes a moment later) then changes nothing: a panel stopping the clock
+    /// behind the loading panel would hold the loading for ever, and the coins belong to a mission already left.
+    /// </summary>
+    private bool IgnoredAfterLeaving(string outcome)
+    {
+        if (LoadingPanel == null || !LoadingPanel.ActiveInHierarchy) return false;
+        Log.Info($"Mission {outcome} after leaving for {LoadingPanel.GetComponent<Loading>()?.sceneName}: ignored");
+        return true;
+    }
+
     private static void BannersForMenus()
     {
         var ads = Ads;
@@ -122,6 +134,7 @@ public sealed partial class GameManger
     /// <summary>A task step ended: the reward panel over a paused game, 20 coins, the progress bar one step on.</summary>
     public void InstructionUpdate()
     {
+        if (IgnoredAfterLeaving("step end")) return;
         if (RewardPanel != null) RewardPanel.SetActive(true);
         SetTimeScale(0);
         if (ControllPanel != null) ControllPanel.SetActive(false);
@@ -172,6 +185,7 @@ public sealed partial class GameManger
 
     public void LevelComplete()
     {
+        if (IgnoredAfterLeaving("completion")) return;
         if (LevelCompletePanel != null) LevelCompletePanel.SetActive(true);
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(true);
         CancelCountdown();
@@ -206,6 +220,7 @@ public sealed partial class GameManger
 
     public void LevelFail()
     {
+        if (IgnoredAfterLeaving("failure")) return;
         SetTimeScale(0);
         if (FailPanel != null) FailPanel.SetActive(true);
         if (CurrenMission != null) CurrenMission.SetActive(false);
@@ -231,6 +246,7 @@ public sealed partial class GameManger
 
     public void showTimesUppanel()
     {
+        if (IgnoredAfterLeaving("time-up")) return;
         SetTimeScale(0);
         if (TimesUpPanel != null) TimesUpPanel.SetActive(true);
     }
