@@ -57,6 +57,12 @@ public static class HarborBackdrop
         motion.boats = Boats(root.Transform);
         motion.clouds = Clouds(root.Transform);
         Sky();
+        // the shore, the houses and the pier stand still; the camera, boats, clouds and lamp are what the motion moves
+        StaticScenery.MarkUnder(root);
+        StaticScenery.Unmark(motion.cameraRig);
+        foreach (var t in motion.boats) StaticScenery.Unmark(t);
+        foreach (var t in motion.clouds) StaticScenery.Unmark(t);
+        foreach (var t in motion.lamps) StaticScenery.Unmark(t);
         return motion;
     }
 
