@@ -18,7 +18,7 @@ public sealed class SchoolWalkTests(ITestOutputHelper output)
     public void The_mission_walked_through_its_doors_takes_three_to_eight_minutes(bool running)
     {
         using var w = new MissionWorld(location: School.Build, testLevelNum: 2);
-        var walk = new Walker(w, running);
+        var walk = new MissionWalker(w, running);
         var s = (string spot) => w.World.FindByPath("Missions/School/Spots/" + spot)!.Transform.Position;
         static Vector3 P(float x, float z) => SchoolLayout.OnFloor(x, z);
 
@@ -56,61 +56,10 @@ public sealed class SchoolWalkTests(ITestOutputHelper output)
         for (int i = 1; i <= 3; i++) walk.Click("BookCounterBuy" + i, 3);
         walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 4, "the mission complete");
 
-        double minutes = w.World.Time.GameTime / 60.0;
+        double minutes = walk.Minutes;
         output.WriteLine($"{(running ? "running" : "walking")}: {minutes:F2} min of game time, {w.World.Time.RealtimeSinceStartup / 60.0:F2} min in all");
-        Assert.Equal("", string.Join("\n", w.Host.Log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message)));
+        walk.AssertNoErrors();
         // the figure is for a player who walks; running through, she must still get everywhere
         if (!running) Assert.InRange(minutes, 3.0, 8.0);
-    }
-
-    /// <summary>Steers the player by the keys and the camera, and presses what the mission shows.</summary>
-    private sealed class Walker(MissionWorld w, bool running)
-    {
-        private readonly FollowCamera follow = w.Manager.PlayerCam!.GetComponent<FollowCamera>()!;
-
-        public void To(params Vector3[] points)
-        {
-            var player = w.Manager.CurrentPlayer!.Transform;
-            foreach (var point in points)
-            {
-                double give = w.World.Time.GameTime + 60;
-                w.Host.KeyDown(KeyCode.W);
-                if (running) w.Host.KeyDown(KeyCode.LeftShift);
-                while (true)
-                {
-                    var to = point - player.Position;
-                    to.Y = 0;
-                    // there, or handed over to the stand-ins of an activity whose zone she walked into
-                    if (to.Length() < 0.35f || !player.GameObject.ActiveInHierarchy) break;
-                    Assert.True(w.World.Time.GameTime < give, $"stuck on the way to {point}: at {player.Position}");
-                    follow.Yaw = MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg;
-                    w.Host.Frame();
-                }
-                w.Host.KeyUp(KeyCode.W);
-                w.Host.KeyUp(KeyCode.LeftShift);
-            }
-            w.Host.Frame();
-        }
-
-        public void Until(Func<bool> condition, double seconds, string what)
-            => Assert.True(w.Host.RunUntil(condition, seconds), "timed out waiting for " + what);
-
-        /// <summary>Presses the E key once the button <paramref name="name"/> shows.</summary>
-        public void Press(string name, double seconds = 3)
-        {
-            Until(() => Find(name) is { ActiveInHierarchy: true }, seconds, name);
-            w.Host.PressKey(KeyCode.E);
-        }
-
-        public void Click(string path, double seconds = 3)
-        {
-            Until(() => Find(path) is { ActiveInHierarchy: true } go && go.GetComponentInChildren<Button>() is { Enabled: true }, seconds, path);
-            Assert.True(w.Host.Click(path));
-            w.Host.RunFrames(2);
-        }
-
-        public void NoThanks(double seconds = 3) => Click("RewardPanel/Buttons/NoThanks", seconds);
-
-        private static GameObject? Find(string path) => GameObject.Find(path);
     }
 }
