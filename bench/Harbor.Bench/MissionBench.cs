@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Harbor.Engine;
 using Harbor.Game;
 using Harbor.Game.Mission;
+using Harbor.Game.Mission.Authoring;
+using Harbor.Game.Scenes;
 
 namespace Harbor.Bench;
 
@@ -11,7 +13,7 @@ namespace Harbor.Bench;
 /// teleported through by the committed play-through script (playthroughs/test_hall.txt without its quit;
 /// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
-/// frame while she walks round the hall.
+/// frame while she walks round the hall, and the same two figures while she walks about the home mission's house.
 /// </summary>
 internal static class MissionBench
 {
@@ -24,6 +26,10 @@ internal static class MissionBench
         using var host = new HeadlessHost(frameSeconds: 1f / 60f);
         var world = host.World;
         GameSetup.Register(world, new GameLaunch(Internet: InternetMode.Off, Mission: 1));
+        // the test hall at every mode index, whichever areas are built
+        var hall = new MissionLocationBuilder?[GameManger.ModeCount];
+        Array.Fill(hall, MissionLocations.Test);
+        GamePlayScene.Register(world, hall, testLevelNum: 1);
 
         // the code reaches its optimised form over the first runs, as in a session of play
         for (int i = 0; i < WarmUpRuns; i++)
@@ -36,6 +42,9 @@ internal static class MissionBench
         var (simulated, wall, frames) = Measure(host, () => Walk(host, out _), out _);
 
         var (median, alloc) = Walking(host);
+        // the house: see-through walls fading, contact shadows, the lamps, the mother on her loop
+        GamePlayScene.Register(world, MissionLocations.ByMode(), testLevelNum: 1);
+        var (homeMedian, homeAlloc) = Walking(host);
         Console.WriteLine($"{Runs} missions of the test hall walked: {simulated / Runs:F1} s simulated each, {frames / Runs} frames, {wall / Runs * 1000:F1} ms each");
         Console.WriteLine($"mission.speedup {simulated / wall:F0}");
         Console.WriteLine($"mission.speedup_scripted {scriptedSimulated / scriptedWall:F0}");
@@ -44,6 +53,8 @@ internal static class MissionBench
         Console.WriteLine($"mission.load_ms {LoadMs / Runs:F2}");
         Console.WriteLine($"mission.frame_ms_median {median:F4}");
         Console.WriteLine($"mission.alloc_bytes_per_frame {alloc}");
+        Console.WriteLine($"mission.home_frame_ms_median {homeMedian:F4}");
+        Console.WriteLine($"mission.home_alloc_bytes_per_frame {homeAlloc}");
         return 0;
     }
 
@@ -139,7 +150,7 @@ internal static class MissionBench
     private static (double Median, long Alloc) Walking(HeadlessHost host)
     {
         host.LoadScene("GamePlay");
-        host.RunSeconds(8);
+        host.RunSeconds(11); // past either location's opening glide and its first instruction
         host.KeyDown(KeyCode.W);
         host.KeyDown(KeyCode.D);
         host.RunFrames(120);

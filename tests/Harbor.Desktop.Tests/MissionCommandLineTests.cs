@@ -33,15 +33,15 @@ public sealed class MissionCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void The_test_halls_script_plays_mission_1_through_headless()
+    public void The_home_script_plays_mission_1_through_headless()
     {
-        string script = Repository("playthroughs/test_hall.txt");
+        string script = Repository("playthroughs/home.script");
         using var game = GameProcess.Start(display: null, temp.Path, "--headless", "--mission", "1", "--script", script,
-            "--seconds", "120", "--internet", "off", "--data-dir", temp.Path);
+            "--seconds", "400", "--internet", "off", "--data-dir", temp.Path);
         Assert.Equal(0, game.WaitForExit(120));
-        Assert.Contains("Mission started: mode 0, location TestHall", game.Output);
-        Assert.Contains("Mission complete: mode 0, +50 coins, balance 90", game.Output);
-        Assert.Contains("playthrough: the test hall is complete", game.Output);
+        Assert.Contains("Mission started: mode 0, location Home", game.Output);
+        Assert.Contains("Mission complete: mode 0, +50 coins, balance 130", game.Output);
+        Assert.Contains("playthrough: the home mission is complete", game.Output);
         Assert.DoesNotContain("script line", game.Output);
     }
 

@@ -20,10 +20,7 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
     public void Screenshot_shows_the_world_the_ui_and_the_gui_pass_at_their_places()
     {
         RequireDisplay(needInput: false);
-        var shot = temp.File("shot.png");
-        using var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path);
-        Assert.Equal(0, game.WaitForExit());
-        var png = PngImage.Load(shot);
+        var png = Screenshot("shot.png");
         Assert.Equal((Width, Height), (png.Width, png.Height));
 
         // the camera-mode sky is behind the 3D view: sky at the top, never the camera's clear colour
@@ -52,6 +49,34 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         // an overlay is drawn over the GUI pass: where it covers the banner's corner, it shows
         var toast = ShowcaseLayout.ToastRect(Width, Height);
         AssertColor(png, new Vector2(toast.XMax - 6, toast.YMax - 5), ShowcaseLayout.ToastColor, "overlay over the banner");
+    }
+
+    [SkippableFact]
+    public void A_point_light_a_contact_shadow_and_a_faded_surface_show_in_the_picture()
+    {
+        RequireDisplay(needInput: false);
+        var png = Screenshot("light.png");
+
+        // the red lamp colours the grey block under its marker
+        var lamp = Spot(png, ShowcaseLayout.LampMarker);
+        Assert.True(lamp.Count > 20, $"lamp marker not found ({lamp.Count} px)");
+        var (lr, lg, lb) = png[(int)lamp.X, (int)lamp.Y + 24];
+        Assert.True(lr > lg + 40 && lr > lb + 40, $"the lamp-lit block at ({lamp.X:0}, {lamp.Y + 24:0}) is ({lr}, {lg}, {lb}), not reddened");
+
+        // the lawn under the floating block is darker than the lawn beside it
+        var caster = Spot(png, ShowcaseLayout.ShadowCaster);
+        Assert.True(caster.Count > 50, $"shadow caster not found ({caster.Count} px)");
+        int below = (int)caster.Y + 42;
+        var (sr, sg, sb) = png[(int)caster.X, below];
+        var (gr, gg, gb) = png[(int)caster.X - 90, below];
+        Assert.True(sr + sg + sb < 0.82f * (gr + gg + gb), $"under the block ({sr}, {sg}, {sb}) is not darker than beside it ({gr}, {gg}, {gb})");
+
+        // the faded block lets the board behind it show through: a mix of the two colours
+        var board = Spot(png, ShowcaseLayout.FadeBoard);
+        Assert.True(board.Count > 100, $"fade board not found ({board.Count} px)");
+        float k = ShowcaseLayout.FadedBlockOpacity;
+        var mix = Color.Lerp(ShowcaseLayout.FadeBoard, ShowcaseLayout.FadedBlock, k);
+        AssertColor(png, (int)board.X, (int)board.Y, mix, "the faded block over the board", 24);
     }
 
     [SkippableFact]
@@ -164,6 +189,15 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         x11?.MovePointer(Width / 2, Height / 2);
     }
 
+    /// <summary>The showcase's picture after 120 frames.</summary>
+    private PngImage Screenshot(string name)
+    {
+        var shot = temp.File(name);
+        using var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit());
+        return PngImage.Load(shot);
+    }
+
     private GameProcess StartInteractive()
     {
         var game = GameProcess.Start(server.Display, temp.Path, "--scene", "Showcase", "--data-dir", temp.Path);
@@ -213,6 +247,21 @@ public sealed class ShowcaseWindowTests(DisplayServer server) : IDisposable
         var (er, eg, eb, _) = expected.ToBytes();
         bool close = Math.Abs(r - er) <= tolerance && Math.Abs(g - eg) <= tolerance && Math.Abs(b - eb) <= tolerance;
         Assert.True(close, $"{what} at ({x}, {y}) is ({r}, {g}, {b}), expected about ({er}, {eg}, {eb})");
+    }
+
+    /// <summary>Middle (x and y) of the pixels of exactly <paramref name="color"/>.</summary>
+    private static (float X, float Y, int Count) Spot(PngImage png, Color color)
+    {
+        var (er, eg, eb, _) = color.ToBytes();
+        double sx = 0, sy = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png[x, y];
+                if (Math.Abs(r - er) <= 4 && Math.Abs(g - eg) <= 4 && Math.Abs(b - eb) <= 4) { sx += x; sy += y; n++; }
+            }
+        return n == 0 ? (float.NaN, float.NaN, 0) : ((float)(sx / n), (float)(sy / n), n);
     }
 
     private static (float X, int Count) Centroid(PngImage png, Color color)

@@ -63,6 +63,33 @@ public class VehicleTests
         Assert.InRange(car.Speed, 0.1f, 1.5f);
     }
 
+    /// <summary>A wall along +Z at x = 3; the car comes at it from the west, its nose <paramref name="degrees"/> off the wall's line.</summary>
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(45f, true)]
+    [InlineData(90f, false)]
+    public void A_wall_struck_at_a_glance_turns_the_car_along_it_and_one_struck_head_on_stops_it(float degrees, bool glances)
+    {
+        var (t, car) = Car();
+        using var _ = t;
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(3.5f, 0, 50);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 4, 200);
+        car.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4.4f);
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        car.SetInput(1, 0, 0);
+        t.Host.RunSeconds(2.5);
+
+        if (glances)
+        {
+            Assert.Equal(0f, car.Transform.EulerAngles.Y, 1);   // along the wall
+            Assert.True(car.Speed > 12f, $"it kept {car.Speed:F1} m/s");
+            Assert.True(car.Transform.Position.Z > 10f);
+        }
+        else Assert.True(MathF.Abs(car.Speed) < 1f, $"head on it still does {car.Speed:F1} m/s");
+        Assert.True(car.Transform.Position.X < 3f - 0.9f + 0.05f, "never through the wall");
+    }
+
     [Fact]
     public void The_driving_camera_sits_behind_and_above_its_vehicle_and_looks_at_it()
     {

@@ -25,10 +25,11 @@ internal sealed class RaylibRenderer : IDisposable
         this.world = world;
         Meshes = new PrimitiveMeshes();
         Shader = new LitShader();
+        Shadows = new ShadowShader();
         Textures = new TextureCache();
         Fonts = fonts ?? new FontLibrary();
         Text = new TextPainter(Fonts);
-        Scene = new SceneRenderer(world, Meshes, Shader, Textures, Text);
+        Scene = new SceneRenderer(world, Meshes, Shader, Shadows, Textures, Text);
         Ui = new UiRenderer(world, Textures, Text);
         Screen = new ScreenListRenderer(Textures, Text);
         RenderHook = Render;
@@ -36,6 +37,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public PrimitiveMeshes Meshes { get; }
     public LitShader Shader { get; }
+    public ShadowShader Shadows { get; }
     public TextureCache Textures { get; }
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
@@ -127,6 +129,7 @@ internal sealed class RaylibRenderer : IDisposable
         Textures.Dispose();
         Fonts.Dispose();
         Shader.Dispose();
+        Shadows.Dispose();
         Meshes.Dispose();
     }
 }

@@ -12,12 +12,13 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Harbor.Desktop;
 
 /// <summary>
-/// Draws what one camera sees: opaque primitives and posed characters (lit by the sun over the ambient light),
-/// then world texts, then transparent surfaces from the furthest to the nearest without writing depth. Objects
-/// outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
+/// Draws what one camera sees: opaque primitives and posed characters (lit by the sun and the point lights nearest
+/// the camera over the ambient light), then the soft contact shadows on the ground, then world texts, then
+/// transparent surfaces — and faded ones, such as a wall between the camera and the player — from the furthest to
+/// the nearest without writing depth. Objects outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
 /// mirrored in z (<see cref="RenderMath"/>), which keeps +X on the right of a camera looking along +Z.
 /// </summary>
-internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, TextureCache textures, TextPainter text)
+internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowShader shadows, TextureCache textures, TextPainter text)
 {
     private struct Pending
     {
@@ -25,6 +26,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         public PrimitiveType Mesh;
         public Matrix4x4 LocalToWorld;
         public Material Material;
+        public float Alpha;
     }
 
     private sealed class TextRuns
@@ -33,8 +35,15 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         public List<RichText.Run> Runs = new();
     }
 
+    /// <summary>The colour of contact shadows; their strength is the alpha.</summary>
+    public static readonly Color ShadowColor = new(0.06f, 0.05f, 0.09f);
+
     private Pending[] transparent = new Pending[64];
     private int transparentCount;
+    private readonly Light[] points = new Light[RenderScene.MaxPointLights];
+    private readonly Vector3[] pointPositions = new Vector3[RenderScene.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[RenderScene.MaxPointLights];
+    private readonly float[] pointRanges = new float[RenderScene.MaxPointLights];
     private readonly Dictionary<TextMesh, TextRuns> textRuns = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> staleTexts = new();
 
@@ -43,6 +52,12 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     /// <summary>Meshes skipped by the view volume in the last <see cref="Draw"/>.</summary>
     public int CulledMeshes { get; private set; }
+
+    /// <summary>Contact shadows drawn by the last <see cref="Draw"/>.</summary>
+    public int DrawnShadows { get; private set; }
+
+    /// <summary>Point lights that lit the last <see cref="Draw"/>.</summary>
+    public int PointLights { get; private set; }
 
     /// <summary>The camera as raylib sees it: position, target and up mirrored in z.</summary>
     public static Camera3D ToRaylib(Camera cam)
@@ -69,7 +84,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         Raylib.BeginMode3D(ToRaylib(cam));
         if (cam.AspectOverride > 0) UseAspect(cam, near, far);
         Rlgl.EnableBackfaceCulling();
-        SetLight(scene);
+        SetLight(scene, cam.Transform.Position);
         var frustum = new Frustum(cam.ViewProjectionMatrix);
         var eye = cam.Transform.Position;
 
@@ -82,7 +97,9 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             if (!frustum.Intersects(min, max)) { CulledMeshes++; continue; }
             var material = r.SharedMaterial ?? scene.DefaultMaterial;
             var m = r.Transform.LocalToWorldMatrix;
-            if (material.Transparent) Queue(r.Mesh, m, material, Vector3.Distance((min + max) * 0.5f, eye));
+            float fade = r.Fade;
+            if (fade <= 0f) continue;
+            if (material.Transparent || fade < 1f) Queue(r.Mesh, m, material, Vector3.Distance((min + max) * 0.5f, eye), MathF.Min(fade, 1f));
             else DrawMesh(r.Mesh, m, material);
         }
 
@@ -100,11 +117,12 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
                 ref readonly var part = ref parts[k];
                 var material = part.Material ?? scene.DefaultMaterial;
                 if (material.Transparent)
-                    Queue(part.Mesh, part.LocalToWorld, material, Vector3.Distance(part.LocalToWorld.Translation, eye));
+                    Queue(part.Mesh, part.LocalToWorld, material, Vector3.Distance(part.LocalToWorld.Translation, eye), 1f);
                 else DrawMesh(part.Mesh, part.LocalToWorld, material);
             }
         }
 
+        DrawShadows(cam, scene, frustum);
         DrawTexts(cam);
 
         if (transparentCount > 0)
@@ -114,7 +132,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             for (int i = 0; i < transparentCount; i++)
             {
                 ref var q = ref transparent[i];
-                DrawMesh(q.Mesh, q.LocalToWorld, q.Material);
+                DrawMesh(q.Mesh, q.LocalToWorld, q.Material, q.Alpha);
                 q.Material = null!;
             }
             Rlgl.EnableDepthMask();
@@ -159,8 +177,50 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    private void SetLight(RenderScene scene)
+    /// <summary>Every placed contact shadow in view: dark, soft, on the ground, in front of nothing it lies under.</summary>
+    private void DrawShadows(Camera cam, RenderScene scene, in Frustum frustum)
     {
+        DrawnShadows = 0;
+        var list = scene.ContactShadows;
+        if (list.Length == 0) return;
+        var target = shadows.Material;
+        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = new RlTexture { Id = Draw2D.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < list.Length; i++)
+        {
+            var s = list[i];
+            if (!s.Visible || !cam.DrawsLayer(s.GameObject.Layer)) continue;
+            var half = s.HalfExtents;
+            float reach = MathF.Max(half.X, half.Y) + s.Softness;
+            var at = s.GroundPoint;
+            if (!frustum.Intersects(at - new Vector3(reach), at + new Vector3(reach))) continue;
+            shadows.SetShape(half, s.CornerRadius, s.Softness);
+            map->Color = ToRaylib(ShadowColor with { A = s.Strength });
+            Raylib.DrawMesh(meshes[PrimitiveType.Quad], target, Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)));
+            DrawnShadows++;
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetLight(RenderScene scene, Vector3 eye)
+    {
+        int count = scene.PointLightsNear(eye, points);
+        for (int i = 0; i < count; i++)
+        {
+            var l = points[i];
+            var c = l.Color;
+            float k = MathF.Max(0f, l.Intensity);
+            pointPositions[i] = RenderMath.FlipZ(l.Transform.Position);
+            pointColors[i] = new Vector3(c.R * k, c.G * k, c.B * k);
+            pointRanges[i] = l.Range;
+            points[i] = null!;
+        }
+        PointLights = count;
+        shader.SetPointLights(count, pointPositions, pointColors, pointRanges);
+
         var sun = scene.Sun;
         var ambient = scene.AmbientColor;
         Vector3 dir, color;
@@ -180,18 +240,19 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         shader.SetLight(dir, color, new Vector3(ambient.R, ambient.G, ambient.B));
     }
 
-    private void Queue(PrimitiveType mesh, in Matrix4x4 m, Material material, float distance)
+    private void Queue(PrimitiveType mesh, in Matrix4x4 m, Material material, float distance, float alpha)
     {
         if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-        transparent[transparentCount++] = new Pending { Distance = distance, Mesh = mesh, LocalToWorld = m, Material = material };
+        transparent[transparentCount++] = new Pending { Distance = distance, Mesh = mesh, LocalToWorld = m, Material = material, Alpha = alpha };
     }
 
-    /// <summary>Draws a primitive placed by an engine world matrix with an engine material.</summary>
-    public void DrawMesh(PrimitiveType type, in Matrix4x4 localToWorld, Material material)
+    /// <summary>Draws a primitive placed by an engine world matrix with an engine material, its alpha scaled by <paramref name="alpha"/>.</summary>
+    public void DrawMesh(PrimitiveType type, in Matrix4x4 localToWorld, Material material, float alpha = 1f)
     {
         RlMaterial target = material.Unlit ? shader.UnlitMaterial : shader.LitMaterial;
         var map = &target.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(material.Color);
+        var color = material.Color;
+        map->Color = ToRaylib(alpha < 1f ? color with { A = color.A * alpha } : color);
         uint id = material.MainTexture is { } tex ? textures.Get(tex) : Draw2D.WhiteTexture;
         map->Texture = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var m = RenderMath.FlipZ(localToWorld);

@@ -59,6 +59,19 @@ internal static class ShowcaseLayout
     public static readonly Color PlusXMarker = new(1f, 0f, 0f);
     public static readonly Color MinusXMarker = new(0f, 0f, 1f);
 
+    // the lamp corner: a grey block a red point light shines on, its unlit marker on top
+    public static readonly Color LampMarker = new(0f, 1f, 0f);
+    public static readonly Color LampLight = new(1f, 0.12f, 0.08f);
+    public static readonly Color GreyBlock = new(0.55f, 0.55f, 0.55f);
+
+    // a floating unlit block with a soft contact shadow on the lawn under it
+    public static readonly Color ShadowCaster = new(0f, 1f, 1f);
+
+    // an unlit yellow block faded to FadedBlockOpacity in front of an unlit magenta board
+    public static readonly Color FadeBoard = new(1f, 0f, 1f);
+    public static readonly Color FadedBlock = new(1f, 1f, 0f);
+    public const float FadedBlockOpacity = 0.4f;
+
     /// <summary>A point of the top-left panel's accent strip (reference pixels).</summary>
     public static Vector2 PanelAccentPoint => new(Margin + AccentWidth * 0.5f, Margin + PanelSize.Y * 0.5f);
 

@@ -10,7 +10,8 @@ namespace Harbor.Desktop.Showcase;
 /// the suit material, others textured, a screen texture rewritten by pixel writes), a transparent pool and glass
 /// pane, a classroom board with world text, one character per pose kind (and one blending between poses), an
 /// overlay canvas with rich text, an input field, a slider, buttons, an animated radial and bar fill, anchored
-/// panels in three corners, a camera-mode sky behind the 3D view and an immediate-mode banner on top. The board,
+/// panels in three corners, a camera-mode sky behind the 3D view and an immediate-mode banner on top; a point light,
+/// a soft contact shadow and a faded surface. The board,
 /// trees, stool and pool come from the game's prefab catalog, the shared surfaces from its palette.
 /// </summary>
 public static class ShowcaseScene
@@ -108,7 +109,32 @@ public static class ShowcaseScene
         BuildBoard(world);
         BuildTrees(world);
         BuildCharacters(world, suit);
+        BuildLightAndShade();
         return follow;
+    }
+
+    /// <summary>A point light on a grey block, a contact shadow under a floating block, a faded block before a board.</summary>
+    private static void BuildLightAndShade()
+    {
+        Put(PrimitiveType.Cube, "Lamp Block", new Material("Grey") { Color = ShowcaseLayout.GreyBlock }, new Vector3(6.2f, 0.3f, 5.4f), new Vector3(0.6f));
+        Put(PrimitiveType.Cube, "Lamp Marker", new Material("Lamp Marker") { Color = ShowcaseLayout.LampMarker, Unlit = true }, new Vector3(6.2f, 0.66f, 5.4f), new Vector3(0.12f));
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.Type = LightType.Point;
+        lamp.Color = ShowcaseLayout.LampLight;
+        lamp.Intensity = 2.2f;
+        lamp.Range = 2.2f;
+        lamp.Transform.Position = new Vector3(6.2f, 0.5f, 4.5f);
+
+        var caster = Put(PrimitiveType.Cube, "Shadow Caster", new Material("Shadow Caster") { Color = ShowcaseLayout.ShadowCaster, Unlit = true }, new Vector3(3.3f, 0.45f, 1.7f), new Vector3(0.28f));
+        var shadow = caster.AddComponent<ContactShadow>();
+        // the footprint is in the block's own units: 0.9 m across
+        shadow.Size = new Vector2(0.9f / 0.28f, 0.9f / 0.28f);
+        shadow.Roundness = 1f;
+        shadow.Opacity = 0.6f;
+
+        Put(PrimitiveType.Quad, "Fade Board", new Material("Fade Board") { Color = ShowcaseLayout.FadeBoard, Unlit = true }, new Vector3(7.6f, 0.9f, 3.0f), new Vector3(1.2f, 0.9f, 1f));
+        var faded = Put(PrimitiveType.Cube, "Faded Block", new Material("Faded Block") { Color = ShowcaseLayout.FadedBlock, Unlit = true }, new Vector3(7.6f, 0.9f, 2.7f), new Vector3(0.45f));
+        faded.GetComponent<MeshRenderer>()!.Fade = ShowcaseLayout.FadedBlockOpacity;
     }
 
     private static GameObject Put(PrimitiveType type, string name, Material material, Vector3 position, Vector3 scale, Transform? parent = null)

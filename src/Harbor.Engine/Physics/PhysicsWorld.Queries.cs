@@ -6,7 +6,8 @@ public sealed partial class PhysicsWorld
 {
     private RaycastHit[] hitBuffer = new RaycastHit[16];
     private Collider[] overlapBuffer = new Collider[16];
-    private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+    // a cached delegate: sorting a span with it allocates nothing (an IComparer is wrapped in a new delegate per sort)
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>
     /// The nearest collider the ray meets within <paramref name="maxDistance"/>. Colliders the ray starts inside
@@ -78,7 +79,7 @@ public sealed partial class PhysicsWorld
             if (count == hitBuffer.Length) Array.Resize(ref hitBuffer, count * 2);
             hitBuffer[count++] = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
         }
-        Array.Sort(hitBuffer, 0, count, ByDistance);
+        hitBuffer.AsSpan(0, count).Sort(ByDistance);
         return count;
     }
 

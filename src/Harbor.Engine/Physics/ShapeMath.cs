@@ -438,8 +438,9 @@ internal static class ShapeMath
                 continue;
             }
             float t1 = (-hi - oi) / di, t2 = (hi - oi) / di;
-            float sign = -1f;
-            if (t1 > t2) { (t1, t2) = (t2, t1); sign = 1f; }
+            // the face the ray comes in through faces against it (also for a box without thickness, where t1 = t2)
+            float sign = di > 0 ? -1f : 1f;
+            if (t1 > t2) (t1, t2) = (t2, t1);
             if (t1 > tMin) { tMin = t1; hitAxis = i; hitSign = sign; }
             if (t2 < tMax) tMax = t2;
             if (tMin > tMax) return false;

@@ -55,6 +55,13 @@ public sealed class FollowCamera : Behaviour
         Pitch = Math.Clamp(Pitch + deltaPitch, MinPitch, MaxPitch);
     }
 
+    /// <summary>Swings the orbit round to look along <paramref name="direction"/> (its heading on the ground; a vertical one changes nothing).</summary>
+    public void LookAlong(Vector3 direction)
+    {
+        if (direction.X * direction.X + direction.Z * direction.Z < 1e-8f) return;
+        Yaw = Mathf.Repeat(MathF.Atan2(direction.X, direction.Z) * Rot.Rad2Deg, 360f);
+    }
+
     /// <summary>Moves the camera nearer (negative) or further (positive) by metres, within the limits.</summary>
     public void Zoom(float deltaDistance) => Distance = Math.Clamp(Distance + deltaDistance, MinDistance, MaxDistance);
 

@@ -58,6 +58,15 @@ public sealed class MeshRenderer : Behaviour, IRegistryMember
 
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>
+    /// How much of the surface shows, 0 (none) to 1 (as its material says): below 1 it is drawn see-through, after
+    /// the opaque surfaces. <see cref="OccluderFader"/> lowers it on walls between the camera and the player.
+    /// </summary>
+    public float Fade { get; set; } = 1f;
+
+    // the frame an occluder fader last found this renderer in the way; -1: never
+    internal int occludedFrame = -1;
+
     /// <summary>World-space axis-aligned bounds, for culling.</summary>
     public void GetWorldBounds(out Vector3 min, out Vector3 max)
         => PrimitiveMesh.WorldBounds(Mesh, Transform.LocalToWorldMatrix, out min, out max);
@@ -70,6 +79,8 @@ public sealed class MeshRenderer : Behaviour, IRegistryMember
     {
         base.OnCloned();
         registrySlot = -1;
+        Fade = 1f;
+        occludedFrame = -1;
         // a copy starts out sharing what the original drew with; its own copy is made on its first Material read
         ownsMaterial = false;
     }

@@ -23,7 +23,10 @@ public static class Primitives
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = type;
         renderer.SharedMaterial = material;
-        if (withCollider) go.AddComponent(PrimitiveMesh.ColliderType(type));
+        if (!withCollider) return go;
+        var collider = go.AddComponent(PrimitiveMesh.ColliderType(type));
+        // a flat mesh collides as its own rectangle (no thickness), not as the unit box a mesh collider starts as
+        if (collider is MeshCollider flat) flat.SetBounds(new Bounds(System.Numerics.Vector3.Zero, PrimitiveMesh.LocalSize(type)));
         return go;
     }
 }

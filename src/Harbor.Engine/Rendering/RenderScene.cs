@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Harbor.Engine;
 
 /// <summary>
@@ -17,6 +19,10 @@ public sealed class RenderScene
     internal RegistryList<TextMesh> Texts { get; } = new(32);
     internal RegistryList<Light> Lights { get; } = new(8);
     internal RegistryList<CharacterRig> Rigs { get; } = new(32);
+    internal RegistryList<ContactShadow> Shadows { get; } = new(64);
+
+    /// <summary>Most point lights a renderer lights one view with.</summary>
+    public const int MaxPointLights = 8;
 
     /// <summary>Enabled mesh renderers on active objects, in no particular order.</summary>
     public ReadOnlySpan<MeshRenderer> MeshRenderers => Renderers.Span;
@@ -27,6 +33,41 @@ public sealed class RenderScene
 
     /// <summary>Characters to draw from primitives, each with its current pose (<see cref="CharacterRig.Parts"/>).</summary>
     public ReadOnlySpan<CharacterRig> Characters => Rigs.Span;
+
+    /// <summary>Soft shadows under characters and furniture (each placed by its own late frame).</summary>
+    public ReadOnlySpan<ContactShadow> ContactShadows => Shadows.Span;
+
+    /// <summary>
+    /// The enabled point lights that matter most at <paramref name="point"/> (a camera's position), into
+    /// <paramref name="into"/>: those whose reach comes nearest to the point first (a light the point stands in
+    /// before one it is outside of, then the nearer); returns how many were written. Allocates nothing.
+    /// </summary>
+    public int PointLightsNear(Vector3 point, Span<Light> into)
+    {
+        if (into.Length == 0) return 0;
+        Span<float> keys = stackalloc float[into.Length];
+        int n = 0;
+        var span = Lights.Span;
+        for (int i = 0; i < span.Length; i++)
+        {
+            var l = span[i];
+            if (l is null || l.Type != LightType.Point || l.Intensity <= 0f || l.Range <= 0f) continue;
+            float d = Vector3.Distance(point, l.Transform.Position);
+            // outside its reach: how far beyond the edge; inside: below zero, deeper inside first
+            float key = d - l.Range;
+            if (n == into.Length && key >= keys[n - 1]) continue;
+            int j = n < into.Length ? n++ : n - 1;
+            while (j > 0 && keys[j - 1] > key)
+            {
+                keys[j] = keys[j - 1];
+                into[j] = into[j - 1];
+                j--;
+            }
+            keys[j] = key;
+            into[j] = l;
+        }
+        return n;
+    }
 
     /// <summary>Enabled cameras in drawing order: ascending <see cref="Camera.Depth"/>.</summary>
     public ReadOnlySpan<Camera> Cameras

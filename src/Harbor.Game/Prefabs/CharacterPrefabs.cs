@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harbor.Engine;
 using static Harbor.Game.Prefabs.PropKit;
 
@@ -77,7 +78,8 @@ public static class CharacterPrefabs
 
     public static GameObject TrainerCharacter(PropKit k) => Cast(k, "Trainer", Trainer, collider: true, body: false);
 
-    public static GameObject SwimmerCharacter(PropKit k) => Cast(k, "Swimmer", Swimmer, collider: false, body: false);
+    // in the water: no patch on the pool's floor below her
+    public static GameObject SwimmerCharacter(PropKit k) => Cast(k, "Swimmer", Swimmer, collider: false, body: false, shadow: false);
 
     public static GameObject LifeguardCharacter(PropKit k) => Cast(k, "Lifeguard", Lifeguard, collider: true, body: false);
 
@@ -110,7 +112,12 @@ public static class CharacterPrefabs
             if (state is not null) controller.DefaultState = controller.FindState(state) ?? throw new ArgumentException($"No state '{state}' in the humanoid controller", nameof(state));
         }
         var go = Create(world, name, look.ToAvatar(name), controller, parent);
-        if (solid) Body(go, look, walks);
+        // someone standing about has her soft patch on the floor; one without a body (in the water) has none
+        if (solid)
+        {
+            AddShadow(go);
+            Body(go, look, walks);
+        }
         return go.GetComponent<Animator>()!;
     }
 
@@ -123,9 +130,21 @@ public static class CharacterPrefabs
         return go;
     }
 
-    private static GameObject Cast(PropKit k, string name, CharacterLook look, bool collider, bool body)
+    /// <summary>The soft shadow a character of the cast casts on the floor: a round patch about her feet.</summary>
+    public static ContactShadow AddShadow(GameObject character)
+    {
+        var shadow = character.AddComponent<ContactShadow>();
+        shadow.Size = new Vector2(0.52f, 0.44f);
+        shadow.Roundness = 1f;
+        shadow.Softness = 0.2f;
+        shadow.Opacity = 0.5f;
+        return shadow;
+    }
+
+    private static GameObject Cast(PropKit k, string name, CharacterLook look, bool collider, bool body, bool shadow = true)
     {
         var root = Assemble(k.Root(name, isStatic: false), look.ToAvatar(name), SharedController(k.World));
+        if (shadow) AddShadow(root);
         if (collider) Body(root, look, body);
         return root;
     }

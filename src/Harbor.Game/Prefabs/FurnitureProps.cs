@@ -19,6 +19,7 @@ public static class FurnitureProps
         Legs(k, root, k.Material(Palette.DarkMetal), 0.55f, 0.25f, 0.72f, 0.05f);
         k.Box(root, "Panel", k.Material(Palette.DarkMetal), V(0, 0.5f, -0.27f), V(1.08f, 0.3f, 0.02f));
         k.Collider(root, V(0, 0.38f, 0), V(1.2f, 0.76f, 0.6f));
+        k.Shadow(root);
         return root;
     }
 
@@ -34,6 +35,7 @@ public static class FurnitureProps
         k.Box(root, "Post L", legs, V(-0.19f, 0.6f, -0.075f), V(0.03f, 0.38f, 0.03f));
         k.Box(root, "Post R", legs, V(0.19f, 0.6f, -0.075f), V(0.03f, 0.38f, 0.03f));
         k.Collider(root, V(0, 0.43f, 0.1f), V(0.44f, 0.86f, 0.46f));
+        k.Shadow(root);
         return root;
     }
 
@@ -43,6 +45,7 @@ public static class FurnitureProps
         var root = k.Root("Stool", isStatic: true);
         k.Box(root, "Seat", k.Main(Palette.PlasticBlue), V(0, 0.22f, 0), V(0.45f, 0.44f, 0.45f));
         k.Collider(root, V(0, 0.22f, 0), V(0.45f, 0.44f, 0.45f));
+        k.Shadow(root, 1f);
         return root;
     }
 
@@ -62,6 +65,7 @@ public static class FurnitureProps
             foreach (float x in (float[])[-0.68f, 0.68f]) k.Box(root, "Post", metal, V(x, 0.66f, -0.21f), V(0.05f, 0.46f, 0.04f), V(-10, 0, 0));
         }
         k.Collider(root, V(0, back ? 0.45f : 0.23f, back ? -0.03f : 0), V(1.6f, back ? 0.9f : 0.46f, back ? 0.46f : 0.4f));
+        k.Shadow(root);
         return root;
     }
 
@@ -76,6 +80,7 @@ public static class FurnitureProps
         for (int i = 0; i < 3; i++) k.Box(root, "Vent", dark, V(0, 1.55f + i * 0.06f, 0.267f), V(0.26f, 0.02f, 0.01f));
         k.Box(root, "Handle", k.Material(Palette.Chrome), V(0.13f, 0.95f, 0.275f), V(0.03f, 0.14f, 0.03f));
         k.Collider(root, V(0, 0.9f, 0), V(0.45f, 1.8f, 0.52f));
+        k.Shadow(root);
         return root;
     }
 
@@ -87,6 +92,7 @@ public static class FurnitureProps
         k.Box(root, "Top", wood, V(0, 0.735f, 0), V(1.4f, 0.05f, 0.8f));
         Legs(k, root, wood, 0.62f, 0.32f, 0.71f, 0.07f);
         k.Collider(root, V(0, 0.38f, 0), V(1.4f, 0.76f, 0.8f));
+        k.Shadow(root);
         return root;
     }
 
@@ -101,6 +107,7 @@ public static class FurnitureProps
         foreach (float x in (float[])[-0.86f, 0.86f]) k.Box(root, "Arm", fabric, V(x, 0.44f, 0.02f), V(0.18f, 0.36f, 0.82f));
         foreach (var (x, z) in Corners(0.85f, 0.35f)) k.Box(root, "Foot", k.Material(Palette.DarkWood), V(x, 0.025f, z), V(0.06f, 0.05f, 0.06f));
         k.Collider(root, V(0, 0.45f, 0), V(1.9f, 0.9f, 0.85f));
+        k.Shadow(root);
         return root;
     }
 
@@ -116,6 +123,7 @@ public static class FurnitureProps
         k.Box(root, "Headboard", wood, V(0, 0.5f, -1.0f), V(1.0f, 1.0f, 0.06f));
         foreach (var (x, z) in Corners(0.46f, 0.96f)) k.Box(root, "Leg", wood, V(x, 0.03f, z), V(0.07f, 0.06f, 0.07f));
         k.Collider(root, V(0, 0.3f, -0.005f), V(1.0f, 0.6f, 2.05f));
+        k.Shadow(root);
         return root;
     }
 
@@ -130,6 +138,7 @@ public static class FurnitureProps
         foreach (float x in (float[])[-0.06f, 0.06f]) k.Box(root, "Handle", k.Material(Palette.Chrome), V(x, 1.05f, 0.29f), V(0.025f, 0.18f, 0.025f));
         k.Box(root, "Plinth", dark, V(0, 0.04f, 0.02f), V(0.98f, 0.08f, 0.53f));
         k.Collider(root, V(0, 1.0f, 0), V(1.0f, 2.0f, 0.58f));
+        k.Shadow(root);
         return root;
     }
 
@@ -156,6 +165,7 @@ public static class FurnitureProps
             }
         }
         k.Collider(root, V(0, 0.9f, 0), V(1.0f, 1.8f, 0.36f));
+        k.Shadow(root);
         return root;
     }
 
@@ -172,6 +182,7 @@ public static class FurnitureProps
         k.Box(root, "Frame", k.Material(Palette.Rubber), V(0, 0.92f, -0.02f), V(1.14f, 0.68f, 0.05f));
         k.Box(root, "Screen", k.Material(Palette.Screen), V(0, 0.93f, 0.006f), V(1.06f, 0.6f, 0.005f));
         k.Collider(root, V(0, 0.63f, 0), V(1.3f, 1.26f, 0.42f));
+        k.Shadow(root);
         return root;
     }
 
@@ -183,6 +194,7 @@ public static class FurnitureProps
         k.Box(root, "Top", k.Material(Palette.Ceramic), V(0, 0.92f, 0.02f), V(1.86f, 0.04f, 0.66f));
         k.Box(root, "Kick", k.Material(Palette.DarkWood), V(0, 0.05f, 0.25f), V(1.76f, 0.1f, 0.12f));
         k.Collider(root, V(0, 0.47f, 0.01f), V(1.86f, 0.94f, 0.64f));
+        k.Shadow(root);
         return root;
     }
 
@@ -196,6 +208,7 @@ public static class FurnitureProps
         k.Sphere(root, "Bulb", k.Material(Palette.LampGlow), V(0, 1.52f, 0), V(0.14f, 0.14f, 0.14f));
         k.Cylinder(root, "Shade", k.Main(Palette.Paper), V(0, 1.6f, 0), 0.42f, 0.3f);
         k.Collider(root, V(0, 0.875f, 0), V(0.34f, 1.75f, 0.34f));
+        k.Shadow(root, 1f);
         return root;
     }
 
@@ -210,6 +223,7 @@ public static class FurnitureProps
         k.Sphere(root, "Leaves", k.Material(Palette.DarkLeaves), V(0.1f, 0.75f, -0.06f), V(0.34f, 0.34f, 0.34f));
         k.Sphere(root, "Leaves", leaves, V(-0.09f, 0.78f, 0.07f), V(0.28f, 0.28f, 0.28f));
         k.Collider(root, V(0, 0.45f, 0), V(0.44f, 0.9f, 0.44f));
+        k.Shadow(root, 1f);
         return root;
     }
 
@@ -254,6 +268,7 @@ public static class FurnitureProps
         text.Color = new Color(0.96f, 0.96f, 0.92f);
         text.Anchor = TextAnchor.MiddleCenter;
         k.Collider(root, V(0, 1.625f, -0.02f), V(4.0f, 3.25f, 0.2f));
+        k.Shadow(root);
         return root;
     }
 
@@ -263,6 +278,7 @@ public static class FurnitureProps
         var root = k.Root("Pedestal", isStatic: true);
         k.Box(root, "Block", k.Main(Palette.WallWhite), V(0, 0.5f, 0), V(0.5f, 1.0f, 0.5f));
         k.Collider(root, V(0, 0.5f, 0), V(0.5f, 1.0f, 0.5f));
+        k.Shadow(root);
         return root;
     }
 

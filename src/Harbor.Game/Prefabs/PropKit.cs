@@ -93,6 +93,18 @@ public sealed class PropKit
         return box;
     }
 
+    /// <summary>
+    /// The soft shadow under a piece of furniture, the footprint of <paramref name="root"/>'s collider, placed once
+    /// when the prop is static scenery; <paramref name="roundness"/> 1 for a round foot (a lamp, a pot).
+    /// </summary>
+    public ContactShadow Shadow(GameObject root, float roundness = 0.3f)
+    {
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Roundness = roundness;
+        shadow.IsStatic = root.GetComponent<PrefabInstance>() is { IsStatic: true };
+        return shadow;
+    }
+
     /// <summary>A child trigger volume tagged <paramref name="tag"/> (a goal's scoring space).</summary>
     public BoxCollider Trigger(GameObject parentPart, string name, string tag, Vector3 center, Vector3 size)
     {

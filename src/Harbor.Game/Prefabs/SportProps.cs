@@ -47,6 +47,7 @@ public static class SportProps
         k.Collider(deck, default, V(1, 1, 1));
         var front = k.Group(root, "Front", V(0, 0.7f, 0.86f));
         k.Collider(front, default, V(0.8f, 1.1f, 0.2f));
+        k.Shadow(root).Size = new System.Numerics.Vector2(0.8f, 1.9f);
         return root;
     }
 
@@ -62,6 +63,7 @@ public static class SportProps
         k.Cylinder(bar, "Bar", k.Material(Palette.Chrome), V(0, 0, 0), 0.03f, 1.7f, V(0, 0, 90));
         foreach (float x in (float[])[-0.68f, 0.68f]) k.Cylinder(bar, "Plate", k.Material(Palette.Rubber), V(x, 0, 0), 0.4f, 0.05f, V(0, 0, 90));
         k.Collider(root, V(0, 0.55f, -0.05f), V(1.1f, 1.1f, 1.3f));
+        k.Shadow(root);
         return root;
     }
 
@@ -80,6 +82,7 @@ public static class SportProps
         k.Box(root, "Bar Post", frame, V(0, 0.8f, 0.42f), V(0.06f, 0.7f, 0.06f));
         k.Box(root, "Handlebar", k.Material(Palette.Rubber), V(0, 1.15f, 0.4f), V(0.5f, 0.04f, 0.05f));
         k.Collider(root, V(0, 0.6f, 0.17f), V(0.5f, 1.2f, 0.86f));
+        k.Shadow(root);
         return root;
     }
 

@@ -37,7 +37,7 @@ public static class ActivitiesScene
 
         var hud = new ActivitiesHud();
         var controller = Controller(hud);
-        var player = Player(kit, controller, hud, out var motor, out var follow);
+        var player = Player(controller, hud, out var motor, out var follow);
         var tour = new GameObject(Name).AddComponent<ActivitiesTour>();
         tour.Player = motor;
         tour.Follow = follow;
@@ -68,7 +68,7 @@ public static class ActivitiesScene
     /// this scene's controller; the punch button also arms the thief. Around her: the school bag, and the jets and
     /// the flying controls that show while she flies.
     /// </summary>
-    private static GameObject Player(ActivitiesKit kit, GameManger controller, ActivitiesHud hud, out PlayerMotor motor, out FollowCamera follow)
+    private static GameObject Player(GameManger controller, ActivitiesHud hud, out PlayerMotor motor, out FollowCamera follow)
     {
         var go = GamePlayPlayer.Build(controller);
         go.Transform.Position = Origin;
@@ -86,28 +86,7 @@ public static class ActivitiesScene
         input.JumpButton = hud.Jump.GameObject.AddComponent<HoldButton>();
         controller.GirlBag?.SetActive(true);
 
-        var rig = go.GetComponent<CharacterRig>();
-        var flame = kit.Mat("Jet", new Color(1f, 0.55f, 0.1f));
-        var jets = new GameObject[3];
-        (HumanBone Bone, Vector3 At)[] mounts = [(HumanBone.Spine, new(-0.1f, 0.28f, -0.24f)), (HumanBone.Spine, new(0.1f, 0.28f, -0.24f)), (HumanBone.Hips, new(0f, -0.12f, -0.12f))];
-        for (int i = 0; i < jets.Length; i++)
-        {
-            jets[i] = ActivitiesKit.Put(PrimitiveType.Cylinder, "Jet" + (i + 1), go.Transform, flame, Origin, new Vector3(0.09f, 0.16f, 0.09f), collider: false);
-            Ride(jets[i], rig, mounts[i].Bone, mounts[i].At);
-            jets[i].SetActive(false);
-        }
-        var flying = new GameObject("Flying", go.Transform);
-        flying.SetActive(false);
-        var controls = flying.AddComponent<Flybtnonoff>();
-        controls.FlyBtn = hud.Fly.GameObject;
-        controls.FlyDownBtn = hud.FlyDown.GameObject;
-        controls.PunchBtn = hud.Punch.GameObject;
-        controls.Jumpbtn = hud.Jump.GameObject;
-        (controls.Jet1, controls.Jet2, controls.Jet3) = (jets[0], jets[1], jets[2]);
-        controls.SchoolBag = controller.GirlBag;
-        var flight = go.AddComponent<FlightSwitch>();
-        flight.Motor = motor;
-        flight.Flying = flying;
+        PlayerFlight.Build(go, motor, hud.Fly.GameObject, hud.FlyDown.GameObject, hud.Punch.GameObject, hud.Jump.GameObject, controller.GirlBag);
 
         hud.Fly.OnClick.Persistent.Add(motor, nameof(PlayerMotor.ToggleFly));
         hud.FlyDown.OnClick.Persistent.Add(motor, nameof(PlayerMotor.ToggleFly));
@@ -115,13 +94,6 @@ public static class ActivitiesScene
         return go;
     }
 
-    private static void Ride(GameObject thing, CharacterRig? rig, HumanBone bone, Vector3 at)
-    {
-        var ride = thing.AddComponent<FollowBone>();
-        ride.Rigs = [rig];
-        ride.Bone = bone;
-        ride.Offset = at;
-    }
 
     /// <summary>
     /// The mission controller as the activities know it: its buttons, canvases, pause panel and coin text (the player

@@ -16,8 +16,9 @@ namespace Harbor.Game.Scenes;
 ///   Instruction   280, 108        its first child the Text; Repeat (PreviosinstructionAgain); an AudioSource
 ///   ControllPanel                 the on-screen controls (off behind panels and cut scenes)
 ///     PlayerCanvas                on foot: Joystick (bottom left), Jump, Punch, Fly, FlyDown, ActionButton,
-///                                 Interact (Talk, Dance, Kiss), VehicleEnter
-///     RccCanvas                   driving (off): SteerLeft, SteerRight, Gas, Reverse
+///                                 Interact (Talk, Dance, Kiss), VehicleEnter; in flight (PlayerFlight) FlyDown
+///                                 in place of Fly, Punch and Jump
+///     RccCanvas                   driving (off): Wheel (bottom left), the Gas and Brake pedals, Speed
 ///     VehicleExit                 (off) shown by the exit volume the car stops in, which hides RccCanvas
 /// </code>
 /// Round controls carry their key in a tag; every control works with the mouse alone.
@@ -26,6 +27,9 @@ public static class GamePlayHud
 {
     public const string CanvasName = "HudCanvas";
     public const int CanvasOrder = 10;
+
+    /// <summary>The punch button's name under PlayerCanvas (a fight wires its arming to it).</summary>
+    public const string PunchName = "Punch";
 
     private const float TopY = GameStyle.Margin - 6, TopH = GameStyle.BackSize;
 
@@ -110,8 +114,9 @@ public static class GamePlayHud
         var jump = GameStyle.RoundButton("Jump", t, GameIcon.Up, "JUMP", 1176, 616, 112, GameStyle.Sky, "Space");
         input.JumpButton = jump.GameObject.AddComponent<HoldButton>();
 
-        var punch = GameStyle.RoundButton("Punch", t, GameIcon.Star, "PUNCH", 1190, 476, 84, GameStyle.Sun, "R", GameStyle.Ink);
+        var punch = GameStyle.RoundButton(PunchName, t, GameIcon.Star, "PUNCH", 1190, 476, 84, GameStyle.Sun, "R", GameStyle.Ink);
         punch.OnClick.Persistent.Call(motor.Punch);
+        input.PunchButton = punch;
 
         var fly = GameStyle.RoundButton("FlyButton", t, GameIcon.Up, "FLY", 1072, 500, 84, GameStyle.Violet, "F");
         fly.OnClick.Persistent.Call(motor.ToggleFly);
@@ -120,6 +125,8 @@ public static class GamePlayHud
         var down = GameStyle.RoundButton("FlyDown", t, GameIcon.Down, "DOWN", 962, 560, 76, GameStyle.Violet, "C");
         input.DescendButton = down.GameObject.AddComponent<HoldButton>();
         down.GameObject.SetActive(false);
+        PlayerFlight.Build(motor.GameObject, motor, fly.GameObject, down.GameObject, punch.GameObject, jump.GameObject);
+        motor.TakeOffSeconds = PlayerFlight.MissionTakeOffSeconds;
 
         var action = GameStyle.RoundButton("ActionButton", t, GameIcon.Check, "ACTION", 1050, 636, 100, GameStyle.Coral, "E");
         action.OnClick.Persistent.Call(gm.ActionBtnClick);
@@ -152,10 +159,23 @@ public static class GamePlayHud
 
     private static void Driving(Transform t, GameManger gm, MissionInput input)
     {
-        input.SteerLeft = GameStyle.RoundButton("SteerLeft", t, GameIcon.Back, "LEFT", 110, 616, 104, GameStyle.Night, "A").GameObject.AddComponent<HoldButton>();
-        input.SteerRight = GameStyle.RoundButton("SteerRight", t, GameIcon.Next, "RIGHT", 236, 616, 104, GameStyle.Night, "D").GameObject.AddComponent<HoldButton>();
-        input.Gas = GameStyle.RoundButton("Gas", t, GameIcon.Up, "GAS", 1176, 606, 116, GameStyle.Teal, "W").GameObject.AddComponent<HoldButton>();
-        input.Reverse = GameStyle.RoundButton("Reverse", t, GameIcon.Down, "BACK", 1046, 646, 90, GameStyle.Coral, "S").GameObject.AddComponent<HoldButton>();
+        // the wheel where the stick is on foot: hold it and push it aside to steer, up to go, down to brake
+        var wheel = GameStyle.Wheel("Wheel", t, 50, 450, 220, out var rim);
+        GameStyle.KeyTag(wheel.Transform, "A  D", 196, 24);
+        var steering = wheel.GameObject.AddComponent<SteeringWheel>();
+        steering.Rim = rim;
+        input.Wheel = steering;
+
+        // the pedals, bottom right: gas (tall) and brake, which reverses once the car stands
+        input.Gas = GameStyle.Pedal("Gas", t, "GAS", 1150, 470, 100, 200, GameStyle.Teal, "W").GameObject.AddComponent<HoldButton>();
+        input.Brake = GameStyle.Pedal("Brake", t, "BRAKE", 1016, 560, 116, 110, GameStyle.Coral, "S").GameObject.AddComponent<HoldButton>();
+
+        var dial = GameStyle.Plate("Speed", t, GameStyle.Glass, 560, 620, 160, 52, 26);
+        var reading = GameStyle.Label("Text", dial.Transform, "0 km/h", GameStyle.BodySize, 0, 0, 160, 52, TextAnchor.MiddleCenter, Color.White, bold: true);
+        dial.GameObject.AddComponent<Speedometer>().Label = reading;
+        GameStyle.Label("Hint", t, "W gas · S brake · A D steer · or hold the wheel: up to go, aside to steer", GameStyle.SmallSize - 3, 40, 684, 560, 22,
+            TextAnchor.MiddleLeft, new Color(1, 1, 1, 0.85f), bold: true);
+
         // beside the driving controls, not in them: the exit volume that shows it hides the driving controls
         var exit = GameStyle.RoundButton("VehicleExit", t.Parent!, GameIcon.Close, "GET OUT", 1176, 470, 96, GameStyle.Sun, "E", GameStyle.Ink);
         exit.OnClick.Persistent.Call(gm.policevehicleExit);

@@ -8,12 +8,14 @@ namespace Harbor.Game.Scenes;
 /// The mission scene's player and its two cameras:
 /// <code>
 /// Player          tag "Player", layer 8: CharacterController (0.28 × 1.66 m), PlayerMotor, Animator (the shared
-///                 controller, the main girl's rig), CharacterRig in the chosen suit (the wardrobe's shared materials)
+///                 controller, the main girl's rig), CharacterRig in the chosen suit (the wardrobe's shared materials),
+///                 ContactShadow
 ///   Fist          tag "Punch": a trigger ball in front of her, on for a moment by each punch
 ///   Bag           the school bag on her back (GirlBag, off)
 ///   outfits       each mission's outfit object (AllSuits), added by the locations
-/// PlayerCam       tag "MainCamera": Camera, FollowCamera behind her head, PlayerCamera (kept out of walls), listener,
-///                 PhysicsRaycaster (pointer events for world objects)
+/// PlayerCam       tag "MainCamera": Camera, FollowCamera behind her head, PlayerCamera (kept out of walls),
+///                 OccluderFader (see-through walls in the way fade), listener, PhysicsRaycaster (pointer events for
+///                 world objects)
 /// RccCam          tag "MainCamera", off: Camera, VehicleCamera (driving)
 /// </code>
 /// </summary>
@@ -34,6 +36,7 @@ public static class GamePlayPlayer
         var animator = player.AddComponent<Animator>();
         animator.RuntimeAnimatorController = HumanoidAnimator.Create("Player");
         var rig = player.AddComponent<CharacterRig>();
+        CharacterPrefabs.AddShadow(player);
 
         gm.MainGirlAvatar = MainGirl();
         gm.GymGirlAvatar = GymGirl();
@@ -86,6 +89,10 @@ public static class GamePlayPlayer
         // exact: the player moves every frame, and a lagging camera would swing into the walls it was pulled out of
         follow.Smoothing = 0f;
         cam.AddComponent<PlayerCamera>();
+        // walls built to be seen through fade while they hide her, instead of pulling the camera in
+        var fader = cam.AddComponent<OccluderFader>();
+        fader.Target = player.Transform;
+        fader.Layers = 1 << PlayerCamera.SeeThroughLayer;
         cam.AddComponent<AudioListener>();
         // pointer events reach the world's objects too (a trophy turned by dragging it); the view's own drags still orbit
         cam.AddComponent<PhysicsRaycaster>();

@@ -66,4 +66,51 @@ public static partial class GameStyle
         knob = (RectTransform)face.Transform;
         return stick;
     }
+
+    /// <summary>
+    /// An on-screen steering wheel at (x, y), <paramref name="size"/> across: the face that takes the pointer (the
+    /// returned image, clear) and the rim that turns (ring, three spokes and a hub with an arrow for "ahead").
+    /// </summary>
+    public static Image Wheel(string name, Transform parent, float x, float y, float size, out RectTransform rim)
+    {
+        var face = UiObject.CreateImage(name, parent, new Color(1f, 1f, 1f, 0.001f), Disc(size));
+        UiKit.Place(face.GameObject, x, y, size, size);
+        var turning = UiObject.Create("Rim", face.Transform);
+        UiKit.Stretch(turning);
+        rim = (RectTransform)turning.Transform;
+        float width = size * 0.14f;
+        var ring = UiObject.CreateImage("Ring", rim, Glass with { A = 0.8f }, Ring(size, width));
+        UiKit.Stretch(ring.GameObject);
+        ring.RaycastTarget = false;
+        foreach (float angle in (float[])[90f, 210f, 330f])
+        {
+            var spoke = UiObject.CreateImage("Spoke", rim, Glass with { A = 0.8f }, Rounded(width * 0.8f, size * 0.44f, width * 0.4f, lip: false));
+            UiKit.Center(spoke.GameObject, 0, 0, width * 0.8f, size * 0.44f);
+            spoke.RaycastTarget = false;
+            var r = (RectTransform)spoke.Transform;
+            r.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            r.LocalRotation = Rot.Euler(0, 0, angle);
+        }
+        float hub = size * 0.32f;
+        var centre = UiObject.CreateImage("Hub", rim, Sky, Disc(hub));
+        UiKit.Center(centre.GameObject, 0, 0, hub, hub);
+        centre.RaycastTarget = false;
+        Icon("Mark", centre.Transform, GameIcon.Up, hub * 0.2f, hub * 0.2f, hub * 0.6f);
+        return face;
+    }
+
+    /// <summary>A pedal at (x, y): a lipped slab of <paramref name="fill"/> with grooves, its caption and key (the returned image takes the pointer).</summary>
+    public static Image Pedal(string name, Transform parent, string caption, float x, float y, float w, float h, Color fill, string key)
+    {
+        var pedal = UiObject.CreateImage(name, parent, fill, Rounded(w, h, 18, lip: true));
+        UiKit.Place(pedal.GameObject, x, y, w, h);
+        for (int i = 0; i < 3; i++) Plate("Groove", pedal.Transform, new Color(0f, 0f, 0f, 0.16f), 14, h * 0.22f + i * 14, w - 28, 6, 3);
+        Label("Caption", pedal.Transform, caption, SmallSize, 0, h - 40, w, 28, TextAnchor.MiddleCenter, Color.White, bold: true);
+        KeyTag(pedal.Transform, key, w - 14, 10);
+        return pedal;
+    }
+
+    /// <summary>A white ring <paramref name="width"/> units wide drawn for <paramref name="size"/> units across.</summary>
+    public static Sprite Ring(float size, float width)
+        => Cached((int)size, (int)size, (int)width, 6, () => ProceduralTextures.Circle(Math.Max(4, (int)size * 2), Color.Clear, Color.White, width * 2));
 }

@@ -12,9 +12,9 @@ public static class MissionLocations
 {
     public static MissionLocationBuilder?[] ByMode() =>
     [
-        null, // 0 home
+        Home.Build, // 0 home
         School.Build, // 1 school
-        null, // 2 police
+        PoliceStation.Build, // 2 police
         Gym.Build, // 3 gym
         Park.Build, // 4 bonus location (park)
         Street.Build, // 5 bonus location (shopping street)

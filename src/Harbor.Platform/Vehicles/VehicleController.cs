@@ -8,7 +8,9 @@ namespace Harbor.Platform.Vehicles;
 /// reversing against the motion slows it, steering turns it in proportion to its speed (not at standstill), and
 /// without input it coasts to a stop. The car drives by setting the body's velocity (the physics world moves it and
 /// keeps gravity's vertical part); turning rotates the object about the world's up axis. A kinematic body stops
-/// dead: speed and velocity drop to zero at once and stay there while it is kinematic.
+/// dead: speed and velocity drop to zero at once and stay there while it is kinematic. A wall or kerb struck at a
+/// glance (up to <see cref="MaxDeflection"/>) turns the car along it with the speed the contact left, as an arcade
+/// car scrapes along a barrier; a hit more head-on than that only takes the speed away.
 /// Input: the keyboard axes ("Vertical" throttle, "Horizontal" steer, Space brake) when <see cref="UseKeyboard"/>,
 /// plus <see cref="SetInput"/> for on-screen controls. Speeds in m/s, accelerations in m/s², turn rate in °/s.
 /// </summary>
@@ -25,6 +27,9 @@ public sealed class VehicleController : Behaviour
     public float TurnRate { get; set; } = 75f;
 
     public float FullSteerSpeed { get; set; } = 6f;
+
+    /// <summary>Degrees: a contact that turned the car's motion by less than this turns the car with it.</summary>
+    public float MaxDeflection { get; set; } = 60f;
 
     /// <summary>When false, input is ignored and the car coasts to a stop.</summary>
     public bool CanControl { get; set; } = true;
@@ -82,6 +87,7 @@ public sealed class VehicleController : Behaviour
         var forward = FlatForward();
         // What the physics world left of our speed (walls and slopes take their share).
         Speed = Vector3.Dot(rb.Velocity, forward);
+        forward = Deflect(rb.Velocity, forward);
 
         float s = Speed;
         if (Brake > 0) s = MoveTowards(s, 0, BrakeDeceleration * Brake * dt);
@@ -118,6 +124,27 @@ public sealed class VehicleController : Behaviour
         Steer = Math.Clamp(st, -1f, 1f);
         Brake = Math.Clamp(b, 0f, 1f);
     }
+
+    /// <summary>
+    /// The car left its motion along its forward axis at the end of the last step; if a contact has since turned the
+    /// motion (by more than a trace, less than <see cref="MaxDeflection"/>), the car turns with it and keeps the speed
+    /// that is left. Returns the forward axis after the turn.
+    /// </summary>
+    private Vector3 Deflect(Vector3 velocity, Vector3 forward)
+    {
+        var flat = new Vector3(velocity.X, 0, velocity.Z);
+        float moving = flat.Length();
+        if (moving < DeflectFrom || Speed == 0) return forward;
+        var along = flat / (moving * MathF.Sign(Speed));
+        float degrees = MathF.Atan2(Vector3.Cross(forward, along).Y, Vector3.Dot(forward, along)) * (180f / MathF.PI);
+        if (MathF.Abs(degrees) < 0.05f || MathF.Abs(degrees) > MaxDeflection) return forward;
+        Transform.Rotate(Vector3.UnitY, degrees, Space.World);
+        Speed = moving * MathF.Sign(Speed);
+        return FlatForward();
+    }
+
+    /// <summary>m/s: slower than this a contact's turn is not followed (a nudge at a standstill).</summary>
+    private const float DeflectFrom = 0.5f;
 
     private Vector3 FlatForward()
     {

@@ -99,4 +99,47 @@ public sealed class RenderSceneTests : IDisposable
         Assert.True(white > 150, $"{shape}: only {white} symbol pixels");
         Assert.True(blue > 600, $"{shape}: only {blue} disc pixels");
     }
+
+    [Fact]
+    public void The_point_lights_a_view_gets_are_those_whose_reach_comes_nearest_to_it()
+    {
+        Light Lamp(string name, float x, float range, float intensity = 1f)
+        {
+            var l = new GameObject(name).AddComponent<Light>();
+            l.Type = LightType.Point;
+            l.Transform.Position = new Vector3(x, 2, 0);
+            l.Range = range;
+            l.Intensity = intensity;
+            return l;
+        }
+        var wide = Lamp("wide", 20, 25);     // 20 m off, but its reach takes in the eye: 5 m inside
+        var near = Lamp("near", 3, 4);       // 1 m inside
+        var far = Lamp("far", 30, 5);        // 25 m short of the eye
+        Lamp("dark", 1, 5, intensity: 0);    // gives no light
+        Lamp("off", 1, 5).Enabled = false;
+        new GameObject("sun").AddComponent<Light>(); // directional: lit apart
+        var eye = new Vector3(0, 2, 0);
+
+        var two = new Light[2];
+        Assert.Equal(2, Scene.PointLightsNear(eye, two));
+        Assert.Equal([wide, near], two);
+        var all = new Light[RenderScene.MaxPointLights];
+        Assert.Equal(3, Scene.PointLightsNear(eye, all));
+        Assert.Equal([wide, near, far], all[..3]);
+    }
+
+    [Theory]
+    [InlineData(4.5f, 4.5f, true)]    // near the corner of the 10 × 10 m plane
+    [InlineData(5.5f, 0f, false)]     // just beyond its edge
+    public void A_plane_primitive_collides_over_the_whole_of_its_face(float x, float z, bool hits)
+    {
+        var ground = Primitives.Create(PrimitiveType.Plane, "ground");
+        Assert.IsType<MeshCollider>(ground.GetComponent<Collider>());
+        host.Frame();
+        Assert.Equal(hits, Harbor.Engine.Physics.Raycast(new Vector3(x, 1, z), -Vector3.UnitY, out var hit, 2f));
+        if (!hits) return;
+        Assert.Equal(1f, hit.Distance, 3);
+        // its face is turned towards where the ray came from, as every hit's is
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
 }

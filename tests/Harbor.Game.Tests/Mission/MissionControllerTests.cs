@@ -47,7 +47,7 @@ public sealed class MissionControllerTests
         w.VideosFill();
         w.PastTheCutScene();
         var gm = w.Manager;
-        Assert.Equal((Areas.TestHall.TestHall.RingText, 1), (w.InstructionText, w.Level.num));
+        Assert.Equal((Harbor.Game.Areas.TestHall.TestHall.RingText, 1), (w.InstructionText, w.Level.num));
 
         gm.InstructionUpdate();
         Assert.True(w.Shows(gm.RewardPanel));
@@ -72,7 +72,7 @@ public sealed class MissionControllerTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(w.Shows(gm.ControllPanel));
         Assert.Equal(next ? 2 : 1, w.Level.num);
-        if (next) Assert.Equal(Areas.TestHall.TestHall.PadText, w.InstructionText);
+        if (next) Assert.Equal(Harbor.Game.Areas.TestHall.TestHall.PadText, w.InstructionText);
         Assert.Equal(next ? 4 : 3, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1, w.Host.Log.Count("Mission step 1 ended: +20 coins, balance 20"));
     }

@@ -57,7 +57,7 @@ internal sealed class MissionWorld : IDisposable
     }
 
     /// <summary>Runs the opening cut scene out and the 2 s after it: the first instruction is up.</summary>
-    public void PastTheCutScene() => Host.RunSeconds(Areas.TestHall.TestHall.FlyoverSeconds + 2.2);
+    public void PastTheCutScene() => Host.RunSeconds(Harbor.Game.Areas.TestHall.TestHall.FlyoverSeconds + 2.2);
 
     /// <summary>
     /// Watches the rewarded video the last button asked for: to its end (paid) or closed early; then the quarter

@@ -34,6 +34,14 @@ public static class Looks
     public static Material Stripes(string name, Color a, Color b, int count = 6, bool vertical = false)
         => Textured(name, Key(vertical ? "vstripes" : "stripes", a, b, count), () => ProceduralTextures.Stripes(64, 64, count, a, b, vertical));
 
+    /// <summary>
+    /// A facade: <paramref name="columns"/> by <paramref name="rows"/> windows of <paramref name="glass"/> in a wall of
+    /// <paramref name="wall"/>, for a plate over a building's front (one window per cell, the wall about a third of it).
+    /// </summary>
+    public static Material Windows(string name, Color glass, Color wall, int columns, int rows)
+        => Textured(name, Key("windows", glass, wall, columns * 64 + rows),
+            () => ProceduralTextures.Tiles(128, 128, columns, rows, glass, wall, 128f / Math.Max(columns, rows) * 0.36f));
+
     /// <summary>A soft, mottled surface (grass, asphalt, plaster).</summary>
     public static Material Mottled(string name, Color a, Color b, int cells = 16)
         => Textured(name, Key("mottled", a, b, cells), () => ProceduralTextures.Noise(128, 128, a, b, cells));

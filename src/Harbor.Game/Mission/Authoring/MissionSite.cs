@@ -180,6 +180,18 @@ public sealed class MissionSite
     // the ring round her feet, the diamond a metre over her head
     private static readonly Vector3 TalkMarkerSize = new(1.2f, 2.2f, 1.2f);
 
+    /// <summary>
+    /// A group of zones a step switches on at once (the six items and the cupboard, say), under the location's zones:
+    /// it ends its step when <paramref name="events"/> fires, the list of whatever in the group finishes the job.
+    /// Put its zones and props under <see cref="Zone.Object"/>; each keeps its own marker.
+    /// </summary>
+    public Zone Group(string name, ActionList events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        var go = new GameObject(name, zoneRoot);
+        return new Zone(go, ZoneKind.Group, events, null);
+    }
+
     private GameObject ZoneObject(string spot, Vector3? size)
     {
         var at = this[spot];
@@ -262,6 +274,29 @@ public sealed class MissionSite
         outfit.Accessory = accessory;
         if (fromTheStart) Outfit = go;
         return outfit;
+    }
+
+    /// <summary>The ambient light and the sun's brightness while this location plays (<see cref="SiteLighting"/>).</summary>
+    public SiteLighting Lighting(Color ambient, float sunIntensity)
+    {
+        var light = Root.GetComponent<SiteLighting>() ?? Root.AddComponent<SiteLighting>();
+        light.Ambient = ambient;
+        light.SunIntensity = sunIntensity;
+        return light;
+    }
+
+    /// <summary>
+    /// How the player's camera sees her here: <paramref name="pitch"/> degrees above the horizontal and
+    /// <paramref name="distance"/> metres away when the location starts (0: the camera's own), from behind her start;
+    /// <paramref name="floorInSight"/> metres of floor round her seen through see-through walls.
+    /// </summary>
+    public SiteView View(float pitch = 0f, float distance = 0f, float floorInSight = 0f)
+    {
+        var view = Root.GetComponent<SiteView>() ?? Root.AddComponent<SiteView>();
+        if (pitch != 0) view.Pitch = pitch;
+        if (distance > 0) view.Distance = distance;
+        if (floorInSight > 0) view.FloorInSight = floorInSight;
+        return view;
     }
 
     /// <summary>Finishes the location (its story is wired); the mission scene calls it after the builder returns.</summary>

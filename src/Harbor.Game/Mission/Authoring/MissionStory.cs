@@ -46,6 +46,8 @@ public sealed class MissionStory
     public MissionStory StartAt(string spot)
     {
         site.Level.StartPosition = site[spot].GameObject;
+        // the camera starts behind her, looking the way she faces
+        site.View().StartSpot = site[spot];
         return this;
     }
 

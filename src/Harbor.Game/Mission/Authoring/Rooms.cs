@@ -5,7 +5,8 @@ namespace Harbor.Game.Mission.Authoring;
 
 /// <summary>
 /// Floors and walls with colliders, so that the player never walks through a wall or off the world. Sizes in metres;
-/// a room's <c>center</c> is the middle of its floor's top face.
+/// a room's <c>center</c> is the middle of its floor's top face. See-through walls (<see cref="RoomLook.SeeThroughWalls"/>)
+/// are on <see cref="PlayerCamera.SeeThroughLayer"/>.
 /// </summary>
 public static class Rooms
 {
@@ -118,25 +119,34 @@ public static class Rooms
     {
         bool alongX = side is Side.North or Side.South;
         var gaps = new List<Doorway>();
-        foreach (var d in doors) if (d.Side == side) gaps.Add(d);
+        var doorways = new List<Doorway>();
+        foreach (var d in doors)
+        {
+            if (d.Side != side) continue;
+            gaps.Add(d);
+            if (d.Sill <= 0) doorways.Add(d);
+        }
         gaps.Sort(static (a, b) => a.Offset.CompareTo(b.Offset));
+        doorways.Sort(static (a, b) => a.Offset.CompareTo(b.Offset));
         float start = -length * 0.5f;
         int part = 0;
         foreach (var d in gaps)
         {
             float gapStart = d.Offset - d.Width * 0.5f, gapEnd = d.Offset + d.Width * 0.5f;
-            Segment(room, side, middle, alongX, start, gapStart, 0, height, look.Walls, part++);
-            if (d.Height < height) Segment(room, side, middle, alongX, gapStart, gapEnd, d.Height, height, look.Walls, part++);
+            Segment(room, side, middle, alongX, start, gapStart, 0, height, look, part++);
+            if (d.Sill > 0) Segment(room, side, middle, alongX, gapStart, gapEnd, 0, d.Sill, look, part++);
+            if (d.Height < height) Segment(room, side, middle, alongX, gapStart, gapEnd, d.Height, height, look, part++);
             start = gapEnd;
         }
-        Segment(room, side, middle, alongX, start, length * 0.5f, 0, height, look.Walls, part);
-        SkirtingAlong(room, side, middle, alongX, length, gaps, look.Trim);
+        Segment(room, side, middle, alongX, start, length * 0.5f, 0, height, look, part);
+        SkirtingAlong(room, side, middle, alongX, length, doorways, look.Trim);
     }
 
-    private static void Segment(Transform room, Side side, Vector3 middle, bool alongX, float from, float to, float bottom, float top, Material material, int part)
+    private static void Segment(Transform room, Side side, Vector3 middle, bool alongX, float from, float to, float bottom, float top, RoomLook look, int part)
     {
         if (to - from < 0.01f || top - bottom < 0.01f) return;
-        var go = Primitives.Create(PrimitiveType.Cube, $"Wall {side} {part + 1}", room, material);
+        var go = Primitives.Create(PrimitiveType.Cube, $"Wall {side} {part + 1}", room, look.Walls);
+        if (look.SeeThroughWalls) go.Layer = PlayerCamera.SeeThroughLayer;
         float mid = (from + to) * 0.5f;
         var offset = alongX ? new Vector3(mid, 0, 0) : new Vector3(0, 0, mid);
         go.Transform.Position = middle + offset + new Vector3(0, (bottom + top) * 0.5f, 0);

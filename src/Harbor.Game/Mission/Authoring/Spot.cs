@@ -13,4 +13,13 @@ public sealed class Spot : Behaviour
         if (player == null) return;
         player.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
     }
+
+    /// <summary>Moves the player here and turns her camera to look over her shoulder the way the spot faces.</summary>
+    public void ViewFromHere()
+    {
+        PutPlayerHere();
+        var gm = GameManger.instance;
+        var follow = gm != null && gm.PlayerCam != null ? gm.PlayerCam.GetComponent<FollowCamera>() : null;
+        follow?.LookAlong(Transform.Forward);
+    }
 }

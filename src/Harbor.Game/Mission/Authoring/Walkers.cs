@@ -62,6 +62,7 @@ public static class Walkers
         person.Transform.LocalPosition = localPosition;
         person.Transform.LocalRotation = Quaternion.Identity;
         person.Layer = PlayerCamera.CharacterLayer;
+        CharacterPrefabs.AddShadow(person);
         var body = person.AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0, look.Height * 0.5f, 0);
         body.Radius = CharacterPrefabs.CapsuleRadius;

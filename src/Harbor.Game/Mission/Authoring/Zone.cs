@@ -33,6 +33,17 @@ public sealed class Zone(GameObject obj, ZoneKind kind, ActionList events, GameO
         return this;
     }
 
+    /// <summary>
+    /// The same zone (object, marker) whose step ends when <paramref name="events"/> fires instead of its own list:
+    /// the zone marks the place, and an activity there ends the step (a vehicle's entry, a fight's <c>MoveNextEvents</c>).
+    /// Calls added to the returned zone go to <paramref name="events"/>.
+    /// </summary>
+    public Zone EndsWith(ActionList events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        return new Zone(Object, Kind, events, Marker);
+    }
+
     public Zone Shows(GameObject target)
     {
         Events.Show(target);

@@ -14,4 +14,6 @@ public enum ZoneKind
     Activity,
     /// <summary><see cref="TalkTrigger"/> on a character: fires once the player has talked to her.</summary>
     Talk,
+    /// <summary>A group of zones and props a step switches on together; its list is fired by what the group does.</summary>
+    Group,
 }

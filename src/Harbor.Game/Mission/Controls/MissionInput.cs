@@ -8,9 +8,10 @@ namespace Harbor.Game.Mission.Controls;
 /// The keyboard, the mouse and a gamepad, and the on-screen stick and hold buttons, turned into the player's
 /// moves, the camera's orbit, the car's pedals and the controller's buttons. A key acts only where its on-screen
 /// button does: E while the action (or a vehicle) button shows, Q/1/2/3 while the interaction buttons show, F while
-/// the fly button shows; nothing acts while a panel is up or the controls are hidden. In the mission scene Esc and
-/// Enter are its <see cref="ScreenKeys"/>, as on every screen (the top panel's way out and default; on the display
-/// itself pause and the action); a scene without them lets Esc pause and resume here (<see cref="EscapePauses"/>).
+/// the fly button shows (and, in flight, the fly-down button), R while the punch button shows; nothing acts while a
+/// panel is up or the controls are hidden. In the mission scene Esc and Enter are its <see cref="ScreenKeys"/>, as on
+/// every screen (the top panel's way out and default; on the display itself pause and the action); a scene without
+/// them lets Esc pause and resume here (<see cref="EscapePauses"/>).
 /// <code>
 /// keyboard   WASD / arrows walk or drive, Shift run, Space jump (climb in flight), C or Ctrl descend, F fly / land,
 ///            E action or vehicle, Q or 1 talk, 2 dance, 3 kiss, R punch, Esc pause / resume, wheel zoom
@@ -34,7 +35,11 @@ public sealed class MissionInput : Behaviour
     public FollowCamera? Follow;
     public TouchJoystick? Joystick;
     public HoldButton? JumpButton, DescendButton;
-    public HoldButton? Gas, Reverse, SteerLeft, SteerRight;
+    /// <summary>The driving controls: the pedals (brake reverses once the car stands) and the wheel.</summary>
+    public HoldButton? Gas, Brake;
+    public SteeringWheel? Wheel;
+    /// <summary>The punch button: R and the gamepad's East press it, so whatever it is wired to (a fight's arming) hears them too.</summary>
+    public Button? PunchButton;
     /// <summary>Esc pauses and resumes; off where the scene's <see cref="ScreenKeys"/> has the key.</summary>
     public bool EscapePauses = true;
 
@@ -112,8 +117,14 @@ public sealed class MissionInput : Behaviour
             else if (input.GetKeyDown(KeyCode.Alpha3)) gm.Kiss();
         }
         if (Motor == null || !Motor.IsActiveAndEnabled) return;
-        if ((input.GetKeyDown(KeyCode.F) || input.GetGamepadButtonDown(GamepadButton.North)) && Shows(gm.FlyButton)) Motor.ToggleFly();
-        if (input.GetKeyDown(KeyCode.R) || input.GetGamepadButtonDown(GamepadButton.East)) Motor.Punch();
+        // F takes off where the fly button shows and, in flight, lands where the fly-down button shows
+        if ((input.GetKeyDown(KeyCode.F) || input.GetGamepadButtonDown(GamepadButton.North))
+            && (Shows(gm.FlyButton) || (Motor.Flying && DescendButton != null && Shows(DescendButton.GameObject)))) Motor.ToggleFly();
+        if (input.GetKeyDown(KeyCode.R) || input.GetGamepadButtonDown(GamepadButton.East))
+        {
+            if (PunchButton == null) Motor.Punch();
+            else if (PunchButton.IsActiveAndEnabled && PunchButton.IsInteractable()) PunchButton.OnClick.Invoke();
+        }
     }
 
     private void Orbit(InputState input, bool playing)
@@ -148,8 +159,9 @@ public sealed class MissionInput : Behaviour
             car.SetInput(0, 0, 0);
             return;
         }
-        float throttle = Held(Gas) - Held(Reverse) + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
-        float steer = Held(SteerRight) - Held(SteerLeft) + Stick(input.GetGamepadAxis(GamepadAxis.LeftX), 0).X;
+        float throttle = Held(Gas) - Held(Brake) + (Wheel != null ? Wheel.Throttle : 0f)
+            + input.GetGamepadAxis(GamepadAxis.RightTrigger) - input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        float steer = (Wheel != null ? Wheel.Steer : 0f) + Stick(input.GetGamepadAxis(GamepadAxis.LeftX), 0).X;
         float brake = input.GetGamepadButton(GamepadButton.South) ? 1f : 0f;
         car.SetInput(throttle, steer, brake);
     }

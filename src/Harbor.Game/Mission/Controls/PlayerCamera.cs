@@ -8,7 +8,8 @@ namespace Harbor.Game.Mission.Controls;
 /// casts from the player's head towards the wanted place, along the middle and the four edges of the near plane,
 /// and pulls the camera in front of the nearest solid hit at once; when the way clears it eases back out at
 /// <see cref="RecoverSpeed"/>. The player (on <see cref="PlayerLayer"/>) is never in the way, nor are the people
-/// walking about (on <see cref="CharacterLayer"/>: a passer-by does not snatch the camera in), nor are triggers.
+/// walking about (on <see cref="CharacterLayer"/>: a passer-by does not snatch the camera in), nor see-through walls
+/// (<see cref="SeeThroughLayer"/>), nor triggers.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
@@ -18,8 +19,14 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>The layer of the mission's other characters (walkers, who come and go between camera and player).</summary>
     public const int CharacterLayer = 9;
 
+    /// <summary>
+    /// Walls the camera may stand behind (a house's walls, in rooms too small to keep the camera inside): the casts
+    /// pass through them, and the camera's <see cref="OccluderFader"/> fades them while they hide her.
+    /// </summary>
+    public const int SeeThroughLayer = 10;
+
     /// <summary>Layers that block the camera.</summary>
-    public int BlockingLayers = ~((1 << PlayerLayer) | (1 << CharacterLayer));
+    public int BlockingLayers = ~((1 << PlayerLayer) | (1 << CharacterLayer) | (1 << SeeThroughLayer));
 
     /// <summary>Metres kept between the camera and what it was pulled in front of.</summary>
     public float Margin = 0.25f;

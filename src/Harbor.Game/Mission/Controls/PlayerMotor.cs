@@ -81,6 +81,8 @@ public sealed class PlayerMotor : Behaviour
             verticalSpeed = 0;
             return;
         }
+        // a landing cuts the take-off's climb short
+        takeOffLeft = 0;
         landing = true;
     }
 
