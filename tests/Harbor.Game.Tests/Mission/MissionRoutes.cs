@@ -1,0 +1,116 @@
+using System.Numerics;
+using Harbor.Engine;
+
+namespace Harbor.Game.Tests.Mission;
+
+/// <summary>
+/// The way through each mission as a player who knows it goes: point by point where the way is best given so (the
+/// school's doors and aisles, the gym's machines and the trophy she drags), to the marked zones by the walker's own
+/// path-finding elsewhere. Each plays from the first instruction to the completion panel.
+/// </summary>
+internal static class MissionRoutes
+{
+    /// <summary>Plays mission <paramref name="mission"/> (1–7, as --mission) through with <paramref name="human"/> pacing.</summary>
+    public static MissionWalker Play(MissionWorld w, int mission, bool running, bool human)
+    {
+        switch (mission)
+        {
+            case 1: return Zones(w, new Vector2(-10, -14), new Vector2(12, 11), HomeLayout.FloorTop, running, human);
+            case 2: { var walk = new MissionWalker(w, running) { Human = human }; School(w, walk); return walk; }
+            case 4: { var walk = new MissionWalker(w, running) { Human = human }; Gym(w, walk); return walk; }
+            case 5: return Zones(w, ParkLayout.SquareMin with { X = ParkLayout.ParkMin.X } - Vector2.One, ParkLayout.ParkMax + Vector2.One, ParkLayout.WalkTop, running, human);
+            case 6: return Zones(w, new Vector2(-StreetLayout.HalfWidth, -StreetLayout.HalfLength), new Vector2(16f, StreetLayout.HalfLength), StreetLayout.PavingTop, running, human);
+            case 7: return Zones(w, new Vector2(PoolLayout.HallWest, -19f), new Vector2(PoolLayout.HallEast, PoolLayout.HallNorth), PoolLayout.FloorTop, running, human, floorBelow: 2.5f);
+            default: throw new ArgumentOutOfRangeException(nameof(mission), mission, "no route");
+        }
+    }
+
+    private static MissionWalker Zones(MissionWorld w, Vector2 min, Vector2 max, float floorTop, bool running, bool human, float floorBelow = 0.7f)
+    {
+        var walk = new MissionWalker(w, min, max, floorTop, floorBelow) { Running = running, Human = human };
+        walk.Play();
+        return walk;
+    }
+
+    /// <summary>The school: through the doors and round the furniture, the buttons pressed when they show.</summary>
+    public static void School(MissionWorld w, MissionWalker walk)
+    {
+        var s = (string spot) => w.World.FindByPath("Missions/School/Spots/" + spot)!.Transform.Position;
+        static Vector3 P(float x, float z) => SchoolLayout.OnFloor(x, z);
+
+        walk.Until(() => w.Shows(w.Manager.Instruction), 12, "the first instruction");
+        // 1: up the path from the gate, in at the entrance, to her locker
+        walk.To(P(SchoolLayout.GateX, SchoolGrounds.FrontPathZ), P(SchoolLayout.HallCentre.X, SchoolGrounds.FrontPathZ),
+            P(SchoolLayout.HallCentre.X, 171f), s(SchoolLayout.Locker));
+        walk.Press("ActionButton");
+        walk.Click("SuitChanger/Card/Buttons/Ok");
+        walk.NoThanks();
+        // 2: through the door to the classroom, along the aisle behind her row, to her chair
+        float lane = SchoolClassroom.Rows[SchoolClassroom.HerRow] + SchoolClassroom.ChairBehindDesk + SchoolClassroom.RowLane;
+        walk.To(P(SchoolLayout.HallCentre.X - 6.4f, SchoolBuilding.InnerDoorZ), P(SchoolClassroom.CrossAisleX, SchoolBuilding.InnerDoorZ),
+            P(SchoolClassroom.CrossAisleX, SchoolClassroom.Aisles[2]), P(lane, SchoolClassroom.Aisles[2]), s(SchoolLayout.SeatZone));
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        // 3: the quiz
+        for (int q = 0; q < ClassManagmentMath.Questions.Length; q++)
+            walk.Click($"Answers{q + 1}/{ClassManagmentMath.Results[q]}", 8);
+        walk.NoThanks(14);
+        // 4: out by the yard door to the kick spot; the kick when the arrow is green
+        float south = SchoolBuilding.RoomsSouth;
+        walk.To(P(lane, SchoolClassroom.Aisles[1]), P(SchoolClassroom.CrossAisleX, SchoolClassroom.Aisles[1]),
+            P(SchoolClassroom.CrossAisleX, SchoolClassroom.Aisles[0]), P(SchoolGrounds.ClassroomDoorX, south + 0.8f),
+            SchoolLayout.OnGround(SchoolGrounds.ClassroomDoorX, south - 1.5f), s(SchoolLayout.KickSpot));
+        walk.Until(() => w.World.FindByPath("Missions/School/Layout/Soccer Yard/Ball/Aim/OnTarget") is { ActiveInHierarchy: true }, 10, "the arrow on target");
+        w.Host.PressKey(KeyCode.E);
+        walk.NoThanks(14);
+        // 5: round the goal to the free-throw line
+        walk.To(SchoolYard.At(4f, -5f), s(SchoolLayout.ShotSpot));
+        walk.Press("ThrowBtn");
+        walk.NoThanks(14);
+        // 6: in at the library's yard door, to the counter, three books
+        walk.To(SchoolLayout.OnGround(SchoolGrounds.LibraryDoorX, SchoolGrounds.FrontPathZ), P(SchoolGrounds.LibraryDoorX, SchoolBuilding.RoomsSouth + 1f), s(SchoolLayout.BookCounter));
+        for (int i = 1; i <= 3; i++) walk.Click("BookCounterBuy" + i, 3);
+        walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 4, "the mission complete");
+    }
+
+    /// <summary>The gym: the lobby, the locker room, the trainer, a lap of the track, the cooler, the dance floor, the three machines.</summary>
+    public static void Gym(MissionWorld w, MissionWalker walk)
+    {
+        var s = (string spot) => w.World.FindByPath("Missions/Gym/Spots/" + spot)!.Transform.Position;
+        static Vector3 P(float x, float z) => new(x, GymLayout.FloorTop, z);
+
+        walk.Until(() => w.Shows(w.Manager.Instruction), 3, "the first instruction");
+        walk.To(P(0, -16), P(0, -12.5f), s(GymLayout.Reception));
+        walk.NoThanks(4);
+        walk.To(s(GymLayout.TrophyView));
+        walk.Face(0);
+        w.Host.RunSeconds(0.3);
+        var cam = w.Manager.PlayerCam!.GetComponent<Camera>()!;
+        var trophy = w.World.FindByPath("Missions/Gym/Layout/Trophy")!.Transform.Position;
+        var at = cam.WorldToScreenPoint(trophy + new Vector3(0, 0.3f, 0));
+        w.Host.Drag(new Vector2(at.X, at.Y), new Vector2(at.X + 740, at.Y), 90);
+        walk.NoThanks(4);
+        walk.To(P(-6.5f, -10), P(-9.5f, -10), s(GymLayout.Lockers));
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        walk.To(P(-9.5f, -10), P(-6.5f, -10), P(0, -7.5f), P(0, -4.5f), s(GymLayout.TrainerTalk));
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        walk.To(s(GymLayout.LapStart), P(17, -3), s(GymLayout.LapEast), P(17, 13), s(GymLayout.LapNorth), P(-17, 13), s(GymLayout.LapWest), P(-17, -3), s(GymLayout.LapFinish));
+        walk.NoThanks();
+        walk.To(s(GymLayout.WaterCooler));
+        walk.NoThanks(4);
+        walk.To(P(0, 2.5f), s(GymLayout.Dance));
+        walk.Press("ActionButton");
+        walk.NoThanks(6);
+        walk.To(P(-5, 3), P(4, 3), P(9.5f, 6.5f), s(GymLayout.Treadmill));
+        walk.Press("ActionButton");
+        w.Host.RunSeconds(4.2);
+        walk.To(P(9.5f, 6.5f), s(GymLayout.Bench));
+        walk.Press("ActionButton");
+        w.Host.RunSeconds(4.2);
+        walk.To(s(GymLayout.Bike));
+        walk.Press("ActionButton");
+        walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 6, "the mission complete");
+    }
+}

@@ -1,0 +1,51 @@
+using Xunit.Abstractions;
+
+namespace Harbor.Game.Tests.Mission;
+
+/// <summary>
+/// Every mission played from a fresh store by a player who knows the way (<see cref="MissionRoutes"/>), on the real
+/// controls and at a player's pace: she hears each instruction out, reads each reward panel, takes a moment to press
+/// a button. Walked, each takes her 3 to 8 minutes of play (the reward panels, which hold the game clock, included);
+/// run, she still gets everywhere. Each ends complete with the coins its steps promise.
+/// </summary>
+public sealed class MissionWalkTests(ITestOutputHelper output)
+{
+    /// <summary>--mission N, the coins at the end (20 a step, 50 for the mission, less what she bought).</summary>
+    public static TheoryData<int, int> Missions => new()
+    {
+        { 1, 4 * 20 + 50 }, // home
+        { 2, 5 * 20 + 50 - 60 }, // school: the books cost 10 + 20 + 30
+        { 4, 7 * 20 + 50 }, // gym: seven steps, the machines pay nothing of their own
+        { 5, 2 * 20 + 50 - 20 }, // park: the cones cost 5 + 5 + 10
+        { 6, 2 * 20 + 50 - 30 }, // street: the presents cost 5 + 10 + 15
+        { 7, 4 * 20 + 50 }, // pool
+    };
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void A_player_who_knows_the_way_walks_the_mission_through_in_three_to_eight_minutes(int mission, int coins)
+    {
+        using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
+        var walk = MissionRoutes.Play(w, mission, running: false, human: true);
+
+        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
+        walk.AssertNoErrors();
+        Assert.Equal(coins, w.Coins);
+        Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
+        output.WriteLine($"mission {mission} walked: {w.World.Time.GameTime:0} s of game time, {walk.Seconds:0} s of play");
+        Assert.InRange(walk.Seconds, 180, 480);
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Running_she_gets_everywhere_too(int mission, int coins)
+    {
+        using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
+        var walk = MissionRoutes.Play(w, mission, running: true, human: false);
+
+        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
+        walk.AssertNoErrors();
+        Assert.Equal(coins, w.Coins);
+        output.WriteLine($"mission {mission} run: {w.World.Time.GameTime:0} s of game time, {walk.Seconds:0} s of play");
+    }
+}
