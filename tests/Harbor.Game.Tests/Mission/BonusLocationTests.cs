@@ -14,16 +14,26 @@ public sealed class BonusLocationTests
     public static TheoryData<int, string, int, string[]> Playthroughs => new()
     {
         {
-            5, "playthroughs/park.script", 70,
+            5, "playthroughs/park.script", 170,
             [
                 "Mission started: mode 4, location Park",
                 "Instruction 1: " + Park.FountainText,
                 "Mission step 1 ended: +20 coins, balance 20",
-                "Instruction 2: " + Park.KioskText,
-                // the cones cost 20 of the 40
-                "Mission step 2 ended: +20 coins, balance 20",
-                "Instruction 3: " + Park.FriendText,
-                "Mission complete: mode 4, +50 coins, balance 70",
+                "Instruction 2: " + Park.RoundText,
+                "Mission step 2 ended: +20 coins, balance 40",
+                "Instruction 3: " + Park.BandText,
+                "Mission step 3 ended: +20 coins, balance 60",
+                "Instruction 4: " + Park.BallText,
+                "Mission step 4 ended: +20 coins, balance 80",
+                "Instruction 5: " + Park.BoyText,
+                "Mission step 5 ended: +20 coins, balance 100",
+                "Instruction 6: " + Park.KioskText,
+                // the cones cost 20 of the 120
+                "Mission step 6 ended: +20 coins, balance 100",
+                "Instruction 7: " + Park.GardenerText,
+                "Mission step 7 ended: +20 coins, balance 120",
+                "Instruction 8: " + Park.FriendText,
+                "Mission complete: mode 4, +50 coins, balance 170",
             ]
         },
         {
