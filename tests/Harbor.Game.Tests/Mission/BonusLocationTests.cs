@@ -37,15 +37,27 @@ public sealed class BonusLocationTests
             ]
         },
         {
-            6, "playthroughs/street.script", 60,
+            6, "playthroughs/street.script", 145,
             [
                 "Mission started: mode 5, location Street",
                 "Instruction 1: " + Street.FriendText,
                 "Mission step 1 ended: +20 coins, balance 20",
-                "Instruction 2: " + Street.ShopText,
+                "Instruction 2: " + Street.CakeText,
                 "Mission step 2 ended: +20 coins, balance 40",
-                "Instruction 3: " + Street.CounterText,
-                "Mission complete: mode 5, +50 coins, balance 60",
+                "Instruction 3: " + Street.MusicianText,
+                "Mission step 3 ended: +20 coins, balance 60",
+                "Instruction 4: " + Street.FlowersText,
+                // the flowers cost 15 of the 60
+                "Mission step 4 ended: +20 coins, balance 65",
+                "Instruction 5: " + Street.CinemaText,
+                "Mission step 5 ended: +20 coins, balance 85",
+                "Instruction 6: " + Street.ShopText,
+                "Mission step 6 ended: +20 coins, balance 105",
+                "Instruction 7: " + Street.CounterText,
+                // the presents cost 30 of the 105
+                "Mission step 7 ended: +20 coins, balance 95",
+                "Instruction 8: " + Street.TableText,
+                "Mission complete: mode 5, +50 coins, balance 145",
             ]
         },
     };

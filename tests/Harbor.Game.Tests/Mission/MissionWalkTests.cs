@@ -17,7 +17,7 @@ public sealed class MissionWalkTests(ITestOutputHelper output)
         { 2, 5 * 20 + 50 - 60 }, // school: the books cost 10 + 20 + 30
         { 4, 7 * 20 + 50 }, // gym: seven steps, the machines pay nothing of their own
         { 5, 7 * 20 + 50 - 20 }, // park: the cones cost 5 + 5 + 10
-        { 6, 2 * 20 + 50 - 30 }, // street: the presents cost 5 + 10 + 15
+        { 6, 7 * 20 + 50 - 15 - 30 }, // street: the flowers cost 5 + 5 + 5, the presents 5 + 10 + 15
         { 7, 4 * 20 + 50 }, // pool
     };
 

@@ -220,7 +220,7 @@ internal sealed class MissionWalker
                         throw new InvalidOperationException($"stuck at {player.Position} on the way to {goal.Name} by {string.Join(" ", path)} (corner {next}); " + string.Join("; ", notes));
                 }
             }
-            // bumped into someone on the way: step back and let her walk on, as a player would
+            // bumped into someone on the way: step back and aside and let her walk on, as a player would
             if (playing && w.Shows(gm.interActButton) && (goal is null || goal.GameObject.GetComponent<TalkTrigger>() is null))
             {
                 host.KeyUp(KeyCode.W);
@@ -229,7 +229,11 @@ internal sealed class MissionWalker
                 host.KeyDown(KeyCode.S);
                 host.RunSeconds(0.5);
                 host.KeyUp(KeyCode.S);
-                host.RunSeconds(0.8);
+                // and a step aside, off the line someone walking her way keeps to
+                host.KeyDown(KeyCode.D);
+                host.RunSeconds(0.6);
+                host.KeyUp(KeyCode.D);
+                host.RunSeconds(0.3);
                 notes.Add("stepped back for someone");
                 stuckFor = 0;
                 replanIn = 0;
