@@ -101,6 +101,36 @@ public sealed class BonusLocationTests
         Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
     }
 
+    [Fact]
+    public void The_gift_shop_doors_shut_behind_her_as_she_walks_in_and_again_as_she_walks_out()
+    {
+        using var w = new MissionWorld(testLevelNum: 6, locations: MissionLocations.ByMode());
+        w.Host.RunSeconds(Street.FlyoverSeconds + 2.5);
+        var north = w.World.FindByPath("Missions/Street/Layout/Shop Door N")!.Transform;
+        var player = w.Manager.CurrentPlayer!.Transform;
+        player.Position = w.World.FindByPath("Missions/Street/Spots/" + StreetLayout.ShopFront)!.Transform.Position;
+        w.Host.RunSeconds(0.3);
+        float Yaw() => north.EulerAngles.Y;
+        w.Host.KeyDown(KeyCode.D);
+        w.Host.RunSeconds(0.8);
+        Assert.Equal(1, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+        w.Host.RunSeconds(2.4);
+        w.Host.KeyUp(KeyCode.D);
+        Assert.True(player.Position.X > StreetLayout.ShopDoor.X + GiftShop.CloseLineIn, "she is inside: " + player.Position);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), -1f, 1f);
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+
+        // out again, west across the pavement: the doors open for her and shut once she is past the closing band
+        w.Host.KeyDown(KeyCode.A);
+        w.Host.RunSeconds(2.6);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), 80f, 100f);
+        w.Host.RunSeconds(2.4);
+        w.Host.KeyUp(KeyCode.A);
+        Assert.True(player.Position.X < StreetLayout.ShopDoor.X - GiftShop.OutsideLineOut - GiftShop.OutsideLineWidth * 0.5f, "she is out in the street: " + player.Position);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), -1f, 1f);
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+    }
+
     [Theory]
     // the park's north hedge, with a bush in front of it to jump from
     [InlineData(5, 0f, 26.5f, KeyCode.W, 99f, 28f)]

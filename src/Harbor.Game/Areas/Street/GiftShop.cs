@@ -101,7 +101,25 @@ public static class GiftShop
         closer.isY = true;
         closer.CloseRotationL = LeafNorthShut;
         closer.CloseRotationR = LeafSouthShut;
+
+        // and on the way out: the pavement before the shop's front, just beyond the opener's reach into the street, so
+        // that the doors shut behind her (and free the latch) as she walks off whichever way she goes
+        var outside = new GameObject("Shop Door Close Outside", t);
+        outside.Transform.Position = at + new Vector3(-OutsideLineOut, 0, 0);
+        var pavement = outside.AddComponent<BoxCollider>();
+        pavement.IsTrigger = true;
+        pavement.Center = new Vector3(0, 1.1f, 0);
+        pavement.Size = new Vector3(OutsideLineWidth, 2.2f, Inside.Y);
+        var after = outside.AddComponent<DoorCloseDouble>();
+        after.doorL = north.Transform;
+        after.doorR = south.Transform;
+        after.isY = true;
+        after.CloseRotationL = LeafNorthShut;
+        after.CloseRotationR = LeafSouthShut;
     }
+
+    /// <summary>Metres from the front to the middle of the closing band outside, and its width (it ends where the opener's volume begins).</summary>
+    public const float OutsideLineOut = 4f, OutsideLineWidth = 2.8f;
 
     /// <summary>World yaw of each shut leaf (degrees), and the height of the door opening.</summary>
     private const float LeafNorthShut = 90f, LeafSouthShut = -90f, DoorHeight = 2.3f;
