@@ -18,7 +18,7 @@ public sealed class MissionWalkTests(ITestOutputHelper output)
         { 4, 7 * 20 + 50 }, // gym: seven steps, the machines pay nothing of their own
         { 5, 7 * 20 + 50 - 20 }, // park: the cones cost 5 + 5 + 10
         { 6, 7 * 20 + 50 - 15 - 30 }, // street: the flowers cost 5 + 5 + 5, the presents 5 + 10 + 15
-        { 7, 4 * 20 + 50 }, // pool
+        { 7, 9 * 20 + 50 - 15 }, // pool: the cap, goggles and float cost 5 + 5 + 5
     };
 
     [Theory]
