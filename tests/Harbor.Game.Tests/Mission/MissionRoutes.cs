@@ -73,7 +73,7 @@ internal static class MissionRoutes
         walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 4, "the mission complete");
     }
 
-    /// <summary>The gym: the lobby, the locker room, the trainer, a lap of the track, the cooler, the dance floor, the three machines.</summary>
+    /// <summary>The gym: the lobby, the locker room and its scales, the trainer, a lap of the track, the cooler, the juice bar, the dance floor, the three machines.</summary>
     public static void Gym(MissionWorld w, MissionWalker walk)
     {
         var s = (string spot) => w.World.FindByPath("Missions/Gym/Spots/" + spot)!.Transform.Position;
@@ -93,6 +93,8 @@ internal static class MissionRoutes
         walk.To(P(-6.5f, -10), P(-9.5f, -10), s(GymLayout.Lockers));
         walk.Press("ActionButton");
         walk.NoThanks();
+        walk.To(P(-12.5f, -11.5f), s(GymLayout.Scales));
+        walk.NoThanks(4);
         walk.To(P(-9.5f, -10), P(-6.5f, -10), P(0, -7.5f), P(0, -4.5f), s(GymLayout.TrainerTalk));
         walk.Press("ActionButton");
         walk.NoThanks();
@@ -100,7 +102,10 @@ internal static class MissionRoutes
         walk.NoThanks();
         walk.To(s(GymLayout.WaterCooler));
         walk.NoThanks(4);
-        walk.To(P(0, 2.5f), s(GymLayout.Dance));
+        walk.To(P(0, -4.5f), P(0, -7.5f), P(9, -8.5f), s(GymLayout.Juice));
+        for (int i = 1; i <= GymLayout.Snacks.Length; i++) walk.Click(GymLayout.Juice + "Buy" + i, 3);
+        walk.NoThanks(4);
+        walk.To(P(9, -8.5f), P(0, -7.5f), P(0, -4.5f), P(0, 2.5f), s(GymLayout.Dance));
         walk.Press("ActionButton");
         walk.NoThanks(6);
         walk.To(P(-5, 3), P(4, 3), P(9.5f, 6.5f), s(GymLayout.Treadmill));

@@ -223,17 +223,8 @@ internal sealed class MissionWalker
             // bumped into someone on the way: step back and aside and let her walk on, as a player would
             if (playing && w.Shows(gm.interActButton) && (goal is null || goal.GameObject.GetComponent<TalkTrigger>() is null))
             {
-                host.KeyUp(KeyCode.W);
-                host.KeyUp(KeyCode.LeftShift);
                 holding = false;
-                host.KeyDown(KeyCode.S);
-                host.RunSeconds(0.5);
-                host.KeyUp(KeyCode.S);
-                // and a step aside, off the line someone walking her way keeps to
-                host.KeyDown(KeyCode.D);
-                host.RunSeconds(0.6);
-                host.KeyUp(KeyCode.D);
-                host.RunSeconds(0.3);
+                StepAside();
                 notes.Add("stepped back for someone");
                 stuckFor = 0;
                 replanIn = 0;
@@ -285,12 +276,35 @@ internal sealed class MissionWalker
                 if (to.Length() < 0.35f || !player.GameObject.ActiveInHierarchy || w.Shows(w.Manager.RewardPanel) || w.Shows(w.Manager.LevelCompletePanel)) break;
                 Assert.True(w.World.Time.RealtimeSinceStartup < give, $"stuck on the way to {point}: at {player.Position}" + (w.Shows(w.Manager.RewardPanel) ? " (a reward panel is up)" : ""));
                 follow.Yaw = MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg;
+                if (w.Shows(w.Manager.interActButton)) StepAside();
                 w.Host.Frame();
             }
             w.Host.KeyUp(KeyCode.W);
             w.Host.KeyUp(KeyCode.LeftShift);
         }
         w.Host.Frame();
+    }
+
+    /// <summary>
+    /// Bumped into someone: a step back and one aside (off the line someone walking her way keeps to), so that she
+    /// excuses herself and walks on; then on as before (the keys held again if they were).
+    /// </summary>
+    private void StepAside()
+    {
+        var host = w.Host;
+        bool walking = host.World.Input.GetKey(KeyCode.W);
+        host.KeyUp(KeyCode.W);
+        host.KeyUp(KeyCode.LeftShift);
+        host.KeyDown(KeyCode.S);
+        host.RunSeconds(0.5);
+        host.KeyUp(KeyCode.S);
+        host.KeyDown(KeyCode.D);
+        host.RunSeconds(0.6);
+        host.KeyUp(KeyCode.D);
+        host.RunSeconds(0.3);
+        if (!walking) return;
+        host.KeyDown(KeyCode.W);
+        if (Running) host.KeyDown(KeyCode.LeftShift);
     }
 
     /// <summary>Turns the camera (and so her walking) to <paramref name="degrees"/> about up (0: north).</summary>
