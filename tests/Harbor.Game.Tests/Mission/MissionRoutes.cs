@@ -17,6 +17,7 @@ internal static class MissionRoutes
         {
             case 1: return Zones(w, new Vector2(-10, -14), new Vector2(12, 11), HomeLayout.FloorTop, running, human);
             case 2: { var walk = new MissionWalker(w, running) { Human = human }; School(w, walk); return walk; }
+            case 3: { var walk = new MissionWalker(w, running) { Human = human }; Police(w, walk); return walk; }
             case 4: { var walk = new MissionWalker(w, running) { Human = human }; Gym(w, walk); return walk; }
             case 5: return Zones(w, ParkLayout.SquareMin with { X = ParkLayout.ParkMin.X } - Vector2.One, ParkLayout.ParkMax + Vector2.One, ParkLayout.WalkTop, running, human);
             case 6: return Zones(w, new Vector2(-StreetLayout.HalfWidth, -StreetLayout.HalfLength), new Vector2(16f, StreetLayout.HalfLength), StreetLayout.PavingTop, running, human);
@@ -72,6 +73,80 @@ internal static class MissionRoutes
         for (int i = 1; i <= 3; i++) walk.Click("BookCounterBuy" + i, 3);
         walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 4, "the mission complete");
     }
+
+    /// <summary>
+    /// The police: on foot by the keys with the camera looking north (W north, D east), the patrol car driven by its
+    /// keys along Market Street, Harbour Road and Station Road into the station's yard, the thief punched, the flight
+    /// onto the roof. Running changes nothing here: the legs are measured in seconds of walking.
+    /// </summary>
+    public static void Police(MissionWorld w, MissionWalker walk)
+    {
+        walk.Until(() => w.Shows(w.Manager.Instruction), 14, "the first instruction");
+        // 1: up to the baker at her door
+        walk.Hold(KeyCode.W, 1.5);
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        // 2: on up the pavement, past the car, to the newspaper seller
+        walk.Hold(KeyCode.W, NewsWalk);
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        // 3: back down the pavement to the car
+        walk.Hold(KeyCode.S, NewsBack);
+        walk.Press("VehicleEnter");
+        walk.NoThanks();
+        // 4: the drive: north, right into Harbour Road, left into Station Road, through the gate into the bay
+        walk.Listen();
+        var host = w.Host;
+        host.KeyDown(KeyCode.W); host.RunSeconds(7.45); host.KeyUp(KeyCode.W);
+        walk.Hold(KeyCode.S, 0.9);
+        host.KeyDown(KeyCode.W); host.KeyDown(KeyCode.D); host.RunSeconds(1.2); host.KeyUp(KeyCode.D); host.RunSeconds(3.0); host.KeyUp(KeyCode.W);
+        walk.Hold(KeyCode.S, 0.9);
+        host.KeyDown(KeyCode.W); host.KeyDown(KeyCode.A); host.RunSeconds(1.2); host.KeyUp(KeyCode.A); host.RunSeconds(4.0); host.KeyUp(KeyCode.W);
+        walk.Press("VehicleExit", 10);
+        walk.NoThanks();
+        // 5: from beside the car across the yard to the station's step, in through the sliding doors to the desk
+        var player = w.Manager.CurrentPlayer!.Transform;
+        float step = PoliceLayout.StationFront - 1.6f;
+        walk.To(player.Position with { Z = step - 3f }, new Vector3(PoliceLayout.StationX, player.Position.Y, step));
+        walk.Face(0);
+        walk.Hold(KeyCode.W, 3.5);
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        // 6: round the desk, out of the back door, along the alley to the thief; four punches
+        walk.Hold(KeyCode.D, 1.0);
+        walk.Hold(KeyCode.W, 2.7);
+        walk.Hold(KeyCode.A, 1.0);
+        walk.Hold(KeyCode.W, 2.5);
+        walk.Hold(KeyCode.D, 8.1);
+        for (int i = 0; i < 4; i++)
+        {
+            host.PressKey(KeyCode.R);
+            host.RunSeconds(0.6);
+        }
+        walk.NoThanks(8);
+        // 7: the bag she dropped, back along the alley, in by the back door, west to the evidence room
+        walk.Hold(KeyCode.W, 0.7);
+        walk.Press("ActionButton");
+        walk.Hold(KeyCode.A, 8.1);
+        walk.Hold(KeyCode.S, 3.4);
+        walk.Hold(KeyCode.A, 4.0);
+        walk.Press("ActionButton");
+        walk.NoThanks();
+        // 8: out into the alley, up over the roof, down onto it, to the flag pole
+        walk.Hold(KeyCode.D, 3.9);
+        walk.Hold(KeyCode.W, 2.7);
+        host.PressKey(KeyCode.F);
+        host.RunSeconds(3.0);
+        walk.Hold(KeyCode.A, 1.0);
+        walk.Hold(KeyCode.S, 1.65);
+        walk.Hold(KeyCode.C, 1.5);
+        walk.Hold(KeyCode.D, 3.0);
+        walk.Press("ActionButton");
+        walk.Until(() => w.Shows(w.Manager.LevelCompletePanel), 6, "the mission complete");
+    }
+
+    /// <summary>Seconds of walking from the baker up to the newspaper seller, and from her back down beside the car.</summary>
+    public const double NewsWalk = (PoliceLayout.NewsUpTheStreet - 4f) / 2.4, NewsBack = (PoliceLayout.NewsUpTheStreet - 22f + 1.5f) / 2.4;
 
     /// <summary>The gym: the lobby, the locker room and its scales, the trainer, a lap of the track, the cooler, the juice bar, the dance floor, the three machines.</summary>
     public static void Gym(MissionWorld w, MissionWalker walk)

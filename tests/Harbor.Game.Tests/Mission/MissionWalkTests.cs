@@ -15,6 +15,7 @@ public sealed class MissionWalkTests(ITestOutputHelper output)
     {
         { 1, 4 * 20 + 50 }, // home
         { 2, 5 * 20 + 50 - 60 }, // school: the books cost 10 + 20 + 30
+        { 3, 7 * 20 + 50 }, // police
         { 4, 9 * 20 + 50 - 15 }, // gym: nine steps (the machines pay nothing of their own); the juice bar's 5 + 5 + 5
         { 5, 7 * 20 + 50 - 20 }, // park: the cones cost 5 + 5 + 10
         { 6, 7 * 20 + 50 - 15 - 30 }, // street: the flowers cost 5 + 5 + 5, the presents 5 + 10 + 15

@@ -259,8 +259,7 @@ internal sealed class MissionWalker
     {
         var follow = w.Manager.PlayerCam!.GetComponent<FollowCamera>()!;
         var player = w.Manager.CurrentPlayer!.Transform;
-        // a player hears the instruction out before she sets off
-        if (Human) w.Host.RunUntil(() => !Speaking(w.Manager), 15);
+        Listen();
         foreach (var point in points)
         {
             // a minute of play (a panel that stops the game clock counts too)
@@ -305,6 +304,21 @@ internal sealed class MissionWalker
         if (!walking) return;
         host.KeyDown(KeyCode.W);
         if (Running) host.KeyDown(KeyCode.LeftShift);
+    }
+
+    /// <summary>A player hears the instruction out before she sets off (at a player's pace).</summary>
+    public void Listen()
+    {
+        if (Human) w.Host.RunUntil(() => !Speaking(w.Manager), 15);
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/> (after the instruction, at a player's pace).</summary>
+    public void Hold(KeyCode key, double seconds)
+    {
+        Listen();
+        w.Host.KeyDown(key);
+        w.Host.RunSeconds(seconds);
+        w.Host.KeyUp(key);
     }
 
     /// <summary>Turns the camera (and so her walking) to <paramref name="degrees"/> about up (0: north).</summary>
