@@ -25,28 +25,23 @@ public sealed class MissionWalkTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(Missions))]
     public void A_player_who_knows_the_way_walks_the_mission_through_in_three_to_eight_minutes(int mission, int coins)
+        => Assert.InRange(Play(mission, coins, running: false), 180, 480);
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Running_she_gets_everywhere_too(int mission, int coins) => Play(mission, coins, running: true);
+
+    /// <summary>Plays the mission through (walking at a player's pace, or running straight on) and returns its seconds of play.</summary>
+    private double Play(int mission, int coins, bool running)
     {
         using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
-        var walk = MissionRoutes.Play(w, mission, running: false, human: true);
+        var walk = MissionRoutes.Play(w, mission, running, human: !running);
 
         Assert.True(w.Shows(w.Manager.LevelCompletePanel));
         walk.AssertNoErrors();
         Assert.Equal(coins, w.Coins);
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
-        output.WriteLine($"mission {mission} walked: {w.World.Time.GameTime:0} s of game time, {walk.Seconds:0} s of play");
-        Assert.InRange(walk.Seconds, 180, 480);
-    }
-
-    [Theory]
-    [MemberData(nameof(Missions))]
-    public void Running_she_gets_everywhere_too(int mission, int coins)
-    {
-        using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
-        var walk = MissionRoutes.Play(w, mission, running: true, human: false);
-
-        Assert.True(w.Shows(w.Manager.LevelCompletePanel));
-        walk.AssertNoErrors();
-        Assert.Equal(coins, w.Coins);
-        output.WriteLine($"mission {mission} run: {w.World.Time.GameTime:0} s of game time, {walk.Seconds:0} s of play");
+        output.WriteLine($"mission {mission} {(running ? "run" : "walked")}: {w.World.Time.GameTime:0} s of game time, {walk.Seconds:0} s of play");
+        return walk.Seconds;
     }
 }
