@@ -13,7 +13,9 @@ namespace Harbor.Bench;
 /// teleported through by the committed play-through script (playthroughs/test_hall.txt without its quit;
 /// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
-/// frame while she walks round the hall, and the same two figures while she walks about the home mission's house.
+/// frame while she walks round the hall, and the same two figures while she walks about the home mission's house;
+/// then each mission location played through by its committed script (two warm-up runs, three measured):
+/// mission.AREA.speedup.
 /// </summary>
 internal static class MissionBench
 {
@@ -55,7 +57,54 @@ internal static class MissionBench
         Console.WriteLine($"mission.alloc_bytes_per_frame {alloc}");
         Console.WriteLine($"mission.home_frame_ms_median {homeMedian:F4}");
         Console.WriteLine($"mission.home_alloc_bytes_per_frame {homeAlloc}");
+        return Locations(host);
+    }
+
+    /// <summary>Each mission location played through by its committed script (playthroughs/AREA.script), headless: simulated seconds per wall second.</summary>
+    private static int Locations(HeadlessHost host)
+    {
+        string[] areas = ["home", "school", "police", "gym", "park", "street", "pool"];
+        var figures = new List<string>();
+        double slowest = double.MaxValue;
+        for (int m = 0; m < areas.Length; m++)
+        {
+            var script = Script(areas[m] + ".script");
+            GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: m + 1);
+            for (int i = 0; i < 2; i++) PlayLocation(host, script, out _);
+            double simulated = 0, wall = 0, load = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                simulated += PlayLocation(host, script, out double loadSeconds);
+                wall += Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                load += loadSeconds;
+            }
+            slowest = Math.Min(slowest, simulated / wall);
+            Console.WriteLine($"mission: {areas[m]} played through in {simulated / 3:F0} s simulated, {wall / 3 * 1000:F0} ms each ({load / 3 * 1000:F0} ms of it the scene's load)");
+            figures.Add($"mission.{areas[m]}.speedup {simulated / wall:F0}");
+            figures.Add($"mission.{areas[m]}.speedup_after_load {simulated / (wall - load):F0}");
+            figures.Add($"mission.{areas[m]}.load_ms {load / 3 * 1000:F1}");
+        }
+        foreach (var f in figures) Console.WriteLine(f);
+        Console.WriteLine($"mission.slowest_location_speedup {slowest:F0}");
         return 0;
+    }
+
+    /// <summary>Loads the mission scene (its location chosen beforehand) and plays the script to the completion panel; returns the simulated seconds.</summary>
+    private static double PlayLocation(HeadlessHost host, string script, out double loadSeconds)
+    {
+        double s0 = host.World.Time.RealtimeSinceStartup;
+        long t0 = Stopwatch.GetTimestamp();
+        host.LoadScene("GamePlay");
+        loadSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        var gm = GameManger.instance!;
+        var runner = ScriptRunner.Parse(script);
+        host.Script = runner;
+        for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) host.Frame();
+        host.Script = null;
+        if (!gm.LevelCompletePanel!.ActiveInHierarchy)
+            throw new InvalidOperationException("the played mission did not complete; the log:\n" + string.Join('\n', host.World.Logger.Messages));
+        return host.World.Time.RealtimeSinceStartup - s0;
     }
 
     private static void Load(HeadlessHost host)
@@ -170,15 +219,16 @@ internal static class MissionBench
         return (times[count / 2], allocated / count);
     }
 
-    private static string Script()
+    /// <summary>A committed play-through without its quit.</summary>
+    private static string Script(string name = "test_hall.txt")
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var path = Path.Combine(dir.FullName, "playthroughs", "test_hall.txt");
+            var path = Path.Combine(dir.FullName, "playthroughs", name);
             if (!File.Exists(path)) continue;
             var lines = File.ReadAllLines(path);
             return string.Join('\n', Array.FindAll(lines, l => l.Trim() != "quit"));
         }
-        throw new FileNotFoundException("playthroughs/test_hall.txt not found above " + AppContext.BaseDirectory);
+        throw new FileNotFoundException($"playthroughs/{name} not found above " + AppContext.BaseDirectory);
     }
 }

@@ -14,11 +14,13 @@ public static class Program
                 return RenderFrameBench.Run();
             case "mission":
                 return MissionBench.Run();
+            case "scenes":
+                return ScenesBench.Run(args);
             case "activities":
                 ActivitiesFrameBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|activities");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|activities|scenes");
                 return 2;
         }
     }

@@ -3,5 +3,6 @@ namespace Harbor.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
-        => HarborCommandLine.Invoke(args, o => Launcher.Run(o, Environment.GetEnvironmentVariable, Console.Error), Environment.GetEnvironmentVariable);
+        => HarborCommandLine.Invoke(args, o => Launcher.Run(o, Environment.GetEnvironmentVariable, Console.Error), Environment.GetEnvironmentVariable,
+            simulate: o => Simulation.SimulationRun.Execute(o, Console.Out, Console.Error));
 }

@@ -69,7 +69,7 @@ public sealed class PlatformServices : IDisposable
         installed?.Dispose();
         var ads = AdNetworkProfile.LoadOrDefault(options.AdsProfilePath, world.Logger);
         world.Services.Device = device;
-        world.Screen.Dpi = device.Dpi;
+        world.Screen.StandFor(device.Dpi, device.ScreenShortSide);
         world.Screen.SafeAreaInsets = device.SafeAreaInsets;
         world.Services.Web = options.Internet == InternetMode.Real ? new HttpWebBackend() : new SimulatedWebBackend(options.Internet);
         world.Services.Network = options.Internet switch

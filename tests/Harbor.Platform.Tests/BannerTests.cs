@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harbor.Engine;
 using Harbor.Platform.Ads;
+using Harbor.Platform.Devices;
 
 namespace Harbor.Platform.Tests;
 
@@ -36,6 +37,36 @@ public class BannerTests
 
         Assert.Equal(width, view.GetWidthInPixels());
         Assert.Equal(height, view.GetHeightInPixels());
+    }
+
+    [Theory]
+    [InlineData(DeviceProfiles.AndroidLowName, 1280, 720)]
+    [InlineData(DeviceProfiles.AndroidHighName, 1280, 720)]
+    [InlineData(DeviceProfiles.IosName, 1280, 720)]
+    [InlineData(DeviceProfiles.AndroidHighName, 2560, 1440)]
+    public void A_phone_shown_in_a_window_keeps_its_banner_the_share_of_the_screen_it_has_on_the_phone(string profile, int width, int height)
+    {
+        using var t = new TestPlatform(new PlatformOptions { DeviceProfile = profile });
+        t.World.Screen.Resize(width, height);
+        var phone = DeviceProfiles.Get(profile);
+        var view = new BannerView("u", AdSize.MediumRectangle, AdPosition.BottomLeft);
+
+        // on the phone: 250 dp of a short side of ScreenShortSide pixels at its own density
+        float shareOnPhone = 250f * phone.Dpi / 160f / phone.ScreenShortSide;
+        Assert.Equal(shareOnPhone, view.GetHeightInPixels() / (float)height, 2);
+        Assert.True(view.GetHeightInPixels() < height * 2 / 3, "a medium rectangle leaves room for the game's panels");
+    }
+
+    [Fact]
+    public void Setting_the_density_makes_the_window_the_screen_itself()
+    {
+        using var t = new TestPlatform(new PlatformOptions { DeviceProfile = DeviceProfiles.AndroidHighName });
+        Assert.Equal(450f * 720 / 1080, t.World.Screen.Dpi, 3);
+
+        t.World.Screen.Dpi = 160;
+
+        Assert.Equal(160f, t.World.Screen.Dpi);
+        Assert.Equal(0, t.World.Screen.DeviceShortSide);
     }
 
     [Theory]

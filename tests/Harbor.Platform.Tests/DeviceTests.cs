@@ -31,7 +31,9 @@ public class DeviceTests
         Assert.Equal(platform, device.Platform);
         Assert.StartsWith(osPrefix, device.OperatingSystem);
         Assert.InRange(device.BatteryLevel, 0f, 1f);
-        Assert.Equal(device.Dpi, t.World.Screen.Dpi);
+        var profile = DeviceProfiles.Get(name);
+        Assert.Equal(device.Dpi, t.World.Screen.DeviceDpi);
+        Assert.Equal(profile.ScreenShortSide, t.World.Screen.DeviceShortSide);
         Assert.Equal(device.SafeAreaInsets, t.World.Screen.SafeAreaInsets);
         if (name == DeviceProfiles.AndroidLowName) Assert.True(device.SystemMemoryMB <= 2048);
     }

@@ -161,13 +161,18 @@ public static class HarborCommandLine
         }
     }
 
-    /// <summary>Parses and runs; parse errors are reported on standard error with exit code 1.</summary>
-    public static int Invoke(string[] args, Func<RunOptions, int> run, Func<string, string?> environment, TextWriter? output = null, TextWriter? error = null)
+    /// <summary>
+    /// Parses and runs; parse errors are reported on standard error with exit code 1. With <paramref name="simulate"/>
+    /// the command line also takes <c>harbor simulate …</c> (and its worker processes' command).
+    /// </summary>
+    public static int Invoke(string[] args, Func<RunOptions, int> run, Func<string, string?> environment, TextWriter? output = null, TextWriter? error = null,
+        Func<Simulation.SimulateOptions, int>? simulate = null)
     {
         var d = new Definition();
         var invocation = new InvocationConfiguration();
         if (output is not null) invocation.Output = output;
         if (error is not null) invocation.Error = error;
+        if (simulate is not null) Simulation.SimulateCommandLine.AddTo(d.Root, simulate, invocation.Error);
         d.Root.SetAction(result =>
         {
             var (options, refused) = d.TryToOptions(result, environment);

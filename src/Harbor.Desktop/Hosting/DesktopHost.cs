@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Harbor.Engine;
 using Raylib_cs;
@@ -21,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly string? dataDirectory;
     private double lastTime;
     private bool first = true;
+    private bool firstFrameLogged;
     private bool closeRequested;
     private bool everFocused;
     private string? pendingScreenshot;
@@ -124,6 +126,25 @@ public sealed class DesktopHost : IDisposable
         World.Tick(dt);
         Renderer.Present(beforePresent);
         FramesRun++;
+        if (!firstFrameLogged) LogFirstFrame();
+    }
+
+    /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    private void LogFirstFrame()
+    {
+        firstFrameLogged = true;
+        using var self = Process.GetCurrentProcess();
+        FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        World.Logger.Write(LogLevel.Info, $"First frame ({World.Scenes.ActiveScene.Name}) {FirstFrameSeconds:F3} s after the process started");
+    }
+
+    /// <summary>The most memory the process has held in RAM so far, in bytes.</summary>
+    public static long PeakWorkingSet()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 
     /// <summary>Saves the picture of the current frame (once it is complete) as a PNG at <paramref name="path"/>.</summary>
@@ -187,6 +208,7 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         World.Services.RequestQuit();
+        World.Logger.Write(LogLevel.Info, $"Peak working set {PeakWorkingSet() / (1024.0 * 1024.0):F0} MB");
         World.Logger.Write(LogLevel.Info, "Quit");
         World.Dispose();
         RaylibLog.Target = null;

@@ -34,6 +34,8 @@ internal static class Draw2D
         Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        FrameCapture.Current?.Quad(CaptureKind.Quad2D, new Vector3(tl, 0), new Vector3(bl, 0), new Vector3(br, 0), new Vector3(tr, 0), uvTl, uvBl, uvBr, uvTr,
+            new Raylib_cs.Color(r, g, b, a), texture);
     }
 
     /// <summary>An axis-aligned quad; <paramref name="uv"/> is (s0, t0, s1, t1) from the top-left corner to the bottom-right one.</summary>
@@ -81,6 +83,8 @@ internal static class Draw2D
             Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
             Rlgl.End();
             Rlgl.SetTexture(0);
+            FrameCapture.Current?.Quad(CaptureKind.Quad2D, new Vector3(points[0], 0), new Vector3(points[i], 0), new Vector3(points[i + 1], 0), new Vector3(points[i + 1], 0),
+                uvs[0], uvs[i], uvs[i + 1], uvs[i + 1], new Raylib_cs.Color(r, g, b, a), texture);
         }
     }
 
@@ -93,7 +97,10 @@ internal static class Draw2D
         if (clip is { } c)
         {
             int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
-            Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), Math.Max(0, (int)MathF.Ceiling(c.YMax) - y));
+            int w = Math.Max(0, (int)MathF.Ceiling(c.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(c.YMax) - y);
+            Raylib.BeginScissorMode(x, y, w, h);
+            FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Scissor, P0 = new Vector3(x, y, 0), P1 = new Vector3(w, h, 0), Count = 1 });
         }
+        else FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Scissor });
     }
 }

@@ -25,7 +25,7 @@ internal sealed class RaylibRenderer : IDisposable
         this.world = world;
         Meshes = new PrimitiveMeshes();
         Shader = new LitShader();
-        Shadows = new ShadowShader();
+        Shadows = new ShadowBatch();
         Textures = new TextureCache();
         Fonts = fonts ?? new FontLibrary();
         Text = new TextPainter(Fonts);
@@ -37,7 +37,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public PrimitiveMeshes Meshes { get; }
     public LitShader Shader { get; }
-    public ShadowShader Shadows { get; }
+    public ShadowBatch Shadows { get; }
     public TextureCache Textures { get; }
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
@@ -59,16 +59,26 @@ internal sealed class RaylibRenderer : IDisposable
         var cameras = w.Rendering.Cameras;
         var clear = cameras.Length > 0 && cameras[0].ClearFlags == CameraClearFlags.SolidColor ? cameras[0].ClearColor : NoCameraColor;
         Raylib.ClearBackground(SceneRenderer.ToRaylib(clear with { A = 1f }));
+        FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Clear, Color = SceneRenderer.ToRaylib(clear with { A = 1f }) });
 
         Rlgl.DisableBackfaceCulling();
         Ui.Draw(RenderMode.ScreenSpaceCamera);
+        if (w.Rendering.StaticBatches.Enabled) w.Rendering.StaticBatches.Refresh();
         for (int i = 0; i < cameras.Length; i++)
         {
             var cam = cameras[i];
             if (i > 0)
             {
-                if (cam.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }));
-                else DepthClear.Clear();
+                if (cam.ClearFlags == CameraClearFlags.SolidColor)
+                {
+                    Raylib.ClearBackground(SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }));
+                    FrameCapture.Current?.Add(new CaptureCommand { Kind = CaptureKind.Clear, Color = SceneRenderer.ToRaylib(cam.ClearColor with { A = 1f }) });
+                }
+                else
+                {
+                    DepthClear.Clear();
+                    FrameCapture.Current?.Simple(CaptureKind.ClearDepth);
+                }
             }
             Scene.Draw(cam);
         }
@@ -92,6 +102,7 @@ internal sealed class RaylibRenderer : IDisposable
         Screen.Draw(world.Gui.DrawList);
         DrawOverlays();
         Rlgl.DrawRenderBatchActive();
+        FrameCapture.Current?.Simple(CaptureKind.Flush);
         beforePresent?.Invoke();
         Raylib.EndDrawing();
         frameOpen = false;
@@ -126,6 +137,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
         Shader.Dispose();

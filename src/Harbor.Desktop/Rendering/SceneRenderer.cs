@@ -18,7 +18,7 @@ namespace Harbor.Desktop;
 /// the nearest without writing depth. Objects outside the view or on layers the camera does not draw are skipped. The engine's left-handed world is drawn
 /// mirrored in z (<see cref="RenderMath"/>), which keeps +X on the right of a camera looking along +Z.
 /// </summary>
-internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowShader shadows, TextureCache textures, TextPainter text)
+internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, LitShader shader, ShadowBatch shadows, TextureCache textures, TextPainter text) : IDisposable
 {
     private struct Pending
     {
@@ -38,6 +38,17 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     /// <summary>The colour of contact shadows; their strength is the alpha.</summary>
     public static readonly Color ShadowColor = new(0.06f, 0.05f, 0.09f);
 
+    // raylib binds "vertexColor" to attribute 3 in every shader it loads
+    private const int VertexColorLocation = 3;
+    private static readonly float* White = AllocWhite();
+
+    private static float* AllocWhite()
+    {
+        var p = (float*)NativeMemory.Alloc(4 * sizeof(float));
+        p[0] = p[1] = p[2] = p[3] = 1f;
+        return p;
+    }
+
     private Pending[] transparent = new Pending[64];
     private int transparentCount;
     private readonly Light[] points = new Light[RenderScene.MaxPointLights];
@@ -47,13 +58,29 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
     private readonly Dictionary<TextMesh, TextRuns> textRuns = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> staleTexts = new();
 
-    /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts included).</summary>
+    private readonly List<StaticBatchMesh> batchMeshes = new(64);
+    private readonly Dictionary<CharacterRig, CharacterMesh> characterMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CharacterRig> staleRigs = new();
+
+    /// <summary>Meshes drawn by the last <see cref="Draw"/> (character parts and merged static meshes included).</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>Merged static meshes among <see cref="DrawnMeshes"/>.</summary>
+    public int DrawnBatches { get; private set; }
+
+    /// <summary>Draws of characters among <see cref="DrawnMeshes"/> (a merged character is one or two, else one a part).</summary>
+    public int CharacterDraws { get; private set; }
+
+    /// <summary>Triangles of the meshes and shadows drawn by the last <see cref="Draw"/>.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Draw calls of the last <see cref="Draw"/>: meshes, merged meshes and contact shadows (texts go in one batch).</summary>
+    public int DrawCalls => DrawnMeshes + DrawnShadows;
 
     /// <summary>Meshes skipped by the view volume in the last <see cref="Draw"/>.</summary>
     public int CulledMeshes { get; private set; }
 
-    /// <summary>Contact shadows drawn by the last <see cref="Draw"/>.</summary>
+    /// <summary>Draws of contact shadows in the last <see cref="Draw"/> (all of them in one, as a rule).</summary>
     public int DrawnShadows { get; private set; }
 
     /// <summary>Point lights that lit the last <see cref="Draw"/>.</summary>
@@ -76,7 +103,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     public void Draw(Camera cam)
     {
-        DrawnMeshes = CulledMeshes = 0;
+        DrawnMeshes = CulledMeshes = DrawnBatches = CharacterDraws = Triangles = 0;
         transparentCount = 0;
         var scene = world.Rendering;
         float near = MathF.Max(1e-3f, cam.NearClipPlane), far = MathF.Max(near + 1e-2f, cam.FarClipPlane);
@@ -84,14 +111,26 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         Raylib.BeginMode3D(ToRaylib(cam));
         if (cam.AspectOverride > 0) UseAspect(cam, near, far);
         Rlgl.EnableBackfaceCulling();
+        var capture = FrameCapture.Current;
+        if (capture is not null)
+        {
+            capture.Add(new CaptureCommand { Kind = CaptureKind.Begin3D, Camera = ToRaylib(cam), Near = near, Far = far });
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
         SetLight(scene, cam.Transform.Position);
         var frustum = new Frustum(cam.ViewProjectionMatrix);
         var eye = cam.Transform.Position;
+
+        // meshes without vertex colours read this white at the colour attribute; merged meshes bring their own
+        Rlgl.SetVertexAttributeDefault(VertexColorLocation, White, (int)ShaderAttributeDataType.Vec4, 4);
+        bool batching = scene.StaticBatches.Enabled;
+        if (batching) DrawBatches(cam, scene, frustum);
 
         var renderers = scene.MeshRenderers;
         for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
+            if (batching && r.InStaticBatch) continue;
             if (!cam.DrawsLayer(r.GameObject.Layer)) continue;
             r.GetWorldBounds(out var min, out var max);
             if (!frustum.Intersects(min, max)) { CulledMeshes++; continue; }
@@ -112,14 +151,29 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             float reach = 2.2f * MathF.Max(1f, MaxAbs(rig.Transform.LossyScale));
             if (!frustum.Intersects(p - new Vector3(reach), p + new Vector3(reach))) { CulledMeshes++; continue; }
             var parts = rig.Parts;
+            int drawnBefore = DrawnMeshes;
+            bool merged = CharacterMesh.Unmirrored(parts);
+            if (merged)
+            {
+                if (!characterMeshes.TryGetValue(rig, out var gpu))
+                {
+                    gpu = new CharacterMesh();
+                    characterMeshes.Add(rig, gpu);
+                }
+                if (!gpu.Matches(parts, scene.DefaultMaterial)) gpu.Build(parts, meshes, scene.DefaultMaterial);
+                int draws = 0;
+                Triangles += gpu.Draw(parts, shader, textures, ref draws);
+                DrawnMeshes += draws;
+            }
             for (int k = 0; k < parts.Length; k++)
             {
                 ref readonly var part = ref parts[k];
                 var material = part.Material ?? scene.DefaultMaterial;
                 if (material.Transparent)
                     Queue(part.Mesh, part.LocalToWorld, material, Vector3.Distance(part.LocalToWorld.Translation, eye), 1f);
-                else DrawMesh(part.Mesh, part.LocalToWorld, material);
+                else if (!merged) DrawMesh(part.Mesh, part.LocalToWorld, material);
             }
+            CharacterDraws += DrawnMeshes - drawnBefore;
         }
 
         DrawShadows(cam, scene, frustum);
@@ -129,6 +183,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         {
             SortFarthestFirst();
             Rlgl.DisableDepthMask();
+            capture?.Simple(CaptureKind.DepthMask, false);
             for (int i = 0; i < transparentCount; i++)
             {
                 ref var q = ref transparent[i];
@@ -136,8 +191,62 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
                 q.Material = null!;
             }
             Rlgl.EnableDepthMask();
+            capture?.Simple(CaptureKind.DepthMask, true);
         }
         Raylib.EndMode3D();
+        capture?.Simple(CaptureKind.End3D);
+    }
+
+    /// <summary>The merged static meshes in view, each rebuilt first if its members changed since it was built.</summary>
+    private void DrawBatches(Camera cam, RenderScene scene, in Frustum frustum)
+    {
+        var batches = scene.StaticBatches.Batches;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            var b = batches[i];
+            if (b.DrawnCount == 0 || !cam.DrawsLayer(b.Layer)) continue;
+            if (!frustum.Intersects(b.Min, b.Max)) { CulledMeshes++; continue; }
+            if (b.RendererData is not StaticBatchMesh gpu)
+            {
+                gpu = new StaticBatchMesh();
+                b.RendererData = gpu;
+                batchMeshes.Add(gpu);
+            }
+            if (gpu.BuiltVersion != b.Version) gpu.Rebuild(b, meshes);
+            // the colours are in the vertices: the material's own colour is white
+            RlMaterial target = b.Unlit ? shader.UnlitMaterial : shader.LitMaterial;
+            var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+            map->Color = new RlColor(255, 255, 255, 255);
+            uint id = b.Texture is { } tex ? textures.Get(tex) : Draw2D.WhiteTexture;
+            map->Texture = new RlTexture { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            for (int k = 0; k < gpu.PartCount; k++)
+            {
+                var part = gpu.Part(k);
+                Raylib.DrawMesh(part, target, Matrix4x4.Identity);
+                FrameCapture.Current?.Add(new CaptureCommand
+                {
+                    Kind = CaptureKind.Mesh, Mesh = part, Transform = Matrix4x4.Identity, Shader = b.Unlit ? 1 : 0, Color = map->Color, Texture = id,
+                });
+                Triangles += part.TriangleCount;
+                DrawnMeshes++;
+                DrawnBatches++;
+            }
+        }
+    }
+
+    /// <summary>Lets go of the GPU copies of batches the world no longer has.</summary>
+    private void SweepBatches()
+    {
+        var batches = world.Rendering.StaticBatches.Batches;
+        for (int i = batchMeshes.Count - 1; i >= 0; i--)
+        {
+            var gpu = batchMeshes[i];
+            bool live = false;
+            for (int k = 0; k < batches.Length && !live; k++) live = ReferenceEquals(batches[k].RendererData, gpu);
+            if (live) continue;
+            gpu.Dispose();
+            batchMeshes.RemoveAt(i);
+        }
     }
 
     /// <summary>Insertion sort by distance, farthest first: few transparent surfaces, nearly sorted from frame to frame, no allocation.</summary>
@@ -177,17 +286,13 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    /// <summary>Every placed contact shadow in view: dark, soft, on the ground, in front of nothing it lies under.</summary>
+    /// <summary>Every placed contact shadow in view, in one draw: dark, soft, on the ground, in front of nothing it lies under.</summary>
     private void DrawShadows(Camera cam, RenderScene scene, in Frustum frustum)
     {
         DrawnShadows = 0;
         var list = scene.ContactShadows;
         if (list.Length == 0) return;
-        var target = shadows.Material;
-        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = new RlTexture { Id = Draw2D.WhiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        shadows.Begin();
         for (int i = 0; i < list.Length; i++)
         {
             var s = list[i];
@@ -196,13 +301,31 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             float reach = MathF.Max(half.X, half.Y) + s.Softness;
             var at = s.GroundPoint;
             if (!frustum.Intersects(at - new Vector3(reach), at + new Vector3(reach))) continue;
-            shadows.SetShape(half, s.CornerRadius, s.Softness);
-            map->Color = ToRaylib(ShadowColor with { A = s.Strength });
-            Raylib.DrawMesh(meshes[PrimitiveType.Quad], target, Matrix4x4.Transpose(RenderMath.FlipZ(s.Placement)));
-            DrawnShadows++;
+            if (shadows.Full) FlushShadows();
+            shadows.Add(RenderMath.FlipZ(s.Placement), half, s.CornerRadius, s.Softness, ToRaylib(ShadowColor with { A = s.Strength }));
         }
+        FlushShadows();
+    }
+
+    private void FlushShadows()
+    {
+        if (shadows.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var drawn = shadows.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        DrawnShadows++;
+        Triangles += drawn.TriangleCount;
+        if (FrameCapture.Current is { } capture)
+        {
+            capture.Simple(CaptureKind.BackfaceCulling, false);
+            capture.Simple(CaptureKind.DepthMask, false);
+            capture.Add(new CaptureCommand { Kind = CaptureKind.Shadow, Mesh = drawn, Transform = Matrix4x4.Identity, Shader = 2 });
+            capture.Simple(CaptureKind.DepthMask, true);
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
+        shadows.Begin();
     }
 
     private void SetLight(RenderScene scene, Vector3 eye)
@@ -238,6 +361,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
             color = Vector3.Zero;
         }
         shader.SetLight(dir, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        FrameCapture.Current?.Lights(dir, color, new Vector3(ambient.R, ambient.G, ambient.B), pointPositions, pointColors, pointRanges, count);
     }
 
     private void Queue(PrimitiveType mesh, in Matrix4x4 m, Material material, float distance, float alpha)
@@ -259,9 +383,15 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         bool mirrored = m.GetDeterminant() < 0;
         // a mirroring scale turns the triangles' winding: cull the other side for it
         if (mirrored) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(meshes[type], target, Matrix4x4.Transpose(m));
+        var mesh = meshes[type];
+        Raylib.DrawMesh(mesh, target, Matrix4x4.Transpose(m));
+        FrameCapture.Current?.Add(new CaptureCommand
+        {
+            Kind = CaptureKind.Mesh, Mesh = mesh, Transform = Matrix4x4.Transpose(m), Shader = material.Unlit ? 1 : 0, Color = map->Color, Texture = id, Flag = mirrored,
+        });
         if (mirrored) Rlgl.SetCullFace(1);
         DrawnMeshes++;
+        Triangles += mesh.TriangleCount;
     }
 
     public static RlColor ToRaylib(Color c)
@@ -275,6 +405,7 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         var texts = world.Rendering.TextMeshes;
         if (texts.Length == 0) return;
         Rlgl.DisableBackfaceCulling();
+        FrameCapture.Current?.Simple(CaptureKind.BackfaceCulling, false);
         for (int i = 0; i < texts.Length; i++)
         {
             var tm = texts[i];
@@ -295,6 +426,11 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (FrameCapture.Current is { } capture)
+        {
+            capture.Simple(CaptureKind.Flush);
+            capture.Simple(CaptureKind.BackfaceCulling, true);
+        }
     }
 
     private ReadOnlySpan<RichText.Run> RunsOf(TextMesh tm)
@@ -313,12 +449,29 @@ internal sealed unsafe class SceneRenderer(World world, PrimitiveMeshes meshes, 
         return CollectionsMarshal.AsSpan(entry.Runs);
     }
 
-    /// <summary>Forgets the parsed texts of destroyed world texts.</summary>
+    /// <summary>Forgets the parsed texts of destroyed world texts and the GPU copies of batches gone.</summary>
     public void Sweep()
     {
+        SweepBatches();
+        foreach (var (rig, gpu) in characterMeshes)
+            if (rig.IsDestroyed) staleRigs.Add(rig);
+        for (int i = 0; i < staleRigs.Count; i++)
+        {
+            characterMeshes[staleRigs[i]].Dispose();
+            characterMeshes.Remove(staleRigs[i]);
+        }
+        staleRigs.Clear();
         foreach (var (tm, _) in textRuns)
             if (tm.IsDestroyed) staleTexts.Add(tm);
         for (int i = 0; i < staleTexts.Count; i++) textRuns.Remove(staleTexts[i]);
         staleTexts.Clear();
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < batchMeshes.Count; i++) batchMeshes[i].Dispose();
+        batchMeshes.Clear();
+        foreach (var gpu in characterMeshes.Values) gpu.Dispose();
+        characterMeshes.Clear();
     }
 }

@@ -168,6 +168,8 @@ internal sealed class TextPainter(FontLibrary fonts)
                 Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
                 Rlgl.End();
                 Rlgl.SetTexture(0);
+                FrameCapture.Current?.Quad(CaptureKind.Quad3D, tl, bl, br, tr, uvMin, new Vector2(uvMin.X, uvMax.Y), uvMax, new Vector2(uvMax.X, uvMin.Y),
+                    new Raylib_cs.Color(r, gr, b, a), g.Atlas.TextureId);
             }
         }
     }

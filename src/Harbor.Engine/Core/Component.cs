@@ -27,6 +27,9 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => owner is not null;
 
+    /// <summary>The world of the object this is attached to; null while detached or on a prefab.</summary>
+    internal World? OwnerWorld => owner?.world;
+
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

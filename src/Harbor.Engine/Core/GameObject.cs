@@ -9,6 +9,10 @@ public class GameObject : EngineObject
     public const string Untagged = "Untagged";
 
     internal readonly List<Component> components = new(4);
+
+    // Position in the world's object list (-1: not in it), so that destroying a scene of thousands of objects does
+    // not search the list once per object.
+    internal int worldIndex = -1;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool keepAcrossLoads;
@@ -66,6 +70,27 @@ public class GameObject : EngineObject
     public string Tag { get; set; } = Untagged;
 
     public int Layer { get; set; }
+
+    /// <summary>
+    /// Scenery that never moves during play: the renderer may merge its mesh with others of the same material.
+    /// A static object that moves, switches off or fades all the same is drawn on its own from then on (or until it
+    /// is back), so a wrong mark costs speed, never the look.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            if (!value || world is null) return;
+            // renderers already drawing join a merged mesh at the next refresh
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is MeshRenderer r && r.IsRegistered) world.Rendering.StaticBatches.Enlist(r);
+        }
+    }
+
+    private bool isStatic;
 
     public bool ActiveSelf => activeSelf;
 

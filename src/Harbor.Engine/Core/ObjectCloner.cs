@@ -79,6 +79,7 @@ internal static class ObjectCloner
         {
             Tag = src.Tag,
             Layer = src.Layer,
+            IsStatic = src.IsStatic,
         };
         go.activeSelf = src.activeSelf;
         go.activeInHierarchy = false;

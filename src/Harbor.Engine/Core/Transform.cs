@@ -265,10 +265,16 @@ public class Transform : Component
         Rotation = Rot.LookRotation(dir, worldUp);
     }
 
+    // Colliders of this object taking part in its world's physics, and the physics sync in which this transform was
+    // last listed as moved: only moved colliders are brought up to date before a query or step.
+    internal int physicsColliders;
+    internal int physicsMovedStamp;
+
     internal void MarkDirty()
     {
         Version++;
         HasChanged = true;
+        if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();

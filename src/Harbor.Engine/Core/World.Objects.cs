@@ -4,7 +4,11 @@ namespace Harbor.Engine;
 
 public sealed partial class World
 {
-    internal void Register(GameObject go) => objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        go.worldIndex = objects.Count;
+        objects.Add(go);
+    }
 
     /// <summary>
     /// Builds several objects as one batch: Awake/OnEnable run when the outermost batch ends, after every
@@ -177,12 +181,17 @@ public sealed partial class World
         for (int i = 0; i < go.components.Count; i++) FinishComponent(go.components[i]);
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) DestroySubtree(t.GetChild(i).GameObject);
-        int idx = objects.IndexOf(go);
+        int idx = go.worldIndex;
+        if (idx < 0 || idx >= objects.Count || !ReferenceEquals(objects[idx], go)) idx = objects.IndexOf(go);
         if (idx >= 0)
         {
-            objects[idx] = objects[^1];
+            // the last object takes the place of the one removed
+            var last = objects[^1];
+            objects[idx] = last;
+            last.worldIndex = idx;
             objects.RemoveAt(objects.Count - 1);
         }
+        go.worldIndex = -1;
     }
 
     internal void DestroyComponentNow(Component c)

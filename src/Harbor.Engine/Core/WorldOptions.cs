@@ -28,4 +28,11 @@ public sealed class WorldOptions
     public int ScreenHeight { get; init; } = 720;
 
     public bool Headless { get; init; } = true;
+
+    /// <summary>
+    /// Nothing will ever draw this world (a simulation's headless sessions): the upkeep that only the picture needs —
+    /// contact shadows placed under things, walls faded between the camera and the player — is left undone. A
+    /// headless test host that looks at the picture's state leaves this off.
+    /// </summary>
+    public bool Unseen { get; init; }
 }

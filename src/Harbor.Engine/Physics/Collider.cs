@@ -103,6 +103,7 @@ public abstract class Collider : Behaviour
     {
         shapeDirty = true;
         pairDirty = true;
+        if (physics is not null) physics.syncNeeded = true;
     }
 
     /// <summary>Brings the cached world shape up to date with the transform.</summary>

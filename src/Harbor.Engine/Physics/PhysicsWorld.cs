@@ -45,6 +45,12 @@ public sealed partial class PhysicsWorld
     private Rigidbody[] bodies = new Rigidbody[32];
     private int bodyCount;
     private int bodyEpoch;
+    // Transforms with colliders moved since the last sync (each listed once per sync, by its stamp), and whether
+    // something else (a collider added, a shape or a body changed) needs every collider synced.
+    private Transform[] moved = new Transform[64];
+    private int movedCount;
+    private int movedStamp = 1;
+    internal bool syncNeeded = true;
     private bool forceAllPairs;
 
     private ColliderPair[] pairs = new ColliderPair[256];
@@ -110,6 +116,7 @@ public sealed partial class PhysicsWorld
                 c.inGrid = false;
                 c.shapeDirty = true;
             }
+            syncNeeded = true;
         }
     }
 
@@ -136,9 +143,11 @@ public sealed partial class PhysicsWorld
         c.shapeDirty = true;
         c.pairDirty = true;
         c.bodyEpoch = -1;
+        syncNeeded = true;
         c.inGrid = false;
         c.pairCount = 0;
         c.movedStamp = c.doneStamp = -1;
+        c.Transform.physicsColliders++;
         ColliderCount++;
     }
 
@@ -149,6 +158,7 @@ public sealed partial class PhysicsWorld
         c.inGrid = false;
         if (c.pairCount > 0) EndPairsOf(c);
         slots[c.slot] = null;
+        c.Transform.physicsColliders--;
         if (freeCount == freeSlots.Length) Array.Resize(ref freeSlots, freeSlots.Length * 2);
         freeSlots[freeCount++] = c.slot;
         c.slot = -1;
@@ -189,6 +199,7 @@ public sealed partial class PhysicsWorld
     {
         bodyEpoch++;
         forceAllPairs = true;
+        syncNeeded = true;
     }
 
     // ------------------------------------------------------------------ shapes and broad phase
@@ -196,11 +207,36 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider's world shape and grid cells up to date (scripts may have moved them).</summary>
     public void SyncTransforms()
     {
-        for (int s = 0; s < slotHigh; s++)
+        if (syncNeeded)
         {
-            var c = slots[s];
-            if (c is not null) Sync(c);
+            syncNeeded = false;
+            for (int s = 0; s < slotHigh; s++)
+            {
+                var c = slots[s];
+                if (c is not null) Sync(c);
+            }
         }
+        else
+        {
+            for (int i = 0; i < movedCount; i++)
+            {
+                var components = moved[i].GameObject.components;
+                for (int k = 0; k < components.Count; k++)
+                    if (components[k] is Collider { slot: >= 0 } c && ReferenceEquals(c.physics, this)) Sync(c);
+            }
+        }
+        Array.Clear(moved, 0, movedCount);
+        movedCount = 0;
+        if (++movedStamp == int.MaxValue) movedStamp = 1;
+    }
+
+    /// <summary>A transform with colliders here moved (or its parent did): they are synced before the next query.</summary>
+    internal void Moved(Transform t)
+    {
+        if (t.physicsMovedStamp == movedStamp) return;
+        t.physicsMovedStamp = movedStamp;
+        if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
+        moved[movedCount++] = t;
     }
 
     internal void Sync(Collider c)

@@ -149,6 +149,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     protected override void LateUpdate()
     {
         if (IsStatic && placed) return;
+        if (GameObject.world is { Options.Unseen: true }) return;
         placed = true;
         Place();
     }

@@ -67,11 +67,33 @@ public sealed class MeshRenderer : Behaviour, IRegistryMember
     // the frame an occluder fader last found this renderer in the way; -1: never
     internal int occludedFrame = -1;
 
+    // static merging: the batch it belongs to (null: none), whether it waits to be grouped, and what it was grouped
+    // with (its transform's version and its mesh), and how often it moved while static
+    internal StaticBatch? staticBatch;
+    internal bool enlisted;
+    internal int staticVersion;
+    internal PrimitiveType staticMesh;
+    internal int staticMoves;
+
+    /// <summary>Drawn as part of a merged static mesh (<see cref="StaticBatches"/>) rather than on its own.</summary>
+    public bool InStaticBatch { get; internal set; }
+
+    /// <summary>The material colour the merged static mesh shows for this renderer.</summary>
+    public Color StaticColor { get; internal set; }
+
+    internal bool IsRegistered => registrySlot >= 0;
+
     /// <summary>World-space axis-aligned bounds, for culling.</summary>
     public void GetWorldBounds(out Vector3 min, out Vector3 max)
         => PrimitiveMesh.WorldBounds(Mesh, Transform.LocalToWorldMatrix, out min, out max);
 
-    internal override void EngineEnable() => GameObject.world?.Rendering.Renderers.Add(this);
+    internal override void EngineEnable()
+    {
+        var scene = GameObject.world?.Rendering;
+        if (scene is null) return;
+        scene.Renderers.Add(this);
+        if (GameObject.IsStatic) scene.StaticBatches.Enlist(this);
+    }
 
     internal override void EngineDisable() => GameObject.world?.Rendering.Renderers.Remove(this);
 
@@ -81,6 +103,10 @@ public sealed class MeshRenderer : Behaviour, IRegistryMember
         registrySlot = -1;
         Fade = 1f;
         occludedFrame = -1;
+        staticBatch = null;
+        enlisted = false;
+        staticMoves = 0;
+        InStaticBatch = false;
         // a copy starts out sharing what the original drew with; its own copy is made on its first Material read
         ownsMaterial = false;
     }

@@ -46,7 +46,7 @@ public sealed class OccluderFader : Behaviour
     protected override void LateUpdate()
     {
         var world = World.Current;
-        if (world is null) return;
+        if (world is null || world.Options.Unseen) return;
         int frame = world.Time.FrameCount;
         var target = Target;
         if (target is not null && !target.IsDestroyed && Layers != 0) MarkInTheWay(target, frame);

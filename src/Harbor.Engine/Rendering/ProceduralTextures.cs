@@ -281,14 +281,17 @@ public static class ProceduralTextures
         return (h & 0xFFFFFF) / 16777216f;
     }
 
+    // Drawn when first read (most are uploaded at their first frame on screen; a headless run reads none).
     private static Texture2D Build(int width, int height, string name, Func<int, int, Color32> pixel)
     {
-        var tex = new Texture2D(width, height) { Name = name };
-        var pixels = new Color32[width * height];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-                pixels[y * width + x] = pixel(x, y);
-        tex.SetPixels32(pixels);
+        var tex = new Texture2D(width, height, () =>
+        {
+            var pixels = new Color32[width * height];
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    pixels[y * width + x] = pixel(x, y);
+            return pixels;
+        }) { Name = name };
         tex.Apply();
         return tex;
     }

@@ -13,7 +13,14 @@ public sealed class RenderScene
     private readonly RegistryList<Camera> cameras = new(8);
     private bool cameraOrderDirty;
 
-    internal RenderScene(World world) => this.world = world;
+    internal RenderScene(World world)
+    {
+        this.world = world;
+        StaticBatches = new StaticBatches(this);
+    }
+
+    /// <summary>Static scenery merged by material and chunk; a renderer refreshes it once a frame before drawing.</summary>
+    public StaticBatches StaticBatches { get; }
 
     internal RegistryList<MeshRenderer> Renderers { get; } = new(1024);
     internal RegistryList<TextMesh> Texts { get; } = new(32);

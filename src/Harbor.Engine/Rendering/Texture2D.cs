@@ -6,7 +6,12 @@ namespace Harbor.Engine;
 /// </summary>
 public sealed class Texture2D : DataAsset
 {
-    private Color32[] pixels;
+    // Drawing of deferred textures: one at a time, as textures shared between worlds may be read from several threads.
+    private static readonly Lock DrawGate = new();
+
+    // null until a deferred texture is drawn
+    private Color32[]? pixels;
+    private Func<Color32[]>? draw;
 
     public Texture2D(int width, int height)
     {
@@ -15,6 +20,39 @@ public sealed class Texture2D : DataAsset
         Width = width;
         Height = height;
         pixels = new Color32[width * height];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="draw"/> makes (<paramref name="width"/> × <paramref name="height"/>,
+    /// row 0 at the bottom) the first time anything reads or writes them — a renderer's upload, a pixel read: a world
+    /// nobody looks at (a headless run) never draws it, nor holds its pixels.
+    /// </summary>
+    public Texture2D(int width, int height, Func<Color32[]> draw)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(draw);
+        Width = width;
+        Height = height;
+        this.draw = draw;
+    }
+
+    /// <summary>The pixels are there (drawn, or never deferred).</summary>
+    public bool IsDrawn => Volatile.Read(ref pixels) is not null;
+
+    private Color32[] Pixels => Volatile.Read(ref pixels) ?? Draw();
+
+    private Color32[] Draw()
+    {
+        lock (DrawGate)
+        {
+            if (pixels is { } drawn) return drawn;
+            var made = draw!();
+            if (made.Length != Width * Height) throw new InvalidOperationException($"{Name}: drew {made.Length} pixels, expected {Width * Height}");
+            draw = null;
+            Volatile.Write(ref pixels, made);
+            return made;
+        }
     }
 
     public int Width { get; private set; }
@@ -30,33 +68,38 @@ public sealed class Texture2D : DataAsset
     {
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
-        return pixels[y * Width + x].ToColor();
+        return Pixels[y * Width + x].ToColor();
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        pixels[y * Width + x] = Color32.From(c);
+        Pixels[y * Width + x] = Color32.From(c);
     }
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
 
     public void SetPixels32(Color32[] data)
     {
-        if (data.Length != pixels.Length) throw new ArgumentException($"expected {pixels.Length} pixels, got {data.Length}");
-        Array.Copy(data, pixels, data.Length);
+        var target = Pixels;
+        if (data.Length != target.Length) throw new ArgumentException($"expected {target.Length} pixels, got {data.Length}");
+        Array.Copy(data, target, data.Length);
     }
 
-    public void Fill(Color c) => Array.Fill(pixels, Color32.From(c));
+    public void Fill(Color c) => Array.Fill(Pixels, Color32.From(c));
 
     /// <summary>The raw pixels, for renderers (no copy).</summary>
-    public ReadOnlySpan<Color32> RawPixels => pixels;
+    public ReadOnlySpan<Color32> RawPixels => Pixels;
 
     public void Resize(int width, int height)
     {
-        Width = width;
-        Height = height;
-        pixels = new Color32[width * height];
+        lock (DrawGate)
+        {
+            Width = width;
+            Height = height;
+            draw = null;
+            pixels = new Color32[width * height];
+        }
     }
 
     /// <summary>Publishes pixel writes to the renderer.</summary>

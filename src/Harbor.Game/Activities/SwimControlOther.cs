@@ -15,6 +15,10 @@ public sealed class SwimControlOther : Behaviour
 
     private Animator? animator;
 
+    // the pauses of a lap, made once (the swim's own when its length changes): laps for ever allocate nothing
+    private static readonly WaitForSeconds Float = new(5f), Turned = new(3f);
+    private WaitForSeconds? swim;
+
     protected override void Start()
     {
         animator = GetComponent<Animator>();
@@ -24,14 +28,17 @@ public sealed class SwimControlOther : Behaviour
 
     public IEnumerator NewDirection()
     {
-        yield return new WaitForSeconds(TimeTochangeDirec);
-        SwimStart(false);
-        yield return new WaitForSeconds(5f);
-        var euler = Transform.EulerAngles;
-        Transform.EulerAngles = euler with { Y = euler.Y + 180f };
-        yield return new WaitForSeconds(3f);
-        SwimStart(true);
-        StartCoroutine(NewDirection());
+        while (true)
+        {
+            if (swim is null || swim.Seconds != TimeTochangeDirec) swim = new WaitForSeconds(TimeTochangeDirec);
+            yield return swim;
+            SwimStart(false);
+            yield return Float;
+            var euler = Transform.EulerAngles;
+            Transform.EulerAngles = euler with { Y = euler.Y + 180f };
+            yield return Turned;
+            SwimStart(true);
+        }
     }
 
     private void SwimStart(bool swimming)

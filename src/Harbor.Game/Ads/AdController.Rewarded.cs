@@ -112,8 +112,17 @@ public sealed partial class AdController
     public IEnumerator DecideForReward()
     {
         yield return new WaitForSecondsRealtime(delayForGaveReward);
-        if (AdConstants.sawRewarded) GaveReward();
-        else CancelRewardedAd();
+        // logged so that payouts and early closes can be counted from the log
+        if (AdConstants.sawRewarded)
+        {
+            LogVerbose("Reward decision: granted");
+            GaveReward();
+        }
+        else
+        {
+            LogVerbose("Reward decision: cancelled, the video closed before its reward");
+            CancelRewardedAd();
+        }
         AdConstants.sawRewarded = false;
         AdConstants.isRewardedAdClosed = false;
     }

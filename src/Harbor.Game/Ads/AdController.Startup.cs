@@ -94,6 +94,8 @@ public sealed partial class AdController
         }
         Log.Info("=============== GAME UNPAUSED ===================");
         if (rewardMethod == RewardsMethod.OnApplicationPause && AdConstants.isRewardedAdClosed) StartCoroutine(DecideForReward());
+        // named like the screens' ad calls, so that an app-open ad shown on return can be told from the main menu's
+        Log.Info("Focus regained: ShowAd(OPEN_AD)");
         ShowAd(AdType.OPEN_AD);
     }
 

@@ -302,20 +302,25 @@ public sealed class BannerBgManager : Behaviour
 
     private static bool HasSmartbanner() => AdController.instance is { } c && c && c.HasSmartbanner;
 
-    // Fills the image pixel by pixel, then paints a frame: sideWidth columns at the left and right edges and
-    // topBottomWidth rows at the top and bottom, in the border colour.
+    // The fill colour, then a frame: sideWidth columns at the left and right edges and topBottomWidth rows at the
+    // top and bottom, in the border colour. (A full-width banner is some 80,000 pixels, rebuilt at every banner load.)
     private static Texture2D BuildFramed(int width, int height, Color fill, Color border, int sideWidth, int topBottomWidth = -1)
     {
         if (topBottomWidth < 0) topBottomWidth = sideWidth;
         var texture = new Texture2D(Math.Max(1, width), Math.Max(1, height));
         int tw = texture.Width, th = texture.Height;
+        texture.Fill(fill);
         for (int y = 0; y < th; y++)
         {
-            bool edgeRow = y < topBottomWidth || y >= th - topBottomWidth;
-            for (int x = 0; x < tw; x++)
+            if (y < topBottomWidth || y >= th - topBottomWidth)
             {
-                bool edge = edgeRow || x < sideWidth || x >= tw - sideWidth;
-                texture.SetPixel(x, y, edge ? border : fill);
+                for (int x = 0; x < tw; x++) texture.SetPixel(x, y, border);
+                continue;
+            }
+            for (int x = 0; x < Math.Min(sideWidth, tw); x++)
+            {
+                texture.SetPixel(x, y, border);
+                texture.SetPixel(tw - 1 - x, y, border);
             }
         }
         return texture;

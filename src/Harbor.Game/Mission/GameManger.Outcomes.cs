@@ -85,8 +85,9 @@ public sealed partial class GameManger
     /// <summary>
     /// Switches the loading panel on towards <paramref name="scene"/>. The countdown stops first: the mission is
     /// over once the scene is being left, and a countdown that reached zero behind the loading panel would fail the
-    /// mission and stop the clock the loading runs on. The music comes back on: it belongs to the whole run, and a
-    /// mission that switched it off would otherwise leave the menus silent.
+    /// mission and stop the clock the loading runs on; for the same reason a step, a failure or the time-up panel that
+    /// comes later (a task zone's delayed call firing after Home) is ignored (<see cref="IgnoredAfterLeaving"/>). The music comes
+    /// back on: it belongs to the whole run, and a mission that switched it off would otherwise leave the menus silent.
     /// </summary>
     private void LeaveTo(string scene)
     {
@@ -101,6 +102,18 @@ public sealed partial class GameManger
         if (loading != null) loading.sceneName = scene;
         else Log.Error("The loading panel has no Loading component: cannot leave for " + scene);
         LoadingPanel.SetActive(true);
+    }
+
+    /// <summary>
+    /// The loading panel is up: the scene is being left and the mission is over. An activity's end scheduled before
+    /// (a dance, a workout, a talk that finishes a moment later) then changes nothing: a panel stopping the clock
+    /// behind the loading panel would hold the loading for ever, and the coins belong to a mission already left.
+    /// </summary>
+    private bool IgnoredAfterLeaving(string outcome)
+    {
+        if (LoadingPanel == null || !LoadingPanel.ActiveInHierarchy) return false;
+        Log.Info($"Mission {outcome} after leaving for {LoadingPanel.GetComponent<Loading>()?.sceneName}: ignored");
+        return true;
     }
 
     private static void BannersForMenus()
@@ -122,6 +135,7 @@ public sealed partial class GameManger
     /// <summary>A task step ended: the reward panel over a paused game, 20 coins, the progress bar one step on.</summary>
     public void InstructionUpdate()
     {
+        if (IgnoredAfterLeaving("step end")) return;
         if (RewardPanel != null) RewardPanel.SetActive(true);
         SetTimeScale(0);
         if (ControllPanel != null) ControllPanel.SetActive(false);
@@ -136,7 +150,7 @@ public sealed partial class GameManger
     public void WatchRewardedAd()
     {
         RewardNum = 1;
-        RewardedRequest();
+        RewardedRequest(nameof(WatchRewardedAd));
         if (RewardPanel != null) RewardPanel.SetActive(false);
         SetTimeScale(1);
         if (ControllPanel != null) ControllPanel.SetActive(true);
@@ -172,6 +186,7 @@ public sealed partial class GameManger
 
     public void LevelComplete()
     {
+        if (IgnoredAfterLeaving("completion")) return;
         if (LevelCompletePanel != null) LevelCompletePanel.SetActive(true);
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(true);
         CancelCountdown();
@@ -191,7 +206,7 @@ public sealed partial class GameManger
     {
         RewardNum = 0;
         ShowCoins();
-        RewardedRequest();
+        RewardedRequest(nameof(WatchVideoFor2XatComplete));
         if (LevelCompleteFirst != null) LevelCompleteFirst.SetActive(false);
     }
 
@@ -206,6 +221,7 @@ public sealed partial class GameManger
 
     public void LevelFail()
     {
+        if (IgnoredAfterLeaving("failure")) return;
         SetTimeScale(0);
         if (FailPanel != null) FailPanel.SetActive(true);
         if (CurrenMission != null) CurrenMission.SetActive(false);
@@ -231,6 +247,7 @@ public sealed partial class GameManger
 
     public void showTimesUppanel()
     {
+        if (IgnoredAfterLeaving("time-up")) return;
         SetTimeScale(0);
         if (TimesUpPanel != null) TimesUpPanel.SetActive(true);
     }
@@ -238,7 +255,7 @@ public sealed partial class GameManger
     public void watchVideoForTime()
     {
         RewardNum = 2;
-        RewardedRequest();
+        RewardedRequest(nameof(watchVideoForTime));
         Click();
         if (TimesUpPanel != null) TimesUpPanel.SetActive(false);
         SetTimeScale(1);

@@ -181,21 +181,17 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
         }
     }
 
-    /// <summary>Asks for an interstitial when the ad controller exists and the remote switch is on (absent reads off).</summary>
-    private static void GuardedInterstitial(string flag)
-    {
-        var ads = Ads;
-        if (ads != null && ads.GetRemoteConfigBool(flag)) ads.ShowAd(AdController.AdType.INTERSTITIAL);
-    }
+    /// <summary>
+    /// Asks for an interstitial when the ad controller exists and the remote switch is on (absent reads off); the
+    /// call (or its skip) is logged as the menus' are, naming the switch.
+    /// </summary>
+    private static void GuardedInterstitial(string flag) => ShellAds.InterstitialIf(flag);
 
-    /// <summary>The rewarded video every rewarded button asks for; the payout arrives later through <see cref="DeliverReward"/>.</summary>
-    private static void RewardedRequest()
-    {
-        var ads = Ads;
-        if (ads == null) return;
-        ads.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
-        ads.ShowRewardedAdWithOrWithoutConfirmatation(false);
-    }
+    /// <summary>
+    /// The rewarded video every rewarded button asks for (<paramref name="operation"/>: the button's, for the log); the
+    /// payout arrives later through <see cref="DeliverReward"/>.
+    /// </summary>
+    private static void RewardedRequest(string operation) => ShellAds.RewardedVideo(nameof(GameManger) + "." + operation);
 
     private static void Event(string name)
     {

@@ -18,8 +18,8 @@ public sealed class Timer : Behaviour
     public static readonly Color Normal = new(1, 1, 1, 1);
     public static readonly Color Warning = new(1, 0, 0, 1);
 
-    // "mm:ss" by seconds, made when first shown: a countdown allocates each text once, not once a second
-    private static readonly string?[] Texts = new string?[WatchVideoSeconds + 1];
+    // "mm:ss" by seconds, all made with the first countdown: a running countdown allocates nothing
+    private static readonly string[] Texts = MakeTexts();
 
     /// <summary>Seconds left.</summary>
     public int Time;
@@ -59,9 +59,16 @@ public sealed class Timer : Behaviour
     /// <summary>"{0:00}:{1:00}" of whole minutes and the seconds left over.</summary>
     public static string Format(int seconds)
     {
-        if (seconds >= 0 && seconds < Texts.Length) return Texts[seconds] ??= Make(seconds);
+        if (seconds >= 0 && seconds < Texts.Length) return Texts[seconds];
         return Make(seconds);
+    }
 
-        static string Make(int s) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60);
+    private static string Make(int s) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60);
+
+    private static string[] MakeTexts()
+    {
+        var texts = new string[WatchVideoSeconds + 1];
+        for (int s = 0; s < texts.Length; s++) texts[s] = Make(s);
+        return texts;
     }
 }

@@ -57,6 +57,12 @@ public static class HarborBackdrop
         motion.boats = Boats(root.Transform);
         motion.clouds = Clouds(root.Transform);
         Sky();
+        // the shore, the houses and the pier stand still; the camera, boats, clouds and lamp are what the motion moves
+        StaticScenery.MarkUnder(root);
+        StaticScenery.Unmark(motion.cameraRig);
+        foreach (var t in motion.boats) StaticScenery.Unmark(t);
+        foreach (var t in motion.clouds) StaticScenery.Unmark(t);
+        foreach (var t in motion.lamps) StaticScenery.Unmark(t);
         return motion;
     }
 
@@ -71,12 +77,13 @@ public static class HarborBackdrop
         return go;
     }
 
+    // The water's ripples, drawn once per process: the main menu and the area screen (and every world) share them.
+    private static readonly Lazy<Texture2D> SeaTexture = new(() =>
+        ProceduralTextures.Noise(128, 128, new Color(0.16f, 0.42f, 0.66f), new Color(0.32f, 0.62f, 0.82f), cells: 6, octaves: 3, seed: 11));
+
     private static void Sea(Transform root)
     {
-        var water = new Material("Sea")
-        {
-            MainTexture = ProceduralTextures.Noise(128, 128, new Color(0.16f, 0.42f, 0.66f), new Color(0.32f, 0.62f, 0.82f), cells: 6, octaves: 3, seed: 11),
-        };
+        var water = new Material("Sea") { MainTexture = SeaTexture.Value };
         Put(PrimitiveType.Plane, "Sea", root, water, new Vector3(0, 0, 20), new Vector3(30, 1, 30));
     }
 

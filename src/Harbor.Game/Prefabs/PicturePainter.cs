@@ -185,15 +185,37 @@ public sealed class PicturePainter
     public Texture2D ToTexture(string name, FilterMode filter = FilterMode.Bilinear)
     {
         var tex = new Texture2D(Width, Height) { Name = name, FilterMode = filter };
+        tex.SetPixels32(ToPixels());
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>
+    /// A texture painted by <paramref name="paint"/> on a <paramref name="width"/> × <paramref name="height"/> painter
+    /// the first time its pixels are read (see <see cref="Texture2D(int, int, Func{Color32[]})"/>).
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, string name, Action<PicturePainter> paint)
+    {
+        var tex = new Texture2D(width, height, () =>
+        {
+            var p = new PicturePainter(width, height);
+            paint(p);
+            return p.ToPixels();
+        }) { Name = name };
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The picture as texture pixels (row 0 at the bottom).</summary>
+    public Color32[] ToPixels()
+    {
         var data = new Color32[Width * Height];
         for (int y = 0; y < Height; y++)
         {
             int row = (Height - 1 - y) * Width;
             for (int x = 0; x < Width; x++) data[row + x] = Color32.From(px[y * Width + x]);
         }
-        tex.SetPixels32(data);
-        tex.Apply();
-        return tex;
+        return data;
     }
 
     // ------------------------------------------------------------------ helpers

@@ -57,7 +57,9 @@ public static class Prefab
         var build = PrefabCatalog.Find(path) ?? throw new ArgumentException(Unknown(path), nameof(path));
         if (material is not null && !Palette.Contains(material)) throw new ArgumentException($"No material '{material}' in the palette (placing '{path}')", nameof(material));
         using var batch = world.Batch();
-        return build(new PropKit(world, path, variant, parent, material, template));
+        var root = build(new PropKit(world, path, variant, parent, material, template));
+        if (root.GetComponent<PrefabInstance>() is { IsStatic: true }) StaticScenery.Mark(root);
+        return root;
     }
 
     private static string Unknown(string path)

@@ -35,7 +35,12 @@ public static class ShellSounds
 
     public static float LoopSeconds => Bars * 4 * 60f / Bpm;
 
-    public static AudioClip MenuMusic()
+    // The loop's samples, made once per process: every world's clip is built from them (the clip copies them).
+    private static readonly Lazy<float[]> MenuMusicSamples = new(MakeMenuMusic);
+
+    public static AudioClip MenuMusic() => new("Menu music", MenuMusicSamples.Value, 1, SampleRate);
+
+    private static float[] MakeMenuMusic()
     {
         float beat = 60f / Bpm;
         int total = (int)MathF.Round(LoopSeconds * SampleRate);
@@ -61,7 +66,7 @@ public static class ShellSounds
         foreach (var (bar, b, note, len) in Tune)
             Note(buf, (bar * 4 + b) * beat, len * beat, note, 0.16f, Voice.Marimba);
         Normalize(buf, 0.7f);
-        return new AudioClip("Menu music", buf, 1, SampleRate);
+        return buf;
     }
 
     /// <summary>A short wooden "tock": a falling sine with a tiny noise transient, about 60 ms.</summary>

@@ -64,6 +64,8 @@ public sealed class CrossPromoManager : Behaviour
                 CPObbject = Instantiate(prefab, parent);
                 var dialog = CPObbject.GetComponent<CrossPromotionDialog>();
                 if (dialog != null) dialog.SetCrossPromotion(card);
+                // the analytics event above is sent also when no dialog comes up; this line says one did
+                Log.Info((isRewarded ? "Cross-promotion shown in place of a rewarded ad: " : "Cross-promotion shown in place of an interstitial: ") + card.game_Title);
             }
         }
 

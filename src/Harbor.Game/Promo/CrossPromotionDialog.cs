@@ -155,7 +155,12 @@ public sealed class CrossPromotionDialog : Behaviour
 
         var controller = AdController.instance;
         if (controller == null) return;
-        if (isRewarded) controller.GaveReward();
+        if (isRewarded)
+        {
+            // the same line as a watched video's payout, so that payouts can be counted from the log
+            if (controller.showLogs) Log.Info("Reward decision: granted");
+            controller.GaveReward();
+        }
         else if (controller.cur_AdType == AdController.AdType.STATIC) controller.StaticAdClosed();
         else if (controller.cur_AdType == AdController.AdType.INTERSTITIAL) controller.VideoAdClosed();
     }

@@ -37,17 +37,26 @@ public static class CrossPromoCards
         foreach (var game in Games) resources.Register(PathOf(game), () => Create(game));
     }
 
+    // Each game's pictures, painted once per process; every world's card shows the same sprites (a card itself is
+    // made per world: its isRewarded is set at show time).
+    private static readonly Dictionary<PromotedGame, (Harbor.Engine.Sprite Icon, Harbor.Engine.Sprite? Background, Harbor.Engine.Sprite Art)> Pictures = new();
+    private static readonly Lock PicturesGate = new();
+
     public static CrossPromoCreater Create(PromotedGame game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var icon = game.Icon();
+        (Harbor.Engine.Sprite Icon, Harbor.Engine.Sprite? Background, Harbor.Engine.Sprite Art) art;
+        lock (PicturesGate)
+        {
+            if (!Pictures.TryGetValue(game, out art)) Pictures[game] = art = (game.Icon(), game.Background?.Invoke(), game.Art());
+        }
         return new CrossPromoCreater
         {
             Name = game.Title,
-            sprite_Icon = icon,
-            sprite_Icon_IOS = icon,
-            sprite_BG = game.Background?.Invoke(),
-            sprite_Promo = game.Art(),
+            sprite_Icon = art.Icon,
+            sprite_Icon_IOS = art.Icon,
+            sprite_BG = art.Background,
+            sprite_Promo = art.Art,
             game_Title = game.Title,
             game_Discription = game.Description,
             bundle_Id = game.BundleId,

@@ -408,16 +408,17 @@ public static partial class GameStyle
         {
             int W = Math.Max(2, (int)(w * 2)), H = Math.Max(2, (int)(h * 2));
             float r = radius * 2;
-            var p = new PicturePainter(W, H);
-            if (lip)
+            return PicturePainter.Deferred(W, H, "Rounded", p =>
             {
-                p.RoundRect(0, 0, W, H, r, new Color(0.7f, 0.7f, 0.72f));
-                p.RoundRect(0, 0, W, H - 8, r, Color.White);
-                // a faint highlight along the top edge (a round face has none: the band would show as a crescent)
-                if (r * 2 < Math.Min(W, H) - 1) p.RoundRect(6, 4, W - 12, MathF.Min(H * 0.35f, 26), r * 0.8f, new Color(1, 1, 1, 0.18f));
-            }
-            else p.RoundRect(0, 0, W, H, r, Color.White);
-            return p.ToTexture("Rounded");
+                if (lip)
+                {
+                    p.RoundRect(0, 0, W, H, r, new Color(0.7f, 0.7f, 0.72f));
+                    p.RoundRect(0, 0, W, H - 8, r, Color.White);
+                    // a faint highlight along the top edge (a round face has none: the band would show as a crescent)
+                    if (r * 2 < Math.Min(W, H) - 1) p.RoundRect(6, 4, W - 12, MathF.Min(H * 0.35f, 26), r * 0.8f, new Color(1, 1, 1, 0.18f));
+                }
+                else p.RoundRect(0, 0, W, H, r, Color.White);
+            });
         });
 
     /// <summary>A card face with its soft shadow around it (<see cref="ShadowMargin"/> units on each side).</summary>
@@ -425,14 +426,15 @@ public static partial class GameStyle
         => Cached((int)w, (int)h, (int)Radius, 2, () =>
         {
             int m = (int)ShadowMargin, W = (int)w + m * 2, H = (int)h + m * 2;
-            var p = new PicturePainter(W, H);
-            for (int i = 0; i < 7; i++)
+            return PicturePainter.Deferred(W, H, "Card", p =>
             {
-                float g = m - 2 - i * 1.6f;
-                p.RoundRect(m - g, m - g + 5, w + g * 2, h + g * 2, Radius + g, new Color(0.02f, 0.03f, 0.1f, 0.05f));
-            }
-            p.RoundRect(m, m, w, h, Radius, Color.White);
-            return p.ToTexture("Card");
+                for (int i = 0; i < 7; i++)
+                {
+                    float g = m - 2 - i * 1.6f;
+                    p.RoundRect(m - g, m - g + 5, w + g * 2, h + g * 2, Radius + g, new Color(0.02f, 0.03f, 0.1f, 0.05f));
+                }
+                p.RoundRect(m, m, w, h, Radius, Color.White);
+            });
         });
 
     /// <summary>A rounded outline three units wide (the focus ring).</summary>
@@ -446,10 +448,11 @@ public static partial class GameStyle
         => Cached((int)w, (int)h, 0, 5, () =>
         {
             int W = (int)(w * 2), H = (int)(h * 2);
-            var p = new PicturePainter(W, H);
-            p.RoundRect(0, 0, W, H, H * 0.5f, Coral);
-            p.Circle(W - H * 0.5f, H * 0.5f, H * 0.5f - 8, Color.White);
-            return p.ToTexture("Switch on");
+            return PicturePainter.Deferred(W, H, "Switch on", p =>
+            {
+                p.RoundRect(0, 0, W, H, H * 0.5f, Coral);
+                p.Circle(W - H * 0.5f, H * 0.5f, H * 0.5f - 8, Color.White);
+            });
         });
 
     private static Sprite Cached(int w, int h, int r, int kind, Func<Texture2D> make)

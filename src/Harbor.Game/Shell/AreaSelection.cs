@@ -52,7 +52,7 @@ public sealed class AreaSelection : Behaviour, IRewardReceiver
 
     public void watchNow()
     {
-        ShellAds.RewardedVideo();
+        ShellAds.RewardedVideo(nameof(AreaSelection) + "." + nameof(watchNow));
         Click();
     }
 

@@ -17,6 +17,9 @@ public sealed class CharacterSelecAnimations : Behaviour
 
     public const string IdleTrigger = "Idle";
 
+    // the loop's two pauses, made once: a routine going round for minutes allocates nothing
+    private static readonly WaitForSeconds ActionWait = new(ActionSeconds), IdleWait = new(IdleSeconds);
+
     protected override void OnEnable()
     {
         animator = GameObject.GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>();
@@ -33,13 +36,13 @@ public sealed class CharacterSelecAnimations : Behaviour
         {
             string action = animationNames[Rng.Range(0, animationNames.Length)];
             if (animator != null) animator.SetTrigger(action);
-            yield return new WaitForSeconds(ActionSeconds);
+            yield return ActionWait;
             if (animator != null)
             {
                 animator.ResetTrigger(action);
                 animator.SetTrigger(IdleTrigger);
             }
-            yield return new WaitForSeconds(IdleSeconds);
+            yield return IdleWait;
         }
     }
 }

@@ -119,7 +119,7 @@ public sealed class CharacterSelection : Behaviour, IRewardReceiver
 
     public void videoRewardClick()
     {
-        ShellAds.RewardedVideo();
+        ShellAds.RewardedVideo(nameof(CharacterSelection) + "." + nameof(videoRewardClick));
         AdPanel?.SetActive(false);
         ScreenSpaceCameraMode();
     }

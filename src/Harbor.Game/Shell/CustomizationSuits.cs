@@ -63,7 +63,7 @@ public sealed class CustomizationSuits : Behaviour
 
     public void videoRewardClick()
     {
-        ShellAds.RewardedVideo();
+        ShellAds.RewardedVideo(nameof(CustomizationSuits) + "." + nameof(videoRewardClick));
         AdPanel?.SetActive(false);
     }
 

@@ -112,7 +112,7 @@ public sealed class DailReward : Behaviour, IRewardReceiver
 
     public void watch2x()
     {
-        ShellAds.RewardedVideo();
+        ShellAds.RewardedVideo(nameof(DailReward) + "." + nameof(watch2x));
         rewardPanel?.SetActive(false);
         IncreseRewardPanel?.SetActive(false);
     }

@@ -6,7 +6,10 @@ namespace Harbor.Game.Shell;
 /// How the screens outside a mission reach the ad layer: every call goes to the ad controller's single instance
 /// and is skipped when there is none (a scene started on its own, without the splash); analytics events go to the
 /// controller's dispatcher whenever both exist, also when no ad is shown. Each call made is written to the log
-/// ("Ad call: ShowBannerAd()"), so a scripted run shows the screens' ad calls in order beside analytics.jsonl.
+/// ("Ad call: ShowBannerAd()"), so a scripted run shows the screens' ad calls in order beside analytics.jsonl. A
+/// full-screen ad's line names its place: an interstitial by its remote switch ("Ad call: ShowAd(INTERSTITIAL) for
+/// Play_Btn_Ad_Active"), a rewarded video by the operation of the button that asked ("… for watch2x"), so that each
+/// place can be counted apart from the log alone.
 /// </summary>
 public static class ShellAds
 {
@@ -49,12 +52,15 @@ public static class ShellAds
             Trace("ShowAd(INTERSTITIAL) skipped: " + flag + " is off");
             return;
         }
-        Trace("ShowAd(INTERSTITIAL)");
+        Trace("ShowAd(INTERSTITIAL) for " + flag);
         c.ShowAd(AdController.AdType.INTERSTITIAL);
     }
 
-    /// <summary>What every rewarded button does: close the confirmation panel, then start a rewarded video.</summary>
-    public static void RewardedVideo() => Call("ShowAd(REWARDED_INTERSTITIAL), ShowRewardedAdWithOrWithoutConfirmatation(false)", static c =>
+    /// <summary>
+    /// What every rewarded button does: close the confirmation panel, then start a rewarded video.
+    /// <paramref name="operation"/> is the button's operation ("watch2x"), named in the log line.
+    /// </summary>
+    public static void RewardedVideo(string operation) => Call("ShowAd(REWARDED_INTERSTITIAL), ShowRewardedAdWithOrWithoutConfirmatation(false) for " + operation, static c =>
     {
         c.ShowAd(AdController.AdType.REWARDED_INTERSTITIAL);
         c.ShowRewardedAdWithOrWithoutConfirmatation(false);

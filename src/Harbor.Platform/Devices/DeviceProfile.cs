@@ -27,6 +27,9 @@ public sealed record DeviceProfile : IDeviceProfile
     /// <summary>Screen density in dots per inch.</summary>
     public float Dpi { get; init; } = 96f;
 
+    /// <summary>Short side of the device's screen in pixels; 0 when the window is the device's screen (the desktop).</summary>
+    public int ScreenShortSide { get; init; }
+
     /// <summary>Safe-area insets in pixels: left, top, right, bottom.</summary>
     public Vector4 SafeAreaInsets { get; init; }
 

@@ -28,6 +28,7 @@ public static class DeviceProfiles
         GraphicsMemoryMB = 384,
         BatteryLevel = 0.64f,
         Dpi = 267f,
+        ScreenShortSide = 720,
         ConsentDeviceId = "5B0C1E9A-7D44-4F1B-9E3A-2C6D8F10A1B2",
         AdsDeviceId = "8F3A0D5C6B7E41A29C0D1E2F3A4B5C6D",
     };
@@ -43,6 +44,7 @@ public static class DeviceProfiles
         GraphicsMemoryMB = 3_072,
         BatteryLevel = 0.91f,
         Dpi = 450f,
+        ScreenShortSide = 1080,
         SafeAreaInsets = new Vector4(96, 0, 0, 0),
         ConsentDeviceId = "A7E2C4D1-3B5F-4A69-8C0E-9D1F2A3B4C5D",
         AdsDeviceId = "1A2B3C4D5E6F47A8B9C0D1E2F3A4B5C6",
@@ -59,6 +61,7 @@ public static class DeviceProfiles
         GraphicsMemoryMB = 1_024,
         BatteryLevel = 0.48f,
         Dpi = 460f,
+        ScreenShortSide = 1170,
         SafeAreaInsets = new Vector4(132, 0, 132, 63),
         ConsentDeviceId = "C3D9E1F0-6A2B-4C7D-8E5F-0A1B2C3D4E5F",
         AdsDeviceId = "6D5C4B3A2F1E40D9C8B7A6F5E4D3C2B1",

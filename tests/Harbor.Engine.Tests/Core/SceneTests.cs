@@ -34,6 +34,24 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Objects_destroyed_in_any_order_leave_every_other_object_in_the_world()
+    {
+        var all = new List<GameObject>();
+        for (int i = 0; i < 8; i++) all.Add(new GameObject("o" + i));
+        var child = new GameObject("child", all[3].Transform);
+        foreach (int i in (int[])[3, 0, 7, 5])
+        {
+            EngineObject.Destroy(all[i]);
+            host.Frame();
+        }
+        Assert.Equal(4, host.World.ObjectCount);
+        foreach (int i in (int[])[1, 2, 4, 6]) Assert.Same(all[i], GameObject.Find("o" + i));
+        foreach (int i in (int[])[0, 3, 5, 7]) Assert.Null(GameObject.Find("o" + i));
+        Assert.Null(GameObject.Find("child"));
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
     public void Background_load_holds_at_point_nine_until_activation_is_allowed()
     {
         host.LoadScene("One");

@@ -54,6 +54,39 @@ public sealed class QueryTests : IDisposable
         Assert.Single(EnginePhysics.OverlapSphere(new Vector3(0, 0, 20), 1f));
     }
 
+    [Fact]
+    public void Each_query_sees_what_moved_since_the_one_before_it()
+    {
+        var box = Box("box", new Vector3(0, 0, 5), Vector3.One);
+        var holder = new GameObject("holder");
+        var child = Box("child", new Vector3(3, 0, 5), Vector3.One);
+        child.Transform.SetParent(holder.Transform, true);
+        host.Frame();
+        float Distance(Vector3 from)
+        {
+            Assert.True(EnginePhysics.Raycast(from, Vector3.UnitZ, out var hit));
+            return hit.Distance;
+        }
+        Assert.Equal(4.5f, Distance(Vector3.Zero), 4);
+
+        box.Transform.Position = new Vector3(0, 0, 8);
+        Assert.Equal(7.5f, Distance(Vector3.Zero), 4);
+        box.Size = new Vector3(3f);
+        Assert.Equal(6.5f, Distance(Vector3.Zero), 4);
+
+        // a collider moved by its parent, twice between two queries
+        holder.Transform.Position = new Vector3(0, 0, 2);
+        holder.Transform.Position = new Vector3(0, 0, 4);
+        Assert.Equal(8.5f, Distance(new Vector3(3, 0, 0)), 4);
+
+        // one switched off and on again where it was moved meanwhile
+        box.Enabled = false;
+        box.Transform.Position = new Vector3(0, 0, 12);
+        Assert.False(EnginePhysics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        box.Enabled = true;
+        Assert.Equal(10.5f, Distance(Vector3.Zero), 4);
+    }
+
     public enum Shape { Box, TurnedBox, Sphere, ScaledSphere, XCapsule, YCapsule, TurnedCube }
 
     private static Collider Make(Shape shape, string name, Vector3 at)

@@ -34,6 +34,20 @@ public sealed class ContactShadowTests : IDisposable
         return shadow;
     }
 
+    [Fact]
+    public void In_a_world_nobody_draws_shadows_are_not_placed()
+    {
+        host.Dispose();
+        var clock = new ManualClock();
+        using var unseen = new HeadlessHost(new WorldOptions { RealClock = clock, Unseen = true }, clock);
+        Floor(0.05f);
+        var shadow = Character(new Vector3(0, 0.05f, 0));
+        unseen.Frame();
+        Assert.False(shadow.Visible);
+        shadow.Place();   // still placed when asked
+        Assert.True(shadow.Visible);
+    }
+
     [Theory]
     [InlineData(0f, 0.5f)]
     [InlineData(1f, 0.25f)]

@@ -351,6 +351,28 @@ public sealed class HomeMissionTests
         }
     }
 
+    /// <summary>
+    /// She can jump the hedge and fly over it; the lawn beyond ends at the world's edge, which holds her on it at
+    /// knee height and as high as she can fly, on every side.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(45f)]
+    public void Beyond_the_hedge_the_lawn_ends_at_a_wall_she_cannot_walk_or_fly_past(float height)
+    {
+        using var w = HomeWorld();
+        w.Host.Frame();
+        var lawn = w.World.FindByPath("Missions/Home/Layout/Lawn") ?? throw new InvalidOperationException("no lawn");
+        var centre = lawn.Transform.Position;
+        foreach (var way in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            // from a little inside the lawn's edge, outwards
+            var from = centre + way * (lawn.Transform.LossyScale.X * 0.5f - 3) + new Vector3(0, height, 0);
+            Assert.True(Harbor.Engine.Physics.Raycast(from, way, out var hit, 10f), $"nothing stops her going {way} at {height} m");
+            Assert.True(Vector3.Distance(from, hit.Point) < 4f);
+        }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

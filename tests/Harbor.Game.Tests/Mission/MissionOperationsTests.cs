@@ -128,6 +128,52 @@ public sealed class MissionOperationsTests
         Assert.Contains(eventName, w.Events());
     }
 
+    [Theory]
+    [InlineData(nameof(GameManger.InstructionUpdate))]   // a task zone's delayed call firing after Home
+    [InlineData(nameof(GameManger.LevelFail))]
+    [InlineData(nameof(GameManger.showTimesUppanel))]
+    public void What_comes_after_Home_opens_no_panel_over_the_loading(string operation)
+    {
+        using var w = MissionWorld.Playing();
+        var gm = w.Manager;
+        w.Host.Click("Pause");
+        w.Host.Click("PausePanel/Buttons/Home");
+        int coins = w.Coins;
+
+        typeof(GameManger).GetMethod(operation)!.Invoke(gm, null);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(w.Shows(gm.RewardPanel) || w.Shows(gm.FailPanel) || w.Shows(gm.TimesUpPanel));
+        Assert.Equal(coins, w.Coins);
+        Assert.True(w.Shows(gm.LoadingPanel));
+    }
+
+    /// <summary>
+    /// An activity's delayed end (a dance, a workout, a talk) can land after Home or Restart was pressed: the mission
+    /// is over by then, so it neither pays nor stops the clock the loading panel runs on.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(GameManger.InstructionUpdate))]
+    [InlineData(nameof(GameManger.LevelComplete))]
+    [InlineData(nameof(GameManger.LevelFail))]
+    [InlineData(nameof(GameManger.showTimesUppanel))]
+    public void An_outcome_arriving_while_the_scene_is_left_neither_pays_nor_stops_the_loading(string outcome)
+    {
+        using var w = MissionWorld.Playing();
+        var gm = w.Manager;
+        w.Host.Click("Pause");
+        w.Host.Click("PausePanel/Buttons/Restart");
+        int coins = w.Coins;
+
+        typeof(GameManger).GetMethod(outcome)!.Invoke(gm, null);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(coins, w.Coins);
+
+        w.Host.RunSeconds(Loading.FillSeconds + 1);
+        Assert.NotSame(gm, GameManger.instance);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void The_rig_switches_change_the_look_of_the_players_animator()
     {

@@ -167,11 +167,19 @@ public sealed class HomeLayout
 
     // ---------------------------------------------------------------- grounds and rooms
 
+    private static readonly Vector3 LawnCentre = new(1, 0, -1.5f);
+    private static readonly Vector2 LawnSize = new(110, 110);
+
+    /// <summary>Metres the world's edge stands: above the highest she can fly (<see cref="PlayerMotor.MaxFlightHeight"/> over the ground).</summary>
+    public const float WorldEdgeHeight = 80f;
+
     private void Grounds(Transform t, World world)
     {
         var grass = Looks.Mottled("Lawn", new Color(0.5f, 0.74f, 0.38f), new Color(0.44f, 0.67f, 0.33f), 24);
         // far beyond the hedge, so that the world never ends in view
-        Rooms.Floor(t, "Lawn", new Vector3(1, 0, -1.5f), new Vector2(110, 110), grass);
+        Rooms.Floor(t, "Lawn", LawnCentre, LawnSize, grass);
+        // she can jump the hedge or fly over it: the lawn's edge is the world's, higher than she can fly
+        Rooms.Boundary(t, "World Edge", LawnCentre, LawnSize, WorldEdgeHeight);
         var path = Palette.Get(world, Palette.Pavement);
         Rooms.Floor(t, "Path", new Vector3(0, 0.02f, -10.2f), new Vector2(1.6f, 7.6f), path);
         // a hedge all round the garden keeps her in it

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Harbor.Engine;
 
 namespace Harbor.Game.Mission.Authoring;
@@ -7,12 +6,13 @@ namespace Harbor.Game.Mission.Authoring;
 /// <summary>
 /// Materials for locations, from flat colours and procedural textures (textures are not tiled: the cell counts
 /// below suit a surface of about 10 to 25 m). Each call makes a new material, so that a location can share one
-/// material between many parts by making it once; the textures behind them are drawn once per world and kind,
-/// so loading the mission scene again draws none of them anew.
+/// material between many parts by making it once; the textures behind them are drawn once per process and kind
+/// (and shared by every world, which only reads them), so loading the mission scene again draws none of them anew.
 /// </summary>
 public static class Looks
 {
-    private static readonly ConditionalWeakTable<World, Dictionary<string, Texture2D>> Textures = new();
+    private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
+    private static readonly Lock TexturesGate = new();
 
     public static Material Plain(string name, Color color) => new(name) { Color = color };
 
@@ -52,9 +52,11 @@ public static class Looks
 
     private static Material Textured(string name, string key, Func<Texture2D> make)
     {
-        var world = World.Current ?? throw new InvalidOperationException("No world is running");
-        var cache = Textures.GetOrCreateValue(world);
-        if (!cache.TryGetValue(key, out var texture) || texture.IsDestroyed) cache[key] = texture = make();
+        Texture2D? texture;
+        lock (TexturesGate)
+        {
+            if (!Textures.TryGetValue(key, out texture) || texture.IsDestroyed) Textures[key] = texture = make();
+        }
         return new Material(name) { MainTexture = texture };
     }
 

@@ -300,5 +300,10 @@ public sealed class MissionSite
     }
 
     /// <summary>Finishes the location (its story is wired); the mission scene calls it after the builder returns.</summary>
-    public void Seal() => Story.Build();
+    public void Seal()
+    {
+        Story.Build();
+        // the layout is complete: what nothing moves becomes static scenery for the renderer to merge
+        StaticScenery.MarkUnder(Root);
+    }
 }
