@@ -14,28 +14,50 @@ public sealed class BonusLocationTests
     public static TheoryData<int, string, int, string[]> Playthroughs => new()
     {
         {
-            5, "playthroughs/park.script", 70,
+            5, "playthroughs/park.script", 170,
             [
                 "Mission started: mode 4, location Park",
                 "Instruction 1: " + Park.FountainText,
                 "Mission step 1 ended: +20 coins, balance 20",
-                "Instruction 2: " + Park.KioskText,
-                // the cones cost 20 of the 40
-                "Mission step 2 ended: +20 coins, balance 20",
-                "Instruction 3: " + Park.FriendText,
-                "Mission complete: mode 4, +50 coins, balance 70",
+                "Instruction 2: " + Park.RoundText,
+                "Mission step 2 ended: +20 coins, balance 40",
+                "Instruction 3: " + Park.BandText,
+                "Mission step 3 ended: +20 coins, balance 60",
+                "Instruction 4: " + Park.BallText,
+                "Mission step 4 ended: +20 coins, balance 80",
+                "Instruction 5: " + Park.BoyText,
+                "Mission step 5 ended: +20 coins, balance 100",
+                "Instruction 6: " + Park.KioskText,
+                // the cones cost 20 of the 120
+                "Mission step 6 ended: +20 coins, balance 100",
+                "Instruction 7: " + Park.GardenerText,
+                "Mission step 7 ended: +20 coins, balance 120",
+                "Instruction 8: " + Park.FriendText,
+                "Mission complete: mode 4, +50 coins, balance 170",
             ]
         },
         {
-            6, "playthroughs/street.script", 60,
+            6, "playthroughs/street.script", 145,
             [
                 "Mission started: mode 5, location Street",
                 "Instruction 1: " + Street.FriendText,
                 "Mission step 1 ended: +20 coins, balance 20",
-                "Instruction 2: " + Street.ShopText,
+                "Instruction 2: " + Street.CakeText,
                 "Mission step 2 ended: +20 coins, balance 40",
-                "Instruction 3: " + Street.CounterText,
-                "Mission complete: mode 5, +50 coins, balance 60",
+                "Instruction 3: " + Street.MusicianText,
+                "Mission step 3 ended: +20 coins, balance 60",
+                "Instruction 4: " + Street.FlowersText,
+                // the flowers cost 15 of the 60
+                "Mission step 4 ended: +20 coins, balance 65",
+                "Instruction 5: " + Street.CinemaText,
+                "Mission step 5 ended: +20 coins, balance 85",
+                "Instruction 6: " + Street.ShopText,
+                "Mission step 6 ended: +20 coins, balance 105",
+                "Instruction 7: " + Street.CounterText,
+                // the presents cost 30 of the 105
+                "Mission step 7 ended: +20 coins, balance 95",
+                "Instruction 8: " + Street.TableText,
+                "Mission complete: mode 5, +50 coins, balance 145",
             ]
         },
     };
@@ -76,6 +98,36 @@ public sealed class BonusLocationTests
         w.Host.KeyUp(KeyCode.W);
         Assert.True(player.Position.Z > ParkLayout.GateAt.Z + ParkGate.CloseLineIn + 0.6f, "she is well inside: " + player.Position);
         Assert.InRange(Vector3.Transform(Vector3.UnitX, left.Rotation).X, 0.99f, 1.01f);
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+    }
+
+    [Fact]
+    public void The_gift_shop_doors_shut_behind_her_as_she_walks_in_and_again_as_she_walks_out()
+    {
+        using var w = new MissionWorld(testLevelNum: 6, locations: MissionLocations.ByMode());
+        w.Host.RunSeconds(Street.FlyoverSeconds + 2.5);
+        var north = w.World.FindByPath("Missions/Street/Layout/Shop Door N")!.Transform;
+        var player = w.Manager.CurrentPlayer!.Transform;
+        player.Position = w.World.FindByPath("Missions/Street/Spots/" + StreetLayout.ShopFront)!.Transform.Position;
+        w.Host.RunSeconds(0.3);
+        float Yaw() => north.EulerAngles.Y;
+        w.Host.KeyDown(KeyCode.D);
+        w.Host.RunSeconds(0.8);
+        Assert.Equal(1, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+        w.Host.RunSeconds(2.4);
+        w.Host.KeyUp(KeyCode.D);
+        Assert.True(player.Position.X > StreetLayout.ShopDoor.X + GiftShop.CloseLineIn, "she is inside: " + player.Position);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), -1f, 1f);
+        Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
+
+        // out again, west across the pavement: the doors open for her and shut once she is past the closing band
+        w.Host.KeyDown(KeyCode.A);
+        w.Host.RunSeconds(2.6);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), 80f, 100f);
+        w.Host.RunSeconds(2.4);
+        w.Host.KeyUp(KeyCode.A);
+        Assert.True(player.Position.X < StreetLayout.ShopDoor.X - GiftShop.OutsideLineOut - GiftShop.OutsideLineWidth * 0.5f, "she is out in the street: " + player.Position);
+        Assert.InRange(Mathf.DeltaAngle(Yaw(), 90f), -1f, 1f);
         Assert.Equal(0, w.World.Settings.GetInt(GameKeys.NotDoorOpen));
     }
 

@@ -22,8 +22,9 @@ public sealed class GymTests
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal(GameManger.DummyStepSeconds, complete!.Value - onTheBike!.Value, 1);
-        Assert.Equal(7 * 20 + 50, w.Coins);
-        Assert.Equal(7, w.World.Settings.GetInt(GameKeys.PlayerLevel));
+        // nine spoken steps, the juice bar's 15, the mission's 50
+        Assert.Equal(9 * 20 - 15 + 50, w.Coins);
+        Assert.Equal(9, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.Equal(3, w.Manager.DummyLevelCount);
         Assert.True(w.Level.isDummyLevel);
@@ -32,24 +33,27 @@ public sealed class GymTests
         Assert.Same(w.Manager.GymGirlAvatar, player.GetComponent<Animator>()!.Avatar);
         Assert.Equal("Gym Top", player.GetComponent<CharacterRig>()!.GetMaterialOverride(BodySlot.Top)!.Name);
 
-        string[] texts = [Gym.ReceptionText, Gym.TrophyText, Gym.LockersText, Gym.TrainerText, Gym.LapText, Gym.WaterText, Gym.DanceText];
+        string[] texts = [Gym.ReceptionText, Gym.TrophyText, Gym.LockersText, Gym.ScalesText, Gym.TrainerText, Gym.LapText, Gym.WaterText, Gym.JuiceText, Gym.DanceText];
         var story = new List<string> { "Mission started: mode 3, location Gym" };
+        int balance = 0;
         for (int i = 0; i < texts.Length; i++)
         {
+            // the juice bar's three things are paid for before its step pays
+            balance += texts[i] == Gym.JuiceText ? 20 - 15 : 20;
             story.Add($"Instruction {i + 1}: {texts[i]}");
-            story.Add($"Mission step {i + 1} ended: +20 coins, balance {20 * (i + 1)}");
+            story.Add($"Mission step {i + 1} ended: +20 coins, balance {balance}");
         }
         story.AddRange([
-            "Instruction 8: " + Gym.TreadmillText,
-            "Instruction 9: " + Gym.BenchText, "Mission step 8 ended: dummy step 1, balance 140",
-            "Instruction 10: " + Gym.BikeText, "Mission step 9 ended: dummy step 2, balance 140",
-            "Mission step 10 ended: dummy step 3, balance 140",
-            "Mission complete: mode 3, +50 coins, balance 190",
+            "Instruction 10: " + Gym.TreadmillText,
+            "Instruction 11: " + Gym.BenchText, "Mission step 10 ended: dummy step 1, balance 165",
+            "Instruction 12: " + Gym.BikeText, "Mission step 11 ended: dummy step 2, balance 165",
+            "Mission step 12 ended: dummy step 3, balance 165",
+            "Mission complete: mode 3, +50 coins, balance 215",
         ]);
         AssertInOrder(w.Host.LogLines, [.. story]);
         // the level title is reported as the mission starts and after each spoken step's reward panel
         var events = w.Events();
-        Assert.Equal(8, events.Count(e => e == "BEGINNER_PLAYER"));
+        Assert.Equal(10, events.Count(e => e == "BEGINNER_PLAYER"));
         Assert.DoesNotContain("GYM_Mode_Fail", events);
     }
 

@@ -29,20 +29,40 @@ internal sealed class MissionWalker
     private Transform? goal;
     private float replanIn, bestDistance, stuckFor;
 
-    public MissionWalker(MissionWorld world, Vector2 min, Vector2 max, float floorTop)
+    /// <param name="floorBelow">Metres below <paramref name="floorTop"/> a floor still counts as hers (deep enough for a pool's
+    /// floor: she swims there).</param>
+    public MissionWalker(MissionWorld world, Vector2 min, Vector2 max, float floorTop, float floorBelow = 0.7f)
     {
         w = world;
         this.min = min;
+        this.floorTop = floorTop;
+        this.floorBelow = floorBelow;
         nx = (int)MathF.Ceiling((max.X - min.X) / Cell);
         nz = (int)MathF.Ceiling((max.Y - min.Y) / Cell);
         free = new bool[nx * nz];
+        Survey();
+    }
+
+    private readonly float floorTop, floorBelow;
+
+    /// <summary>Finds again where she can stand (a gate that was shut may be gone).</summary>
+    private void Survey()
+    {
         int mask = ~(1 << PlayerCamera.PlayerLayer);
         for (int z = 0; z < nz; z++)
             for (int x = 0; x < nx; x++)
             {
                 var c = Centre(x, z, floorTop);
-                free[z * nx + x] = Physics.Raycast(c + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 1.2f) && !Blocked(c, mask);
+                free[z * nx + x] = Physics.Raycast(c + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 0.5f + floorBelow) && !Blocked(c, mask);
             }
+    }
+
+    /// <summary>A walker for routes given point by point (<see cref="To"/>): no grid of her places.</summary>
+    public MissionWalker(MissionWorld world, bool running)
+    {
+        w = world;
+        free = [];
+        Running = running;
     }
 
     /// <summary>The grid as text, north at the top: '.' where she can stand, '#' where she cannot.</summary>
@@ -80,17 +100,26 @@ internal sealed class MissionWalker
 
     private bool Blocked(Vector3 at, int mask)
     {
-        // her body's reach from the ankle to the shoulder, a little wider than she is; walking characters do not count
+        // her body's reach from the ankle to the shoulder, a little wider than she is
         foreach (float h in (float[])[0.45f, 1.1f])
         {
             int n = Physics.OverlapSphereNonAlloc(at + new Vector3(0, h, 0), Reach, overlaps, mask);
             for (int i = 0; i < n; i++)
             {
-                bool walker = overlaps[i].AttachedRigidbody is { IsKinematic: false };
+                // walking characters and door leaves (they swing open as she comes) do not count
+                bool passes = overlaps[i].AttachedRigidbody is { IsKinematic: false } || IsDoorLeaf(overlaps[i].Transform);
                 overlaps[i] = null!;
-                if (!walker) return true;
+                if (!passes) return true;
             }
         }
+        return false;
+    }
+
+    private static bool IsDoorLeaf(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+            // the catalog's leaf, the park gate's and the gift shop's leaves
+            if (at.Name is "DoorLeaf" or "Gate L" or "Gate R" or "Shop Door N" or "Shop Door S") return true;
         return false;
     }
 
@@ -121,6 +150,8 @@ internal sealed class MissionWalker
             if (w.World.Time.RealtimeSinceStartup - start > maxSeconds) throw new InvalidOperationException("the mission did not complete; " + string.Join("; ", notes));
             var player = gm.CurrentPlayer!.Transform;
             bool panel = w.Shows(gm.RewardPanel), remoteUp = Remote() is { ActiveInHierarchy: true }, action = w.Shows(gm.ActionButton);
+            var buy = NextBuy();
+            action |= buy is not null;
             // a player takes a moment to read a panel or to see a button come up
             if (Human && (panel || remoteUp || action))
             {
@@ -130,6 +161,7 @@ internal sealed class MissionWalker
             else wait = 0;
             if (panel) { gm.NotTake2XReward(); notes.Add("declined the reward video"); talked = false; wait = 0; goal = null; }
             else if (remoteUp) { host.PressKey(KeyCode.D); host.PressKey(KeyCode.E); notes.Add("changed the channel and watched"); wait = 0; }
+            else if (buy is not null) { Assert.True(host.Click(buy.Name)); notes.Add("bought"); wait = 0; }
             else if (action) { host.PressKey(KeyCode.E); notes.Add("action"); goal = null; wait = 0; }
             else if (w.Shows(gm.interActButton) && goal is not null && goal.GameObject.ActiveInHierarchy && goal.GameObject.GetComponent<TalkTrigger>() is not null && !talked)
             {
@@ -152,7 +184,12 @@ internal sealed class MissionWalker
                     if (target != goal) { bestDistance = float.MaxValue; stuckFor = 0; }
                     goal = target;
                     replanIn = 1f;
-                    if (goal is not null && !Plan(player.Position, goal.Position)) throw new InvalidOperationException($"no way from {player.Position} to {goal.Name}");
+                    // no way: look again (a gate that was shut when she set out opens on a step)
+                    if (goal is not null && !Plan(player.Position, goal.Position))
+                    {
+                        Survey();
+                        if (!Plan(player.Position, goal.Position)) throw new InvalidOperationException($"no way from {player.Position} to {goal.Name}");
+                    }
                 }
                 if (goal is not null && next < path.Count)
                 {
@@ -177,21 +214,17 @@ internal sealed class MissionWalker
                         }
                     }
                     float d = Vector2.Distance(new Vector2(player.Position.X, player.Position.Z), new Vector2(goal.Position.X, goal.Position.Z));
-                    if (d < bestDistance - 0.1f) { bestDistance = d; stuckFor = 0; }
+                    // there (in the water, counting), or nearer than before
+                    if (d < 0.6f || d < bestDistance - 0.1f) { bestDistance = d; stuckFor = 0; }
                     else if ((stuckFor += Time.UnscaledDeltaTime) > StuckSeconds)
                         throw new InvalidOperationException($"stuck at {player.Position} on the way to {goal.Name} by {string.Join(" ", path)} (corner {next}); " + string.Join("; ", notes));
                 }
             }
-            // bumped into someone on the way: step back and let her walk on, as a player would
+            // bumped into someone on the way: step back and aside and let her walk on, as a player would
             if (playing && w.Shows(gm.interActButton) && (goal is null || goal.GameObject.GetComponent<TalkTrigger>() is null))
             {
-                host.KeyUp(KeyCode.W);
-                host.KeyUp(KeyCode.LeftShift);
                 holding = false;
-                host.KeyDown(KeyCode.S);
-                host.RunSeconds(0.5);
-                host.KeyUp(KeyCode.S);
-                host.RunSeconds(0.8);
+                StepAside();
                 notes.Add("stepped back for someone");
                 stuckFor = 0;
                 replanIn = 0;
@@ -215,8 +248,131 @@ internal sealed class MissionWalker
         return notes;
     }
 
+    /// <summary>Minutes of game time so far (the reward panels stop the clock; the instructions and walks do not).</summary>
+    public double Minutes => w.World.Time.GameTime / 60.0;
+
+    /// <summary>Seconds of play so far, the panels that stop the game clock included.</summary>
+    public double Seconds => w.World.Time.RealtimeSinceStartup;
+
+    /// <summary>Walks straight to each point in turn (within 0.35 m, on the ground plane), the camera turned that way.</summary>
+    public void To(params Vector3[] points)
+    {
+        var follow = w.Manager.PlayerCam!.GetComponent<FollowCamera>()!;
+        var player = w.Manager.CurrentPlayer!.Transform;
+        Listen();
+        foreach (var point in points)
+        {
+            // a minute of play (a panel that stops the game clock counts too)
+            double give = w.World.Time.RealtimeSinceStartup + 60;
+            w.Host.KeyDown(KeyCode.W);
+            if (Running) w.Host.KeyDown(KeyCode.LeftShift);
+            while (true)
+            {
+                var to = point - player.Position;
+                to.Y = 0;
+                // there, or handed over to the stand-ins of an activity whose zone she walked into, or the step is over
+                // as she walked into its zone (a panel is up)
+                if (to.Length() < 0.35f || !player.GameObject.ActiveInHierarchy || w.Shows(w.Manager.RewardPanel) || w.Shows(w.Manager.LevelCompletePanel)) break;
+                Assert.True(w.World.Time.RealtimeSinceStartup < give, $"stuck on the way to {point}: at {player.Position}" + (w.Shows(w.Manager.RewardPanel) ? " (a reward panel is up)" : ""));
+                follow.Yaw = MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg;
+                if (w.Shows(w.Manager.interActButton)) StepAside();
+                w.Host.Frame();
+            }
+            w.Host.KeyUp(KeyCode.W);
+            w.Host.KeyUp(KeyCode.LeftShift);
+        }
+        w.Host.Frame();
+    }
+
+    /// <summary>
+    /// Bumped into someone: a step back and one aside (off the line someone walking her way keeps to), so that she
+    /// excuses herself and walks on; then on as before (the keys held again if they were).
+    /// </summary>
+    private void StepAside()
+    {
+        var host = w.Host;
+        bool walking = host.World.Input.GetKey(KeyCode.W);
+        host.KeyUp(KeyCode.W);
+        host.KeyUp(KeyCode.LeftShift);
+        host.KeyDown(KeyCode.S);
+        host.RunSeconds(0.5);
+        host.KeyUp(KeyCode.S);
+        host.KeyDown(KeyCode.D);
+        host.RunSeconds(0.6);
+        host.KeyUp(KeyCode.D);
+        host.RunSeconds(0.3);
+        if (!walking) return;
+        host.KeyDown(KeyCode.W);
+        if (Running) host.KeyDown(KeyCode.LeftShift);
+    }
+
+    /// <summary>A player hears the instruction out before she sets off (at a player's pace).</summary>
+    public void Listen()
+    {
+        if (Human) w.Host.RunUntil(() => !Speaking(w.Manager), 15);
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="seconds"/> (after the instruction, at a player's pace).</summary>
+    public void Hold(KeyCode key, double seconds)
+    {
+        Listen();
+        w.Host.KeyDown(key);
+        w.Host.RunSeconds(seconds);
+        w.Host.KeyUp(key);
+    }
+
+    /// <summary>Turns the camera (and so her walking) to <paramref name="degrees"/> about up (0: north).</summary>
+    public void Face(float degrees)
+    {
+        w.Manager.PlayerCam!.GetComponent<FollowCamera>()!.Yaw = degrees;
+        w.Host.Frame();
+    }
+
+    public void Until(Func<bool> condition, double seconds, string what)
+        => Assert.True(w.Host.RunUntil(condition, seconds), "timed out waiting for " + what);
+
+    /// <summary>Presses <paramref name="key"/> (E: the action) once the object <paramref name="name"/> shows.</summary>
+    public void Press(string name, double seconds = 3, KeyCode key = KeyCode.E)
+    {
+        Until(() => GameObject.Find(name) is { ActiveInHierarchy: true }, seconds, name);
+        if (Human) w.Host.RunSeconds(ReactSeconds);
+        w.Host.PressKey(key);
+    }
+
+    /// <summary>Clicks the button at <paramref name="path"/> once it shows and can be pressed.</summary>
+    public void Click(string path, double seconds = 3)
+    {
+        Until(() => GameObject.Find(path) is { ActiveInHierarchy: true } go && go.GetComponentInChildren<Button>() is { Enabled: true }, seconds, path);
+        // a panel is read before its button is pressed; any other button takes a moment to see
+        if (Human) w.Host.RunSeconds(path.StartsWith("RewardPanel/", StringComparison.Ordinal) || path.StartsWith("LevelComplete", StringComparison.Ordinal) ? ReadSeconds : ReactSeconds);
+        Assert.True(w.Host.Click(path));
+        w.Host.RunFrames(2);
+    }
+
+    /// <summary>Closes the step's reward panel without the video.</summary>
+    public void NoThanks(double seconds = 3) => Click("RewardPanel/Buttons/NoThanks", seconds);
+
+    /// <summary>Takes the completion's coins as they are.</summary>
+    public void Complete(double seconds = 3)
+    {
+        Until(() => w.Shows(w.Manager.LevelCompletePanel), seconds, "the mission complete");
+        Click("LevelCompleteFirst/Buttons/Skip");
+    }
+
+    /// <summary>No error line in the log.</summary>
+    public void AssertNoErrors()
+        => Assert.Equal("", string.Join("\n", w.Host.Log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message)));
+
     private static bool Speaking(GameManger gm)
         => gm.Instruction is { ActiveInHierarchy: true } panel && panel.GetComponent<AudioSource>() is { IsPlaying: true };
+
+    /// <summary>The buy button of a shop counter she stands at that can be pressed now.</summary>
+    private static GameObject? NextBuy()
+    {
+        foreach (var look in EngineObject.FindObjectsOfType<ShopButtonLook>())
+            if (look.GameObject.ActiveInHierarchy && look.Button is { Enabled: true }) return look.GameObject;
+        return null;
+    }
 
     private GameObject? Remote() => GameObject.Find(Harbor.Game.Areas.Home.HomeRemote.PanelName);
 

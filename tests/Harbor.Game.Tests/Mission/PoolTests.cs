@@ -58,23 +58,29 @@ public sealed class PoolTests
         // the lifeguard whistles 30 s into the swim
         Assert.InRange(whistled - countUp, Pool.WhistleSeconds - 0.1f, Pool.WhistleSeconds + 0.1f);
 
-        Assert.Equal(4 * 20 + 50, w.Coins);
-        Assert.Equal(4, w.World.Settings.GetInt(GameKeys.PlayerLevel));
+        // nine steps, the swim shop's 15, the mission's 50
+        Assert.Equal(9 * 20 - 15 + 50, w.Coins);
+        Assert.Equal(9, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.Equal("Swimsuit", w.Manager.CurrentPlayer!.GetComponent<CharacterRig>()!.GetMaterialOverride(BodySlot.Top)!.Name);
         string[] story =
         [
             "Mission started: mode 6, location Pool",
-            "Instruction 1: " + Pool.TicketsText, "Mission step 1 ended: +20 coins, balance 20",
-            "Instruction 2: " + Pool.ChangingText, "Mission step 2 ended: +20 coins, balance 40",
-            "Instruction 3: " + Pool.SwimsuitText, "Mission step 3 ended: +20 coins, balance 60",
-            "Instruction 4: " + Pool.ShowerText, "Mission step 4 ended: +20 coins, balance 80",
-            "Instruction 5: " + Pool.SwimText,
-            "Mission complete: mode 6, +50 coins, balance 130",
+            "Instruction 1: " + Pool.BikeText, "Mission step 1 ended: +20 coins, balance 20",
+            "Instruction 2: " + Pool.TicketsText, "Mission step 2 ended: +20 coins, balance 40",
+            "Instruction 3: " + Pool.ShopText, "Mission step 3 ended: +20 coins, balance 45",
+            "Instruction 4: " + Pool.ChangingText, "Mission step 4 ended: +20 coins, balance 65",
+            "Instruction 5: " + Pool.SwimsuitText, "Mission step 5 ended: +20 coins, balance 85",
+            "Instruction 6: " + Pool.ShowerText, "Mission step 6 ended: +20 coins, balance 105",
+            "Instruction 7: " + Pool.TowelText, "Mission step 7 ended: +20 coins, balance 125",
+            "Instruction 8: " + Pool.LifeguardText, "Mission step 8 ended: +20 coins, balance 145",
+            "Instruction 9: " + Pool.KickboardText, "Mission step 9 ended: +20 coins, balance 165",
+            "Instruction 10: " + Pool.SwimText,
+            "Mission complete: mode 6, +50 coins, balance 215",
         ];
         GymTests.AssertInOrder(w.Host.LogLines, story);
         var events = w.Events();
-        Assert.Equal(5, events.Count(e => e == "BEGINNER_PLAYER"));
+        Assert.Equal(10, events.Count(e => e == "BEGINNER_PLAYER"));
         Assert.DoesNotContain("Pool_Mode_Fail", events);
     }
 }

@@ -4,16 +4,18 @@ using Harbor.Engine;
 namespace Harbor.Game.Areas.Gym;
 
 /// <summary>
-/// The gym's story (mode 3), a dummy mission: seven spoken steps, then three machines, each a 4 s workout; the third
+/// The gym's story (mode 3), a dummy mission: nine spoken steps, then three machines, each a 4 s workout; the third
 /// completes the mission 4 s after she starts it.
 /// <list type="number">
 /// <item>CHECK IN AT THE RECEPTION DESK — a walk-in zone at the desk (1 s).</item>
 /// <item>DRAG THE CHAMPIONS' TROPHY IN THE LOBBY ROUND — the trophy turns when dragged; a full turn ends the step.</item>
 /// <item>PUT ON YOUR GYM CLOTHES IN THE LOCKER ROOM — an action zone at the lockers: the gym outfit (her outfit
 /// entry's wardrobe) and the gym girl's rig (GymGirlON).</item>
+/// <item>STEP ON THE SCALES IN THE LOCKER ROOM — a walk-in zone on the scales (2 s): her weight shows.</item>
 /// <item>SAY HELLO TO YOUR TRAINER — an action zone on the mat: the trainer answers with a random move.</item>
 /// <item>WARM UP: RUN ONE LAP OF THE TRACK — rings round the track, one at a time.</item>
 /// <item>HAVE A DRINK AT THE WATER COOLER — a walk-in zone at the cooler (2 s).</item>
+/// <item>BUY A BANANA, A SMOOTHIE AND A PROTEIN BAR AT THE JUICE BAR — the bar's counter, one after the other.</item>
 /// <item>DANCE ON THE DANCE FLOOR — an action zone: she dances 4 s with the others, then the step pays.</item>
 /// <item>RUN ON THE TREADMILL, LIFT WEIGHTS ON THE BENCH, RIDE THE EXERCISE BIKE — dummy steps: on the machine in
 /// its move while the workout bar fills.</item>
@@ -29,6 +31,12 @@ public static class Gym
     public const string TrophyText = "DRAG THE CHAMPIONS' TROPHY IN THE LOBBY ROUND";
     public const string LockersText = "PUT ON YOUR GYM CLOTHES IN THE LOCKER ROOM";
     public const string TrainerText = "SAY HELLO TO YOUR TRAINER";
+    public const string ScalesText = "STEP ON THE SCALES IN THE LOCKER ROOM";
+    public const string JuiceText = "BUY A BANANA, A SMOOTHIE AND A PROTEIN BAR AT THE JUICE BAR";
+    public const string JuiceTitle = "JUICE BAR · ONE AFTER THE OTHER";
+
+    /// <summary>Coins each of the juice bar's things costs, in the order of <see cref="GymLayout.Snacks"/>.</summary>
+    public static readonly int[] SnackPrices = [5, 5, 5];
     public const string LapText = "WARM UP: RUN ONE LAP OF THE TRACK";
     public const string WaterText = "HAVE A DRINK AT THE WATER COOLER";
     public const string DanceText = "DANCE ON THE DANCE FLOOR";
@@ -37,7 +45,7 @@ public static class Gym
     public const string BikeText = "RIDE THE EXERCISE BIKE";
 
     /// <summary>Seconds the reception's and the water cooler's zones wait after she walks in.</summary>
-    public const int ReceptionSeconds = 1, DrinkSeconds = 2;
+    public const int ReceptionSeconds = 1, DrinkSeconds = 2, ScalesSeconds = 2;
     /// <summary>The trophy turns this fast when dragged (degrees per pixel per second of drag), and this far for its step.</summary>
     public const float TrophyDragRate = 30f, TrophyTurn = 360f;
 
@@ -67,6 +75,10 @@ public static class Gym
         var hello = site.ActionZone(GymLayout.TrainerTalk).Then(trainer.TriggerRandomAnimation);
         var lap = site.Course(null, GymLayout.LapStart, GymLayout.LapEast, GymLayout.LapNorth, GymLayout.LapWest, GymLayout.LapFinish);
         var water = site.TaskZone(GymLayout.WaterCooler, DrinkSeconds, new Vector3(1.4f, 2.2f, 1.4f));
+        var scales = site.TaskZone(GymLayout.Scales, ScalesSeconds, new Vector3(1f, 2.2f, 1f)).Shows(layout.Weight);
+        var snacks = new ShopItem[SnackPrices.Length];
+        for (int i = 0; i < snacks.Length; i++) snacks[i] = new ShopItem(GymLayout.Snacks[i], SnackPrices[i], layout.SnacksOnCounter[i]);
+        var juice = ShopCounter.Build(site, GymLayout.Juice, JuiceTitle, snacks);
 
         var dancing = Routine(site, workouts, GymLayout.Dance, GymLayout.Dance, HumanoidAnimator.Dancing, bar);
         dancing.RestsControls = true;
@@ -83,9 +95,11 @@ public static class Gym
             .Step(ReceptionText, VoiceLines.Load("gym_reception"), reception)
             .Step(TrophyText, VoiceLines.Load("gym_trophy"), trophy)
             .Step(LockersText, VoiceLines.Load("gym_lockers"), lockers)
+            .Step(ScalesText, VoiceLines.Load("gym_scales"), scales)
             .Step(TrainerText, VoiceLines.Load("gym_trainer"), hello)
             .Step(LapText, VoiceLines.Load("gym_lap"), lap)
             .Step(WaterText, VoiceLines.Load("gym_water"), water)
+            .Step(JuiceText, VoiceLines.Load("gym_juice"), juice)
             .Step(DanceText, VoiceLines.Load("gym_dance"), dance)
             .DummyStep(TreadmillText, VoiceLines.Load("gym_treadmill"), treadmill)
             .DummyStep(BenchText, VoiceLines.Load("gym_bench"), bench)

@@ -29,6 +29,9 @@ public sealed class GymLayout
     public const string TrophySpot = "Trophy";
     /// <summary>Beside the trophy's stand, the stand ahead on her left (a view of it past her).</summary>
     public const string TrophyView = "TrophyView";
+    /// <summary>On the scales in the locker room, and at the juice bar's west end facing its counter.</summary>
+    public const string Scales = "Scales";
+    public const string Juice = "Juice";
     public const string WaterCooler = "WaterCooler";
     public const string Trainer = "Trainer";
     public const string TrainerTalk = "TrainerTalk";
@@ -73,13 +76,26 @@ public sealed class GymLayout
     public static readonly Vector3 TrophyStand = new(-5, FloorTop, -8.2f);
     public static readonly Vector3 JuiceBar = new(14, FloorTop, -10.5f);
     public static readonly Vector3 CoolerAt = new(3.6f, FloorTop, 1.4f);
+    /// <summary>The scales by the locker room's mirror.</summary>
+    public static readonly Vector3 ScalesAt = new(-11.5f, FloorTop, -12.7f);
 
-    private GymLayout(Transform trophy, GameObject barbell, Behaviour flywheel)
+    /// <summary>What the juice bar sells, as the buyer sees it from left to right.</summary>
+    public static readonly string[] Snacks = ["BANANA", "SMOOTHIE", "PROTEIN BAR"];
+
+    private GymLayout(Transform trophy, GameObject barbell, Behaviour flywheel, GameObject[] snacks, GameObject weight)
     {
         Trophy = trophy;
+        SnacksOnCounter = snacks;
+        Weight = weight;
         Barbell = barbell;
         Flywheel = flywheel;
     }
+
+    /// <summary>The banana, smoothie and protein bar on the juice bar's counter, in the order of <see cref="Snacks"/>.</summary>
+    public IReadOnlyList<GameObject> SnacksOnCounter { get; }
+
+    /// <summary>The scales' readout of her weight (hidden until she steps on).</summary>
+    public GameObject Weight { get; }
 
     /// <summary>The champion's trophy on its stand in the lobby (turned by dragging it).</summary>
     public Transform Trophy { get; }
@@ -108,9 +124,10 @@ public sealed class GymLayout
 
         Hall(t, world, accent);
         Lobby(t, world, accent, out var trophy);
-        LockerRoom(t, world);
+        var snacks = JuiceCounter(site, t);
+        var weight = LockerRoom(t, world);
         var (barbell, flywheel) = Machines(t, world);
-        return new GymLayout(trophy, barbell, flywheel);
+        return new GymLayout(trophy, barbell, flywheel, snacks, weight);
     }
 
     private static void Spots(MissionSite site)
@@ -121,6 +138,8 @@ public sealed class GymLayout
         site.Spot(TrophySpot, TrophyStand, 0);
         site.Spot(TrophyView, TrophyStand + new Vector3(1.2f, 0, -2.2f), 0);
         site.Spot(WaterCooler, CoolerAt + new Vector3(-0.9f, 0, 0), 90);
+        site.Spot(Scales, ScalesAt, 180);
+        site.Spot(Juice, JuiceBar + new Vector3(-3.3f, 0, 0), 90);
         site.Spot(Trainer, TrainerMat + new Vector3(0, 0, 1.2f), 180);
         // in front of her and a little to the side, so that the camera behind sees her past the player
         site.Spot(TrainerTalk, TrainerMat + new Vector3(-1.1f, 0, -0.2f), 20);
@@ -279,7 +298,33 @@ public sealed class GymLayout
         Props.Sign(t, name + " Sign", at + new Vector3(0, 2.8f, -0.04f), text, 0.45f, color);
     }
 
-    private static void LockerRoom(Transform t, World world)
+    /// <summary>The barman behind the juice bar and, at its west end, the three things for sale; returns them.</summary>
+    private static GameObject[] JuiceCounter(MissionSite site, Transform t)
+    {
+        var barman = site.AtPost("Barman", BarmanLook, t, JuiceBar + new Vector3(-1.2f, 0, 1f));
+        barman.Transform.LocalRotation = Rot.Euler(0, 180, 0);
+        Color[] colours = [new(0.98f, 0.85f, 0.2f), new(0.9f, 0.35f, 0.55f), new(0.45f, 0.3f, 0.2f)];
+        var snacks = new GameObject[Snacks.Length];
+        for (int i = 0; i < snacks.Length; i++)
+        {
+            var snack = new GameObject(Snacks[i].ToLowerInvariant(), t);
+            // left to right as she sees them, facing east at the counter's west end
+            snack.Transform.Position = JuiceBar + new Vector3(-2.0f + 0.05f * i, 1.11f, 0.45f - 0.45f * i);
+            var look = Looks.Plain("Snack " + Snacks[i], colours[i]);
+            var part = Primitives.Create(i == 1 ? PrimitiveType.Cylinder : i == 0 ? PrimitiveType.Capsule : PrimitiveType.Cube, "Part", snack.Transform, look, withCollider: false);
+            part.Transform.LocalPosition = new Vector3(0, i == 1 ? 0.09f : 0.03f, 0);
+            part.Transform.LocalScale = i switch { 0 => new Vector3(0.06f, 0.09f, 0.06f), 1 => new Vector3(0.09f, 0.09f, 0.09f), _ => new Vector3(0.18f, 0.04f, 0.07f) };
+            if (i == 0) part.Transform.LocalRotation = Rot.Euler(0, 0, 70);
+            snacks[i] = snack;
+        }
+        return snacks;
+    }
+
+    private static readonly CharacterLook BarmanLook = new(1.78f, new Color(0.75f, 0.55f, 0.42f), new Color(0.1f, 0.08f, 0.06f), HairStyle.Short,
+        new Color(0.45f, 0.78f, 0.35f), new Color(0.2f, 0.2f, 0.24f), new Color(0.95f, 0.95f, 0.95f));
+
+    /// <summary>The locker room; returns the scales' readout.</summary>
+    private static GameObject LockerRoom(Transform t, World world)
     {
         Props.Block(t, "Locker Floor", new Vector3(-14, FloorTop, -10), new Vector3(12, 0.01f, 8), Palette.Get(world, Palette.PoolTiles), solid: false);
         for (int i = 0; i < 10; i++)
@@ -291,6 +336,12 @@ public sealed class GymLayout
         Props.Block(t, "Locker Mirror", new Vector3(-11, FloorTop + 0.9f, -13.95f), new Vector3(3, 1.4f, 0.05f), Looks.Plain("Mirror", new Color(0.78f, 0.86f, 0.92f)), solid: false);
         Props.Sign(t, "Locker Sign", new Vector3(LockersEast + 0.15f, 2.7f, -10), "LOCKERS", 0.32f, new Color(0.2f, 0.24f, 0.32f), 270);
         Props.Lamp(t, "Locker Lamp", new Vector3(-14, 3.2f, -10), new Color(1f, 0.97f, 0.92f), 10f, 0.55f);
+        // the scales by the mirror: a low platform with its dial, her weight lit up while she stands on it
+        Props.Block(t, "Scales", ScalesAt, new Vector3(0.5f, 0.06f, 0.42f), Looks.Plain("Scales", new Color(0.92f, 0.92f, 0.95f)), solid: false);
+        Props.Block(t, "Scales Dial", ScalesAt + new Vector3(0, 0.06f, -0.16f), new Vector3(0.18f, 0.01f, 0.08f), Looks.Plain("Scales Dial", new Color(0.15f, 0.16f, 0.2f)), solid: false);
+        var weight = Props.Sign(t, "Her Weight", ScalesAt + new Vector3(0, 1.9f, -1.2f), "<b>52 KG</b>", 0.3f, new Color(0.95f, 0.42f, 0.18f), 180).GameObject;
+        weight.SetActive(false);
+        return weight;
     }
 
     private static (GameObject Barbell, Behaviour Flywheel) Machines(Transform t, World world)

@@ -29,6 +29,16 @@ public sealed class ParkLayout
     public const string CutTo = "CutTo";
     public const string Fountain = "Fountain";
     public const string Kiosk = "Kiosk";
+    /// <summary>The checkpoints of the walk round the lawns, in order: east, south-east, south-west, west, north-west, the north lawn.</summary>
+    public static readonly string[] Round = ["RoundE", "RoundSE", "RoundSW", "RoundW", "RoundNW", "RoundN"];
+    /// <summary>In front of the bandstand's step, facing the band.</summary>
+    public const string Band = "Band";
+    /// <summary>Where the boy's ball lies, on the lawn by the playground.</summary>
+    public const string Ball = "Ball";
+    /// <summary>In front of the boy, on the south-west lawn.</summary>
+    public const string Boy = "Boy";
+    /// <summary>In front of the gardener at the east flower bed.</summary>
+    public const string Gardener = "Gardener";
 
     /// <summary>Inner edges of the hedge round the park.</summary>
     public static readonly Vector2 ParkMin = new(-26, -24), ParkMax = new(26, 28);
@@ -42,16 +52,44 @@ public sealed class ParkLayout
     /// <summary>The kiosk's counter front, facing the square (west).</summary>
     public static readonly Vector3 KioskFront = new(13.4f, 0, 0);
     public const float KioskFacing = 270f;
+    public static readonly Vector3 BandstandAt = new(0, 0, 24.5f);
+    public static readonly Vector3 BallAt = new(21.5f, 0, 13f);
+    /// <summary>The boy who lost his ball, on the south-west lawn, facing east.</summary>
+    public static readonly Vector3 BoyAt = new(-15.5f, 0, -21f);
+    /// <summary>The gardener, east of the flower bed on the east side of the main walk, facing it (west).</summary>
+    public static readonly Vector3 GardenerAt = new(5.4f, 0, -18.5f);
 
     public const float HedgeHeight = 2.2f, HedgeThickness = 1.2f;
     /// <summary>Top of the walks and the square: just over the lawn.</summary>
     public const float WalkTop = 0.02f;
 
-    private ParkLayout(GameObject[] cones, GameObject friend)
+    private ParkLayout(GameObject[] cones, GameObject friend, Animator[] band, Animator boy, GameObject ball, GameObject ballAtBoy, Animator gardener, GameObject flower)
     {
+        GardenerPlayer = gardener;
+        Flower = flower;
         Cones = cones;
         Friend = friend;
+        BandPlayers = band;
+        BoyPlayer = boy;
+        LostBall = ball;
+        BallAtBoy = ballAtBoy;
     }
+
+    /// <summary>The gardener by the flower beds.</summary>
+    public Animator GardenerPlayer { get; }
+
+    /// <summary>The flower he picks for her friend, in his hand (hidden until she asks).</summary>
+    public GameObject Flower { get; }
+
+    /// <summary>The two musicians on the bandstand.</summary>
+    public IReadOnlyList<Animator> BandPlayers { get; }
+
+    /// <summary>The boy who lost his ball.</summary>
+    public Animator BoyPlayer { get; }
+
+    /// <summary>His ball on the lawn by the playground, and the same ball back at his feet (hidden until she brings it).</summary>
+    public GameObject LostBall { get; }
+    public GameObject BallAtBoy { get; }
 
     /// <summary>The three cones on the kiosk's counter, strawberry, vanilla, chocolate.</summary>
     public IReadOnlyList<GameObject> Cones { get; }
@@ -87,7 +125,16 @@ public sealed class ParkLayout
         Greenery(site, t);
         Furniture(site, t);
         var friend = People(site);
-        return new ParkLayout(cones, friend);
+        var (band, boy, gardener) = BandAndBoy(site);
+        var flower = Primitives.Create(PrimitiveType.Sphere, "Picked Flower", gardener.Transform, Looks.Plain("Picked Flower", new Color(0.95f, 0.3f, 0.45f)), withCollider: false);
+        flower.Transform.LocalPosition = new Vector3(0.3f, 1.0f, 0.3f);
+        flower.Transform.LocalScale = new Vector3(0.16f, 0.16f, 0.16f);
+        flower.SetActive(false);
+        var ball = Prefab.Place(world, PrefabPath.SoccerBall, BallAt + new Vector3(0, 0.11f, 0), 0, t);
+        var ballAtBoy = Prefab.Place(world, PrefabPath.SoccerBall, BoyAt + new Vector3(0.55f, 0.11f, 0.25f), 0, t);
+        ballAtBoy.Name = "Ball At Boy";
+        ballAtBoy.SetActive(false);
+        return new ParkLayout(cones, friend, band, boy, ball, ballAtBoy, gardener, flower);
     }
 
     private static void Spots(MissionSite site)
@@ -98,6 +145,12 @@ public sealed class ParkLayout
         site.Spot(CutTo, new Vector3(0, 3.4f, -32.4f));
         site.Spot(Fountain, new Vector3(0, WalkTop, -4.4f), 0);
         site.Spot(Kiosk, KioskFront + new Vector3(-1.3f, WalkTop, 0), 90);
+        Vector3[] round = [new(21, WalkTop, -5), new(12, WalkTop, -19), new(-12, WalkTop, -20.5f), new(-22, WalkTop, -13), new(-21, WalkTop, 21), new(-13, WalkTop, 24)];
+        for (int i = 0; i < Round.Length; i++) site.Spot(Round[i], round[i]);
+        site.Spot(Band, BandstandAt + new Vector3(0, WalkTop, -3.4f), 0);
+        site.Spot(Ball, BallAt + new Vector3(0, WalkTop, 0), 0);
+        site.Spot(Boy, BoyAt + new Vector3(1.3f, WalkTop, 0), 270);
+        site.Spot(Gardener, GardenerAt + new Vector3(0, WalkTop, 1.3f), 180);
     }
 
     private static void Walks(Transform t, Material gravel, Material plaza)
@@ -304,6 +357,41 @@ public sealed class ParkLayout
             new Vector3(1.1f, 0, 8f), new Vector3(1.1f, 0, 20.5f), new Vector3(-1.1f, 0, 20.5f), new Vector3(-1.1f, 0, 8f));
         return friend.GameObject;
     }
+
+    /// <summary>A fiddler and a drummer on the bandstand, playing (dancing to their own tune), the boy on the south-west lawn and the gardener.</summary>
+    private static (Animator[] Band, Animator Boy, Animator Gardener) BandAndBoy(MissionSite site)
+    {
+        var people = new GameObject("Band And Boy", site.Layout).Transform;
+        var band = new Animator[2];
+        for (int i = 0; i < band.Length; i++)
+        {
+            var player = site.AtPost(i == 0 ? "Fiddler" : "Drummer", BandLooks[i], people, BandstandAt + new Vector3(i == 0 ? -0.8f : 0.8f, 0.25f, 0.3f));
+            // the band faces the north walk, where the people come
+            player.Transform.LocalRotation = Rot.Euler(0, 180, 0);
+            band[i] = player.GetComponent<Animator>()!;
+            band[i].SetTrigger(HumanoidAnimator.Dancing);
+        }
+        var boy = site.AtPost("Boy", BoyLook, people, BoyAt);
+        boy.Transform.LocalRotation = Rot.Euler(0, 90, 0);
+        var gardener = site.AtPost("Gardener", GardenerLook, people, GardenerAt);
+        gardener.Transform.LocalRotation = Rot.Euler(0, 0, 0);
+        return (band, boy.GetComponent<Animator>()!, gardener.GetComponent<Animator>()!);
+    }
+
+    /// <summary>The band in red and black waistcoats.</summary>
+    private static readonly CharacterLook[] BandLooks =
+    [
+        new(1.7f, new Color(0.9f, 0.72f, 0.6f), new Color(0.2f, 0.12f, 0.08f), HairStyle.Short, new Color(0.75f, 0.12f, 0.15f), new Color(0.1f, 0.1f, 0.12f), new Color(0.1f, 0.1f, 0.1f)),
+        new(1.66f, new Color(0.6f, 0.42f, 0.3f), new Color(0.08f, 0.06f, 0.05f), HairStyle.Bun, new Color(0.1f, 0.1f, 0.12f), new Color(0.75f, 0.12f, 0.15f), new Color(0.1f, 0.1f, 0.1f)),
+    ];
+
+    /// <summary>The gardener: green overalls.</summary>
+    private static readonly CharacterLook GardenerLook = new(1.72f, new Color(0.85f, 0.66f, 0.52f), new Color(0.55f, 0.55f, 0.55f), HairStyle.Short,
+        new Color(0.25f, 0.5f, 0.3f), new Color(0.25f, 0.5f, 0.3f), new Color(0.3f, 0.2f, 0.12f));
+
+    /// <summary>The boy: small, in a blue football shirt.</summary>
+    private static readonly CharacterLook BoyLook = new(1.3f, new Color(0.95f, 0.8f, 0.68f), new Color(0.45f, 0.28f, 0.12f), HairStyle.Short,
+        new Color(0.2f, 0.45f, 0.9f), new Color(0.95f, 0.95f, 0.95f), new Color(0.15f, 0.15f, 0.15f));
 
     /// <summary>Points round a circle, clockwise seen from above, from <paramref name="startDegrees"/> (0: north).</summary>
     private static Vector3[] Loop(Vector3 center, float radius, int count, float startDegrees)

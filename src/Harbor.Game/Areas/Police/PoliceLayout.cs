@@ -31,6 +31,9 @@ public sealed class PoliceLayout
     public const string Start = "Start";
     public const string Baker = "Baker";
     public const string BakeryDoor = "BakeryDoor";
+    /// <summary>The newspaper seller at her stand up Market Street, who saw which way the thief ran, and the pavement before her.</summary>
+    public const string NewsSeller = "NewsSeller";
+    public const string NewsStand = "NewsStand";
     public const string StartView = "StartView";
     public const string CutFrom = "CutFrom";
     public const string CutTo = "CutTo";
@@ -69,9 +72,13 @@ public sealed class PoliceLayout
     /// <summary>The harbour basin (z from its south bank to the quay), east of Market Street's shops.</summary>
     public const float BasinWest = 20f, BasinSouth = 30f, Quay = 106.5f;
 
-    private PoliceLayout(GameObject baker, GameObject car, GameObject route, StationCompound.Parts station, GameObject carried)
+    /// <summary>Metres up Market Street from where she starts to the newspaper stand (well past the parked car).</summary>
+    public const float NewsUpTheStreet = 72f;
+
+    private PoliceLayout(GameObject baker, GameObject seller, GameObject car, GameObject route, StationCompound.Parts station, GameObject carried)
     {
         BakerObject = baker;
+        SellerObject = seller;
         CarObject = car;
         Seat = car.GetComponent<DriverSeat>()!;
         Route = route;
@@ -82,6 +89,9 @@ public sealed class PoliceLayout
         StoredBag = station.StoredBag;
         CarriedBag = carried;
     }
+
+    /// <summary>The newspaper seller at her stand up Market Street.</summary>
+    public GameObject SellerObject { get; }
 
     /// <summary>The baker outside her shop, who saw the thief.</summary>
     public GameObject BakerObject { get; }
@@ -121,12 +131,29 @@ public sealed class PoliceLayout
         var station = StationCompound.Build(world, site, t);
         var car = PoliceCar.Build(world, t, site[Car]);
         var baker = site.AtPost("Baker", BakerLook, site[Baker], Vector3.Zero);
-        return new PoliceLayout(baker, car, route, station, BagInHand(world, site.Frame.Player));
+        var seller = site.AtPost("News Seller", SellerLook, site[NewsSeller], Vector3.Zero);
+        NewsStandProp(world, t, site.At(NewsSeller));
+        return new PoliceLayout(baker, seller, car, route, station, BagInHand(world, site.Frame.Player));
     }
 
     /// <summary>The baker: white coat and cap.</summary>
     public static readonly CharacterLook BakerLook = new(1.64f, new Color(0.94f, 0.78f, 0.66f), new Color(0.62f, 0.27f, 0.14f), HairStyle.Ponytail,
         new Color(0.97f, 0.97f, 0.95f), new Color(0.42f, 0.32f, 0.26f), new Color(0.3f, 0.22f, 0.18f), Cap: true, Accessory: new Color(0.98f, 0.98f, 0.98f));
+
+    /// <summary>The newspaper seller: a green apron over a grey jumper.</summary>
+    public static readonly CharacterLook SellerLook = new(1.7f, new Color(0.85f, 0.66f, 0.52f), new Color(0.3f, 0.3f, 0.32f), HairStyle.Short,
+        new Color(0.2f, 0.5f, 0.3f), new Color(0.3f, 0.3f, 0.35f), new Color(0.2f, 0.15f, 0.12f), Cap: true, Accessory: new Color(0.2f, 0.5f, 0.3f));
+
+    /// <summary>Her stand beside her, against the fronts: a table of newspapers under a sign.</summary>
+    private static void NewsStandProp(World world, Transform t, Vector3 seller)
+    {
+        var at = seller + new Vector3(0.1f, 0, 1.3f);
+        Props.Table(t, "News Stand", at, new Vector2(0.7f, 1.2f), 0.85f, Palette.Get(world, Palette.Wood));
+        var paper = Looks.Plain("Newspapers", new Color(0.93f, 0.92f, 0.88f));
+        for (int i = 0; i < 3; i++)
+            Props.Block(t, "Newspapers", at + new Vector3(0, 0.85f, -0.38f + i * 0.38f), new Vector3(0.42f, 0.06f + 0.03f * i, 0.3f), paper, solid: false);
+        Props.Sign(t, "News Sign", at + new Vector3(-0.4f, 1.6f, 0), "<b>NEWS</b>", 0.22f, new Color(0.15f, 0.15f, 0.2f), 270);
+    }
 
     /// <summary>The stolen bag as she carries it, in her right hand (off until she picks it up).</summary>
     private static GameObject BagInHand(World world, GameObject player)
@@ -149,6 +176,8 @@ public sealed class PoliceLayout
         site.Spot(StartView, new Vector3(MarketX + 6.4f, 1.4f, start));
         site.Spot(Baker, new Vector3(MarketX + 7.7f, PavementTop, start + 4f), 270);
         site.Spot(BakeryDoor, new Vector3(MarketX + 6.4f, PavementTop, start + 4f), 90);
+        site.Spot(NewsSeller, new Vector3(MarketX + 7.7f, PavementTop, start + NewsUpTheStreet), 270);
+        site.Spot(NewsStand, new Vector3(MarketX + 6.4f, PavementTop, start + NewsUpTheStreet), 90);
         site.Spot(CutFrom, new Vector3(115f, 40f, AlleyWall + 37f));
         site.Spot(CutTo, new Vector3(MarketX + 6.2f, 3.1f, start - 7.4f));
         site.Spot(Car, new Vector3(MarketX + 2.6f, 0, start + 22f), 0);

@@ -7,13 +7,18 @@ namespace Harbor.Game.Areas.Pool;
 /// <summary>
 /// The pool's story (mode 6): a fly-over of the pool hall, then
 /// <list type="number">
+/// <item>PARK YOUR BIKE AT THE BIKE RACK — an action zone at the rack beside the forecourt: her bike shows in it.</item>
 /// <item>BUY YOUR TICKET AT THE DESK — a walk-in zone at the ticket desk (1 s).</item>
+/// <item>BUY A SWIM CAP, GOGGLES AND A FLOAT AT THE SWIM SHOP — the shop's stand in the lobby, one after the other.</item>
 /// <item>GO TO THE CHANGING ROOM — through its door (it opens as she walks up and shuts behind her), a walk-in zone
 /// inside.</item>
 /// <item>CHANGE INTO YOUR SWIMSUIT AT THE LOCKERS — an action zone: the swimsuit (her outfit entry's wardrobe) and
 /// the gate to the showers opens.</item>
-/// <item>TAKE A SHOWER BEFORE YOU SWIM — a walk-in zone under the showers (3 s); the count shows, and the lifeguard's
-/// whistle is set for 30 s later.</item>
+/// <item>TAKE A SHOWER BEFORE YOU SWIM — a walk-in zone under the showers (3 s).</item>
+/// <item>LAY YOUR TOWEL ON A LOUNGER — an action zone at the lounger on the north deck: her towel shows on it.</item>
+/// <item>SAY HELLO TO THE LIFEGUARD — an action zone before her chair: she waves.</item>
+/// <item>TAKE A KICKBOARD FROM THE RACK — an action zone at the rack on the south deck: the front board goes; the count
+/// shows, and the lifeguard's whistle is set for 30 s later.</item>
 /// <item>SWIM FOR 60 SECONDS — the pool's counter on the water: each second in the water counts down, and at 0 it
 /// completes the mission.</item>
 /// </list>
@@ -28,6 +33,16 @@ public static class Pool
     public const string SwimsuitText = "CHANGE INTO YOUR SWIMSUIT AT THE LOCKERS";
     public const string ShowerText = "TAKE A SHOWER BEFORE YOU SWIM";
     public const string SwimText = "SWIM FOR 60 SECONDS";
+    public const string BikeText = "PARK YOUR BIKE AT THE BIKE RACK";
+    public const string ShopText = "BUY A SWIM CAP, GOGGLES AND A FLOAT AT THE SWIM SHOP";
+    public const string TowelText = "LAY YOUR TOWEL ON A LOUNGER";
+    public const string LifeguardText = "SAY HELLO TO THE LIFEGUARD";
+    public const string KickboardText = "TAKE A KICKBOARD FROM THE RACK";
+
+    public const string ShopTitle = "SWIM SHOP · ONE AFTER THE OTHER";
+
+    /// <summary>Coins each of the swim shop's goods costs, in the order of <see cref="PoolErrands.Goods"/>.</summary>
+    public static readonly int[] GoodsPrices = [5, 5, 5];
 
     public const float FlyoverSeconds = 6f;
     /// <summary>Seconds the walk-in zones wait after she walks in.</summary>
@@ -40,6 +55,7 @@ public static class Pool
     {
         var site = new MissionSite(frame, Name);
         var layout = PoolLayout.Build(site);
+        var errands = PoolErrands.Build(site);
         var (lifeguard, whistle) = PoolCast.Build(site);
         var count = PoolCount.Build(site.Root.Transform);
         var gm = site.Manager;
@@ -53,7 +69,7 @@ public static class Pool
         var changing = site.TaskZone(PoolLayout.ChangingRoom, ChangingSeconds);
         var lockers = site.ActionZone(PoolLayout.Lockers).Shows(swimsuit.GameObject).Hides(layout.Gate);
         var whistleTimer = Whistle(site, lifeguard, whistle);
-        var shower = site.TaskZone(PoolLayout.Shower, ShowerSeconds).Shows(count.Transform.Parent!.GameObject).Shows(whistleTimer);
+        var shower = site.TaskZone(PoolLayout.Shower, ShowerSeconds);
 
         // the counting volume over the water, kept off the sides so that standing at the edge is not swimming
         var size = new Vector3(PoolLayout.PoolSize.X - 2 * PoolLayout.CountInset, PoolLayout.WaterDepth + SwimWater.Headroom,
@@ -63,13 +79,28 @@ public static class Pool
         counter.TimeForPool = count;
         count.Value = counter.time.ToString(CultureInfo.InvariantCulture);
 
+        var bike = site.ActionZone(PoolErrands.BikeRack).Shows(errands.Bike);
+        var goods = new ShopItem[GoodsPrices.Length];
+        for (int i = 0; i < goods.Length; i++) goods[i] = new ShopItem(PoolErrands.Goods[i], GoodsPrices[i], errands.ShopGoods[i]);
+        var shop = ShopCounter.Build(site, PoolErrands.SwimShop, ShopTitle, goods);
+        var towel = site.ActionZone(PoolErrands.Lounger).Shows(errands.Towel);
+        var hello = site.ActionZone(PoolErrands.LifeguardHello);
+        hello.Events.Call(lifeguard.SetTrigger, HumanoidAnimator.Wave);
+        // the step before the swim: the count shows, and the whistle is set for 30 s into the swim
+        var board = site.ActionZone(PoolErrands.Kickboards).Hides(errands.Board).Shows(count.Transform.Parent!.GameObject).Shows(whistleTimer);
+
         site.Story
             .StartAt(PoolLayout.Start)
             .OpenWithCutScene(flyover)
+            .Step(BikeText, VoiceLines.Load("pool_bike"), bike)
             .Step(TicketsText, VoiceLines.Load("pool_tickets"), tickets)
+            .Step(ShopText, VoiceLines.Load("pool_shop"), shop)
             .Step(ChangingText, VoiceLines.Load("pool_changing"), changing)
             .Step(SwimsuitText, VoiceLines.Load("pool_swimsuit"), lockers)
             .Step(ShowerText, VoiceLines.Load("pool_shower"), shower)
+            .Step(TowelText, VoiceLines.Load("pool_towel"), towel)
+            .Step(LifeguardText, VoiceLines.Load("pool_lifeguard"), hello)
+            .Step(KickboardText, VoiceLines.Load("pool_kickboard"), board)
             .Finish(SwimText, VoiceLines.Load("pool_swim"), swim);
         return site;
     }

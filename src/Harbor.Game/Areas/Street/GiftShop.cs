@@ -88,20 +88,33 @@ public static class GiftShop
         opener.DoorOpenRotationL = -DoorSwing;
         opener.DoorOpenRotationR = DoorSwing;
 
-        var line = new GameObject("Shop Door Close Line", t);
-        line.Transform.Position = at + new Vector3(CloseLineIn, 0, 0);
+        // inside, past the doorway: the doors shut behind her as she walks in
+        Closer(t, "Shop Door Close Line", at + new Vector3(CloseLineIn, 0, 0), 0.8f, north.Transform, south.Transform);
+        // and on the way out: the pavement before the shop's front, just beyond the opener's reach into the street, so
+        // that the doors shut behind her (and free the latch) as she walks off whichever way she goes
+        Closer(t, "Shop Door Close Outside", at + new Vector3(-OutsideLineOut, 0, 0), OutsideLineWidth, north.Transform, south.Transform);
+    }
+
+    /// <summary>A closing band across the shop's width at <paramref name="at"/>, <paramref name="width"/> deep: passed through, it shuts both leaves.</summary>
+    private static void Closer(Transform t, string name, Vector3 at, float width, Transform north, Transform south)
+    {
+        var line = new GameObject(name, t);
+        line.Transform.Position = at;
         var band = line.AddComponent<BoxCollider>();
         band.IsTrigger = true;
         band.Center = new Vector3(0, 1.1f, 0);
-        band.Size = new Vector3(0.8f, 2.2f, Inside.Y);
+        band.Size = new Vector3(width, 2.2f, Inside.Y);
         var closer = line.AddComponent<DoorCloseDouble>();
-        closer.doorL = north.Transform;
-        closer.doorR = south.Transform;
+        closer.doorL = north;
+        closer.doorR = south;
         // shut, each leaf lies along the front again
         closer.isY = true;
         closer.CloseRotationL = LeafNorthShut;
         closer.CloseRotationR = LeafSouthShut;
     }
+
+    /// <summary>Metres from the front to the middle of the closing band outside, and its width (it ends where the opener's volume begins).</summary>
+    public const float OutsideLineOut = 4f, OutsideLineWidth = 2.8f;
 
     /// <summary>World yaw of each shut leaf (degrees), and the height of the door opening.</summary>
     private const float LeafNorthShut = 90f, LeafSouthShut = -90f, DoorHeight = 2.3f;

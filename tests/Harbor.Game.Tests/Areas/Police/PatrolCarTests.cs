@@ -11,7 +11,7 @@ public sealed class PatrolCarTests
     {
         using var w = new PoliceWorld();
         var gm = w.Manager;
-        w.AskTheBaker();
+        w.AskTheWitnesses();
         Assert.False(w.Mission.Shows(gm.VehicleEnterBtn));
         w.Player.Transform.Position = w.Spot(PoliceLayout.Car).Position + new Vector3(3.4f, PoliceLayout.PavementTop, 0);
         w.Host.RunFrames(3);
@@ -23,8 +23,8 @@ public sealed class PatrolCarTests
         Assert.False(gm.PlayerCanvas!.ActiveSelf || gm.PlayerCam!.ActiveSelf);
         Assert.True(w.Mission.Shows(gm.RccCam) && gm.RccCanvas!.ActiveSelf);
         Assert.False(w.Driver.Body!.IsKinematic);
-        Assert.Equal(40, w.Mission.Coins);
-        Assert.Contains("Mission step 2 ended: +20 coins, balance 40", w.Host.LogLines);
+        Assert.Equal(60, w.Mission.Coins);
+        Assert.Contains("Mission step 3 ended: +20 coins, balance 60", w.Host.LogLines);
         w.TakeTheReward();
         foreach (var control in (string[])["Wheel", "Gas", "Brake", "Speed"]) Assert.True(GameObject.Find(control)!.ActiveInHierarchy, control);
         Assert.False(w.Zone(PoliceLayout.Car).ActiveSelf);
@@ -95,7 +95,7 @@ public sealed class PatrolCarTests
         Assert.InRange(beside.Z, -1.5f, 1.5f);
         Assert.True(w.Mission.Shows(gm.PlayerCam) && !w.Mission.Shows(gm.RccCam));
         Assert.True(w.Manager.PlayerCanvas!.ActiveSelf && !gm.RccCanvas!.ActiveSelf);
-        Assert.Equal(60, w.Mission.Coins);
+        Assert.Equal(80, w.Mission.Coins);
         w.TakeTheReward();
         Assert.True(w.Zone(PoliceLayout.FrontDesk).ActiveSelf);
         // she stands on the yard and walks off from the car

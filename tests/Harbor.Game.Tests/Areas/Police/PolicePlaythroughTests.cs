@@ -40,9 +40,9 @@ public sealed class PolicePlaythroughTests
 
         Assert.True(w.World.QuitRequested, "the script ran to its end");
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
-        // 6 × 20 for the steps, 50 for the mission; every step counted a level; the bar is full
-        Assert.Equal(170, w.Mission.Coins);
-        Assert.Equal(6, w.World.Settings.GetInt(GameKeys.PlayerLevel));
+        // 7 × 20 for the steps, 50 for the mission; every step counted a level; the bar is full
+        Assert.Equal(190, w.Mission.Coins);
+        Assert.Equal(7, w.World.Settings.GetInt(GameKeys.PlayerLevel));
         Assert.Equal(1f, w.Manager.ProgressBarImg!.FillAmount, 3);
         Assert.True(w.Mission.Shows(w.Manager.LevelCompletePanel));
 
@@ -67,26 +67,28 @@ public sealed class PolicePlaythroughTests
             "Mission started: mode 2, location Police",
             "Instruction 1: " + PoliceStation.BakerText,
             "Mission step 1 ended: +20 coins, balance 20",
-            "Instruction 2: " + PoliceStation.CarText,
-            "Vehicle entered: Patrol Car",
+            "Instruction 2: " + PoliceStation.SellerText,
             "Mission step 2 ended: +20 coins, balance 40",
-            "Instruction 3: " + PoliceStation.DriveText,
+            "Instruction 3: " + PoliceStation.CarText,
+            "Vehicle entered: Patrol Car",
             "Mission step 3 ended: +20 coins, balance 60",
-            "Vehicle left",
-            "Instruction 4: " + PoliceStation.ChiefText,
+            "Instruction 4: " + PoliceStation.DriveText,
             "Mission step 4 ended: +20 coins, balance 80",
-            "Instruction 5: " + PoliceStation.ThiefText,
+            "Vehicle left",
+            "Instruction 5: " + PoliceStation.ChiefText,
             "Mission step 5 ended: +20 coins, balance 100",
-            "Instruction 6: " + PoliceStation.BagText,
+            "Instruction 6: " + PoliceStation.ThiefText,
             "Mission step 6 ended: +20 coins, balance 120",
-            "Instruction 7: " + PoliceStation.FlagText,
-            "Mission complete: mode 2, +50 coins, balance 170",
+            "Instruction 7: " + PoliceStation.BagText,
+            "Mission step 7 ended: +20 coins, balance 140",
+            "Instruction 8: " + PoliceStation.FlagText,
+            "Mission complete: mode 2, +50 coins, balance 190",
         ];
         w.Mission.AssertLogInOrder(story);
 
-        // the mode's analytics: the level title at the start and after each of the six steps, no failure
+        // the mode's analytics: the level title at the start and after each of the seven steps, no failure
         var events = w.Mission.Events();
-        Assert.Equal(7, events.FindAll(e => e == "BEGINNER_PLAYER").Count);
+        Assert.Equal(8, events.FindAll(e => e == "BEGINNER_PLAYER").Count);
         Assert.DoesNotContain("Police_Mode_Fail", events);
     }
 
@@ -102,6 +104,6 @@ public sealed class PolicePlaythroughTests
         var rig = w.Player.GetComponent<CharacterRig>()!;
         Assert.Same(outfit.Top, rig.GetMaterialOverride(BodySlot.Top));
         Assert.Same(w.Manager.PoliceGirlAvatar, w.Player.GetComponent<Animator>()!.Avatar);
-        Assert.Equal(1f / 6, w.Manager.CurrentAreaScript!.TotalLevels, 4);   // six paid steps fill the bar; the flag completes
+        Assert.Equal(1f / 7, w.Manager.CurrentAreaScript!.TotalLevels, 4);   // seven paid steps fill the bar; the flag completes
     }
 }

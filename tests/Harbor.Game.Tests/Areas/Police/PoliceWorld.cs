@@ -35,21 +35,24 @@ internal sealed class PoliceWorld : IDisposable
         Assert.True(Host.Click("RewardPanel/Buttons/NoThanks"));
     }
 
-    /// <summary>Past the cut scene, she asks the baker (the first step): getting into the car is next.</summary>
-    public void AskTheBaker()
+    /// <summary>Past the cut scene, she asks the baker and the newspaper seller (the first two steps): getting into the car is next.</summary>
+    public void AskTheWitnesses()
     {
         PastTheCutScene();
-        Player.Transform.Position = Spot(PoliceLayout.BakeryDoor).Position;
-        Host.RunFrames(3);
-        Host.PressKey(KeyCode.E);
-        Host.RunFrames(2);
-        TakeTheReward();
+        foreach (var witness in (string[])[PoliceLayout.BakeryDoor, PoliceLayout.NewsStand])
+        {
+            Player.Transform.Position = Spot(witness).Position;
+            Host.RunFrames(3);
+            Host.PressKey(KeyCode.E);
+            Host.RunFrames(2);
+            TakeTheReward();
+        }
     }
 
     /// <summary>She walks into the car's zone and gets in by E: the drive step is next.</summary>
     public void IntoTheCar()
     {
-        AskTheBaker();
+        AskTheWitnesses();
         Player.Transform.Position = Spot(PoliceLayout.Car).Position + new Vector3(3.4f, PoliceLayout.PavementTop, 0);
         Host.RunFrames(3);
         Host.PressKey(KeyCode.E);
