@@ -114,7 +114,7 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
     {
         if (istest) Settings.SetInt(GameKeys.CurrentMission, TestLevelNum - 1);
         int m = Settings.GetInt(GameKeys.CurrentMission);
-        if (m < 0 || m >= ModeCount || m >= AllMissionLocations.Length || AllMissionLocations[m] == null)
+        if (!IsMode(m) || m >= AllMissionLocations.Length || AllMissionLocations[m] == null)
         {
             // a hand-edited or stale index: play the home mission rather than open on an empty scene
             Log.Warning($"\"CurrentMission\" is {m}, which no mission location has; starting the home mission (0)");
@@ -137,6 +137,20 @@ public sealed partial class GameManger : Behaviour, IRewardReceiver
         Settings.SetInt(GameKeys.NotDoorOpen, 0);
         Log.Info($"Mission started: mode {m}, location {CurrenMission.Name}");
     }
+
+    /// <summary>
+    /// The mode index a controller created now plays: the mission of a test start (<paramref name="testLevelNum"/>,
+    /// 1-based), else the stored one; an index out of 0..6 plays the home mission. The mission scene reads it to build
+    /// only that mode's location.
+    /// </summary>
+    public static int ModeToPlay(SettingsStore settings, int? testLevelNum)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        int m = testLevelNum is { } n ? n - 1 : settings.GetInt(GameKeys.CurrentMission);
+        return IsMode(m) ? m : 0;
+    }
+
+    private static bool IsMode(int m) => m >= 0 && m < ModeCount;
 
     /// <summary>The stored level's title into <see cref="PlayerLevel"/>, and its analytics event.</summary>
     public void playerLevelCheck()

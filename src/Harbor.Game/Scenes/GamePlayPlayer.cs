@@ -12,7 +12,7 @@ namespace Harbor.Game.Scenes;
 ///                 ContactShadow
 ///   Fist          tag "Punch": a trigger ball in front of her, on for a moment by each punch
 ///   Bag           the school bag on her back (GirlBag, off)
-///   outfits       each mission's outfit object (AllSuits), added by the locations
+///   outfits       the outfit objects (AllSuits): the built location's, and the chosen suit
 /// PlayerCam       tag "MainCamera": Camera, FollowCamera behind her head, PlayerCamera (kept out of walls),
 ///                 OccluderFader (see-through walls in the way fade), listener, PhysicsRaycaster (pointer events for
 ///                 world objects)

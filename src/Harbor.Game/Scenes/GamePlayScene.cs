@@ -11,12 +11,15 @@ namespace Harbor.Game.Scenes;
 /// GameManger          GameManger (picks the mission on creation), MissionInput, ScreenKeys
 /// Player, PlayerCam, RccCam                       GamePlayPlayer
 /// HudCanvas, PanelsCanvas, LoadingCanvas          GamePlayHud, GamePlayPanels
-/// Missions            one location per mode index 0..6 (AllMissionLocations), all off until the controller picks
+/// Missions            one entry per mode index 0..6 (AllMissionLocations), all off until the controller picks
 /// </code>
 /// Each mode index gets the location its area builds (<see cref="MissionLocations.ByMode"/>); an index no area
-/// claims yet plays the built-in test location, so every index a scene can pass starts a real mission. Locations
-/// are built once each: indices that share a builder share the location. The keys are the screens': Esc is the
-/// top panel's way out (on the heads-up display: pause), Enter its ringed default (on the display: the action).
+/// claims yet plays the built-in test location, so every index a scene can pass starts a real mission. Only the
+/// location the controller is about to play is built (<see cref="GameManger.ModeToPlay"/>: the test start's, else
+/// the stored mode), together with every index that shares its builder; the other indices hold an empty inactive
+/// stand-in (and the chosen suit as their outfit), as a location costs thousands of objects and the scene is built
+/// again for each mission (a restart, an area picked after Home). The keys are the screens': Esc is the top panel's
+/// way out (on the heads-up display: pause), Enter its ringed default (on the display: the action).
 /// </summary>
 public static class GamePlayScene
 {
@@ -75,30 +78,48 @@ public static class GamePlayScene
         var panels = GamePlayPanels.Build(gm);
         var keys = gm.GameObject.AddComponent<ScreenKeys>();
         keys.panels = [new KeyPanel(gm.ControllPanel, gm.ActionButton!.GetComponent<Button>(), pause), .. panels];
-        Locations(world, gm, player, locations);
+        Locations(world, gm, player, locations, GameManger.ModeToPlay(world.Settings, testLevelNum));
         return gm;
     }
 
-    private static void Locations(World world, GameManger gm, GameObject player, IReadOnlyList<MissionLocationBuilder?> builders)
+    private static void Locations(World world, GameManger gm, GameObject player, IReadOnlyList<MissionLocationBuilder?> builders, int mode)
     {
         var missions = new GameObject(MissionsName);
         var frame = new MissionFrame(world, gm, player, missions.Transform);
-        var built = new Dictionary<MissionLocationBuilder, MissionSite>();
+        var played = BuilderAt(builders, mode);
+        var site = played(frame);
+        site.Seal();
         GameObject? ownSuit = null;
         for (int m = 0; m < GameManger.ModeCount; m++)
         {
-            var builder = (m < builders.Count ? builders[m] : null) ?? MissionLocations.Test;
-            if (!built.TryGetValue(builder, out var site))
+            if (BuilderAt(builders, m) == played)
             {
-                site = builder(frame);
-                site.Seal();
-                built[builder] = site;
+                gm.AllMissionLocations[m] = site.Root;
+                // a mission without an outfit of its own keeps the suit she chose
+                gm.AllSuits[m] = site.Outfit ?? (ownSuit ??= OwnSuit(frame));
             }
-            gm.AllMissionLocations[m] = site.Root;
-            // a mission without an outfit of its own keeps the suit she chose
-            gm.AllSuits[m] = site.Outfit ?? (ownSuit ??= OwnSuit(frame));
+            else
+            {
+                gm.AllMissionLocations[m] = NotBuilt(missions.Transform, m);
+                gm.AllSuits[m] = ownSuit ??= OwnSuit(frame);
+            }
         }
     }
+
+    private static MissionLocationBuilder BuilderAt(IReadOnlyList<MissionLocationBuilder?> builders, int mode)
+        => (mode < builders.Count ? builders[mode] : null) ?? MissionLocations.Test;
+
+    /// <summary>The entry of a mode this build does not play: inactive, with an empty level script.</summary>
+    private static GameObject NotBuilt(Transform missions, int mode)
+    {
+        var go = new GameObject(NotBuiltName(mode), missions);
+        go.SetActive(false);
+        go.AddComponent<LevelHandler>();
+        return go;
+    }
+
+    /// <summary>The name of the stand-in entry of a mode index whose location this build left out.</summary>
+    public static string NotBuiltName(int mode) => $"Mode {mode} (not built)";
 
     private static GameObject OwnSuit(MissionFrame frame)
     {

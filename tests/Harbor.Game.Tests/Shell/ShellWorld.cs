@@ -9,19 +9,19 @@ namespace Harbor.Game.Tests.Shell;
 /// The installed game, headless, in a data directory of its own, started in one of its scenes (the splash unless
 /// told otherwise) at a chosen local date-time. With <c>adController</c> the ad controller's object is built before
 /// the first scene, as the splash would have left it; with <c>scriptedAds</c> every ad load takes its outcome from
-/// <see cref="Ads"/>'s script (nothing scripted: the load fails).
+/// <see cref="Ads"/>'s script (nothing scripted: the load fails); <c>mission</c> is what --mission N passes.
 /// </summary>
 internal sealed class ShellWorld : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "harbor-shell-" + Guid.NewGuid().ToString("N"));
 
     public ShellWorld(string? firstScene = null, InternetMode internet = InternetMode.Off, bool adController = false,
-        DateTime? localStart = null, Action? before = null, bool scriptedAds = false)
+        DateTime? localStart = null, Action? before = null, bool scriptedAds = false, int? mission = null)
     {
         GameStatics.Reset();
         Host = new HeadlessHost(dataDir);
         if (localStart is { } start) World.Services.LocalTime.Start = start;
-        GameSetup.Register(World, new GameLaunch(Internet: internet, FirstScene: firstScene));
+        GameSetup.Register(World, new GameLaunch(Internet: internet, FirstScene: firstScene, Mission: mission));
         if (scriptedAds) PlatformServices.Current!.Ads.Script = Script;
         before?.Invoke();
         if (adController)

@@ -10,7 +10,7 @@ namespace Harbor.Robustness.Monkey;
 /// The amounts the coin balance may change by from one frame to the next, read from the game itself: a task step and
 /// its doubling video (and both in one frame), the completed mission and its double, each daily amount and its
 /// double, the suit price taken off, and the price of everything a mission's counters sell (its books, cones and
-/// presents), read from the shops of every location in the mission scene.
+/// presents), read from the shops of the location each mission scene builds, added up over the session.
 /// </summary>
 public sealed class CoinTable
 {
@@ -26,7 +26,7 @@ public sealed class CoinTable
 
     public bool Allows(int change) => amounts.Contains(change);
 
-    /// <summary>Reads the live scene's amounts: the daily reward's days, the counters' prices (inactive locations too).</summary>
+    /// <summary>Reads the live scene's amounts: the daily reward's days, the counters' prices (inactive ones too).</summary>
     public void ReadScene()
     {
         foreach (var daily in EngineObject.FindObjectsOfType<DailReward>(includeInactive: true)) AddDaily(daily.dailyRewards);
