@@ -44,8 +44,21 @@ public sealed class HeadlessHost : IDisposable
 
     public IReadOnlyList<string> LogLines => World.Logger.Messages;
 
-    /// <summary>Timed input played into the world, one step per frame; null when none.</summary>
-    public ScriptRunner? Script { get; set; }
+    /// <summary>
+    /// Timed input played into the world, one step per frame; null when none. The script it replaces lets go of a
+    /// press still down (<see cref="ScriptRunner.LetGo"/>).
+    /// </summary>
+    public ScriptRunner? Script
+    {
+        get => script;
+        set
+        {
+            if (script is not null && script != value) script.LetGo(World.Input);
+            script = value;
+        }
+    }
+
+    private ScriptRunner? script;
 
     /// <summary>Runs one frame.</summary>
     public void Frame()

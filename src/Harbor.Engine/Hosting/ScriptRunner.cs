@@ -52,6 +52,9 @@ public sealed class ScriptRunner
     private double conditionDeadline;
     private int conditionLine;
     private readonly Queue<Action<World>> perFrame = new();
+    // what a press, a hold, a click or a drag has down until its own release comes
+    private readonly HashSet<KeyCode> keysInFlight = new();
+    private bool buttonInFlight;
 
     /// <summary>Asked to take a screenshot into a path; hosts without a window log that they cannot.</summary>
     public Action<string>? Screenshot { get; set; }
@@ -77,6 +80,19 @@ public sealed class ScriptRunner
     }
 
     public static ScriptRunner Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>
+    /// Taken off its host before a press, a hold, a click or a drag has come up (the host stopped at what it waited
+    /// for): lets go of that key or button, as hands leave the keyboard, so it is not still down for whatever plays
+    /// next. A key put down with "down" stays down: the script meant it to.
+    /// </summary>
+    public void LetGo(InputState input)
+    {
+        foreach (var key in keysInFlight) input.ReleaseKey(key);
+        keysInFlight.Clear();
+        if (buttonInFlight) input.ReleaseButton(0);
+        buttonInFlight = false;
+    }
 
     /// <summary>Called by the host at the start of every frame, before the world ticks.</summary>
     public void Update(World world)
@@ -150,7 +166,8 @@ public sealed class ScriptRunner
             {
                 var key = Key(w[1]);
                 input.PressKey(key);
-                perFrame.Enqueue(_ => input.ReleaseKey(key));
+                keysInFlight.Add(key);
+                perFrame.Enqueue(_ => ReleaseKey(input, key));
                 break;
             }
             case "hold":
@@ -158,6 +175,7 @@ public sealed class ScriptRunner
                 var key = Key(w[1]);
                 float seconds = Seconds(w[2]); // read before the key goes down: a refused line leaves no key held
                 input.PressKey(key);
+                keysInFlight.Add(key);
                 waitUntilReal = now + seconds;
                 commands.Insert(next, (line, ["up", w[1]]));
                 break;
@@ -166,7 +184,7 @@ public sealed class ScriptRunner
                 input.PressKey(Key(w[1]));
                 break;
             case "up":
-                input.ReleaseKey(Key(w[1]));
+                ReleaseKey(input, Key(w[1]));
                 break;
             case "pointer":
                 input.SetPointer(Position(w[1], w[2]));
@@ -178,13 +196,13 @@ public sealed class ScriptRunner
                 float seconds = w.Length > 5 ? Number(w[5], 0, MaxDragSeconds, "seconds") : 0.25f;
                 int steps = Math.Max(2, (int)MathF.Ceiling(seconds * 60f));
                 input.SetPointer(from);
-                input.PressButton(0);
+                PressButton(input);
                 for (int i = 1; i <= steps; i++)
                 {
                     var p = Vector2.Lerp(from, to, i / (float)steps);
                     perFrame.Enqueue(_ => input.SetPointer(p));
                 }
-                perFrame.Enqueue(_ => input.ReleaseButton(0));
+                perFrame.Enqueue(_ => ReleaseButton(input));
                 break;
             }
             case "move-player":
@@ -282,8 +300,26 @@ public sealed class ScriptRunner
     private void ClickAt(InputState input, Vector2 p)
     {
         input.SetPointer(p);
+        PressButton(input);
+        perFrame.Enqueue(_ => ReleaseButton(input));
+    }
+
+    private void ReleaseKey(InputState input, KeyCode key)
+    {
+        input.ReleaseKey(key);
+        keysInFlight.Remove(key);
+    }
+
+    private void PressButton(InputState input)
+    {
         input.PressButton(0);
-        perFrame.Enqueue(_ => input.ReleaseButton(0));
+        buttonInFlight = true;
+    }
+
+    private void ReleaseButton(InputState input)
+    {
+        input.ReleaseButton(0);
+        buttonInFlight = false;
     }
 
     private static float Seconds(string s) => Number(s, 0, MaxSeconds, "seconds");

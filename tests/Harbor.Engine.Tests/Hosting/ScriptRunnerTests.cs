@@ -44,6 +44,47 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_script_taken_off_before_its_press_comes_up_lets_go_of_the_key()
+    {
+        var watcher = new GameObject("w").AddComponent<KeyWatcher>();
+        host.Script = ScriptRunner.Parse("press E");
+        host.RunUntil(() => watcher.Downs == 1, 1);
+        // the host stops at what it waited for, the release still to come
+        host.Script = null;
+        host.Frame();
+        Assert.False(host.World.Input.GetKey(KeyCode.E));
+
+        host.Script = ScriptRunner.Parse("press E");
+        host.RunFrames(3);
+        Assert.Equal(2, watcher.Downs);
+    }
+
+    [Fact]
+    public void A_script_taken_off_mid_hold_or_mid_drag_lets_go_of_the_key_and_the_button()
+    {
+        host.Script = ScriptRunner.Parse("hold W 5");
+        host.RunFrames(3);
+        Assert.True(host.World.Input.GetKey(KeyCode.W));
+        host.Script = ScriptRunner.Parse("drag 10 10 200 10 1");
+        host.RunFrames(2);
+        Assert.False(host.World.Input.GetKey(KeyCode.W));
+        Assert.True(host.World.Input.GetMouseButton(0));
+        host.Script = null;
+        host.Frame();
+        Assert.False(host.World.Input.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void A_key_put_down_stays_down_when_the_script_is_taken_off()
+    {
+        host.Script = ScriptRunner.Parse("down W");
+        host.RunFrames(2);
+        host.Script = null;
+        host.Frame();
+        Assert.True(host.World.Input.GetKey(KeyCode.W));
+    }
+
+    [Fact]
     public void Bad_lines_are_logged_with_their_number_and_the_script_goes_on()
     {
         host.Script = ScriptRunner.Parse("bogus 1\nwait x\nclick Nowhere\nlog after");

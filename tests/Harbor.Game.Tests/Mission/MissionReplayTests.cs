@@ -15,7 +15,7 @@ public sealed class MissionReplayTests
     [InlineData(3, "police")]
     [InlineData(4, "gym")]
     [InlineData(5, "park")]
-    [InlineData(6, "street", Skip = "played again in one run, the cake step does not end on the first press of E")]
+    [InlineData(6, "street")]
     [InlineData(7, "pool")]
     public void A_mission_restarted_from_its_completion_panel_plays_through_again(int mission, string area)
     {
