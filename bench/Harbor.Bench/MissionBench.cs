@@ -22,8 +22,15 @@ internal static class MissionBench
     private const int WarmUpRuns = 20, Runs = 10;
     private static double LoadMs;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        // "mission AREA..." plays only those locations (for profiling one), without the test hall
+        if (args.Length > 1)
+        {
+            using var only = new HeadlessHost(frameSeconds: 1f / 60f);
+            GameSetup.Register(only.World, new GameLaunch(Internet: InternetMode.Off, Mission: 1));
+            return Locations(only, args[1..]);
+        }
         var script = Script();
         using var host = new HeadlessHost(frameSeconds: 1f / 60f);
         var world = host.World;
@@ -57,19 +64,22 @@ internal static class MissionBench
         Console.WriteLine($"mission.alloc_bytes_per_frame {alloc}");
         Console.WriteLine($"mission.home_frame_ms_median {homeMedian:F4}");
         Console.WriteLine($"mission.home_alloc_bytes_per_frame {homeAlloc}");
-        return Locations(host);
+        return Locations(host, Areas);
     }
 
+    private static readonly string[] Areas = ["home", "school", "police", "gym", "park", "street", "pool"];
+
     /// <summary>Each mission location played through by its committed script (playthroughs/AREA.script), headless: simulated seconds per wall second.</summary>
-    private static int Locations(HeadlessHost host)
+    private static int Locations(HeadlessHost host, string[] areas)
     {
-        string[] areas = ["home", "school", "police", "gym", "park", "street", "pool"];
         var figures = new List<string>();
         double slowest = double.MaxValue;
         for (int m = 0; m < areas.Length; m++)
         {
             var script = Script(areas[m] + ".script");
-            GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: m + 1);
+            int level = Array.IndexOf(Areas, areas[m]) + 1;
+            if (level == 0) throw new ArgumentException($"no location {areas[m]}; one of {string.Join(' ', Areas)}");
+            GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: level);
             for (int i = 0; i < 2; i++) PlayLocation(host, script, out _);
             double simulated = 0, wall = 0, load = 0;
             for (int i = 0; i < 3; i++)
@@ -100,7 +110,9 @@ internal static class MissionBench
         var gm = GameManger.instance!;
         var runner = ScriptRunner.Parse(script);
         host.Script = runner;
-        for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) host.Frame();
+        long a0 = GC.GetAllocatedBytesForCurrentThread(); int gc0 = GC.CollectionCount(0); int fr = 0;
+        for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) { host.Frame(); fr++; }
+        Console.WriteLine($"TEMP alloc/frame {(GC.GetAllocatedBytesForCurrentThread() - a0) / fr} gc0 {GC.CollectionCount(0) - gc0} frames {fr}");
         host.Script = null;
         if (!gm.LevelCompletePanel!.ActiveInHierarchy)
             throw new InvalidOperationException("the played mission did not complete; the log:\n" + string.Join('\n', host.World.Logger.Messages));

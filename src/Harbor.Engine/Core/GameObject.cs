@@ -13,6 +13,9 @@ public class GameObject : EngineObject
     // Position in the world's object list (-1: not in it), so that destroying a scene of thousands of objects does
     // not search the list once per object.
     internal int worldIndex = -1;
+    // Position in the world's list of objects of the same name (-1: not in one).
+    internal int nameIndex = -1;
+    private string name = "";
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool keepAcrossLoads;
@@ -66,6 +69,18 @@ public class GameObject : EngineObject
     }
 
     public Transform Transform { get; internal set; }
+
+    public override string Name
+    {
+        get => name;
+        set
+        {
+            if (string.Equals(name, value, StringComparison.Ordinal)) return;
+            if (nameIndex >= 0) world!.Unname(this);
+            name = value;
+            if (worldIndex >= 0) world!.FileName(this);
+        }
+    }
 
     public string Tag { get; set; } = Untagged;
 
