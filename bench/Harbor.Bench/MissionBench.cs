@@ -112,6 +112,8 @@ internal static class MissionBench
         host.Script = runner;
         long a0 = GC.GetAllocatedBytesForCurrentThread(); int gc0 = GC.CollectionCount(0); int fr = 0;
         for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) { host.Frame(); fr++; }
+        Console.WriteLine($"TEMP steps {PhysicsWorld.TmpSteps} resolvers/step {PhysicsWorld.TmpResolvers / (double)PhysicsWorld.TmpSteps:F1} slots {PhysicsWorld.TmpSlots / (double)PhysicsWorld.TmpSteps:F0} iters/step {PhysicsWorld.TmpIters / (double)PhysicsWorld.TmpSteps:F2} fixes/step {PhysicsWorld.TmpFixes / (double)PhysicsWorld.TmpSteps:F2} colliders {host.World.Physics.ColliderCount} bodies {host.World.Physics.BodyCount}");
+        PhysicsWorld.TmpSteps = PhysicsWorld.TmpResolvers = PhysicsWorld.TmpSlots = PhysicsWorld.TmpIters = PhysicsWorld.TmpFixes = 0; PhysicsWorld.TmpFixLog = true;
         Console.WriteLine($"TEMP alloc/frame {(GC.GetAllocatedBytesForCurrentThread() - a0) / fr} gc0 {GC.CollectionCount(0) - gc0} frames {fr}");
         host.Script = null;
         if (!gm.LevelCompletePanel!.ActiveInHierarchy)

@@ -58,6 +58,8 @@ public sealed partial class PhysicsWorld
     private readonly LongIntMap pairIndex = new(256);
 
     private int[] candidates = new int[128];
+    // A box holding every collider that has been in the grid (it only grows): rays are walked within it.
+    private Vector3 everMin = new(float.PositiveInfinity), everMax = new(float.NegativeInfinity);
     private int[] movers = new int[128];
     private int[] resolveList = new int[64];
     private int stepStamp;
@@ -257,6 +259,8 @@ public sealed partial class PhysicsWorld
             c.inGrid = false;
             return;
         }
+        everMin = Vector3.Min(everMin, c.aabbMin);
+        everMax = Vector3.Max(everMax, c.aabbMax);
         var r = grid.RangeOf(c.aabbMin, c.aabbMax);
         if (c.inGrid)
         {
