@@ -14,12 +14,14 @@ namespace Harbor.Bench;
 /// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
 /// frame while she walks round the hall, and the same two figures while she walks about the home mission's house;
-/// then each mission location played through by its committed script (two warm-up runs, three measured):
+/// then each mission location played through by its committed script (warmed up for a few seconds, see WarmUp; three
+/// measured plays; "mission AREA..." plays only those locations):
 /// mission.AREA.speedup.
 /// </summary>
 internal static class MissionBench
 {
-    private const int WarmUpRuns = 20, Runs = 10;
+    private const int WarmUpRuns = 20, Runs = 10, LocationWarmUps = 3, MaxLocationWarmUps = 40;
+    private const double LocationWarmUpSeconds = 3;
     private static double LoadMs;
 
     public static int Run(string[] args)
@@ -80,7 +82,7 @@ internal static class MissionBench
             int level = Array.IndexOf(Areas, areas[m]) + 1;
             if (level == 0) throw new ArgumentException($"no location {areas[m]}; one of {string.Join(' ', Areas)}");
             GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: level);
-            for (int i = 0; i < 2; i++) PlayLocation(host, script, out _);
+            int warmUps = WarmUp(host, script);
             double simulated = 0, wall = 0, load = 0;
             for (int i = 0; i < 3; i++)
             {
@@ -94,10 +96,29 @@ internal static class MissionBench
             figures.Add($"mission.{areas[m]}.speedup {simulated / wall:F0}");
             figures.Add($"mission.{areas[m]}.speedup_after_load {simulated / (wall - load):F0}");
             figures.Add($"mission.{areas[m]}.load_ms {load / 3 * 1000:F1}");
+            figures.Add($"mission.{areas[m]}.warm_up_plays {warmUps}");
         }
         foreach (var f in figures) Console.WriteLine(f);
         Console.WriteLine($"mission.slowest_location_speedup {slowest:F0}");
         return 0;
+    }
+
+    /// <summary>
+    /// Plays the location until its code has reached its optimised form: the runtime recompiles hot code only after
+    /// calls have settled, which takes a location's plays a few seconds, not the first two. At least
+    /// <see cref="LocationWarmUps"/> plays and <see cref="LocationWarmUpSeconds"/> of wall time, at most
+    /// <see cref="MaxLocationWarmUps"/> plays; returns how many were played.
+    /// </summary>
+    private static int WarmUp(HeadlessHost host, string script)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        int plays = 0;
+        while (plays < MaxLocationWarmUps && (plays < LocationWarmUps || Stopwatch.GetElapsedTime(t0).TotalSeconds < LocationWarmUpSeconds))
+        {
+            PlayLocation(host, script, out _);
+            plays++;
+        }
+        return plays;
     }
 
     /// <summary>Loads the mission scene (its location chosen beforehand) and plays the script to the completion panel; returns the simulated seconds.</summary>
@@ -110,11 +131,7 @@ internal static class MissionBench
         var gm = GameManger.instance!;
         var runner = ScriptRunner.Parse(script);
         host.Script = runner;
-        long a0 = GC.GetAllocatedBytesForCurrentThread(); int gc0 = GC.CollectionCount(0); int fr = 0;
-        for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) { host.Frame(); fr++; }
-        Console.WriteLine($"TEMP steps {PhysicsWorld.TmpSteps} resolvers/step {PhysicsWorld.TmpResolvers / (double)PhysicsWorld.TmpSteps:F1} slots {PhysicsWorld.TmpSlots / (double)PhysicsWorld.TmpSteps:F0} iters/step {PhysicsWorld.TmpIters / (double)PhysicsWorld.TmpSteps:F2} fixes/step {PhysicsWorld.TmpFixes / (double)PhysicsWorld.TmpSteps:F2} colliders {host.World.Physics.ColliderCount} bodies {host.World.Physics.BodyCount}");
-        PhysicsWorld.TmpSteps = PhysicsWorld.TmpResolvers = PhysicsWorld.TmpSlots = PhysicsWorld.TmpIters = PhysicsWorld.TmpFixes = 0; PhysicsWorld.TmpFixLog = true;
-        Console.WriteLine($"TEMP alloc/frame {(GC.GetAllocatedBytesForCurrentThread() - a0) / fr} gc0 {GC.CollectionCount(0) - gc0} frames {fr}");
+        for (int frames = 0; !runner.Finished && !gm.LevelCompletePanel!.ActiveInHierarchy && frames < 60 * 900; frames++) host.Frame();
         host.Script = null;
         if (!gm.LevelCompletePanel!.ActiveInHierarchy)
             throw new InvalidOperationException("the played mission did not complete; the log:\n" + string.Join('\n', host.World.Logger.Messages));

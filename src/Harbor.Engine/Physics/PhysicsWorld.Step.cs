@@ -162,7 +162,6 @@ public sealed partial class PhysicsWorld
     /// sleeping and character colliders; half each between two awake bodies) and characters out of static and
     /// kinematic solids, taking away the velocity into the surface. A few passes settle piles.
     /// </summary>
-    public static long TmpSteps, TmpResolvers, TmpSlots, TmpIters, TmpFixes; public static bool TmpFixLog;
     private void Resolve()
     {
         int count = 0;
@@ -176,10 +175,8 @@ public sealed partial class PhysicsWorld
             resolveList[count++] = s;
         }
         if (count == 0) return;
-        TmpSteps++; TmpResolvers += count; TmpSlots += slotHigh;
         for (int iteration = 0; iteration < solverIterations; iteration++)
         {
-            TmpIters++;
             bool corrected = false;
             for (int k = 0; k < count; k++)
             {
@@ -220,7 +217,6 @@ public sealed partial class PhysicsWorld
                         BounceOff(mb, VelocityOf(o), normal, m, o);
                     }
                     corrected = true;
-                    TmpFixes++; if (TmpFixLog && TmpFixes % 500 == 0) Console.WriteLine($"TMPFIX {m.GameObject.Path} vs {o.GameObject.Path} depth {depth}");
                     Sync(m);
                 }
             }
