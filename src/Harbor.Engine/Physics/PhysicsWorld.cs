@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld
     private int[] movers = new int[128];
     private int[] resolveList = new int[64];
     private int stepStamp;
+    private long shapeSerial;
 
     private readonly uint[] layerMatrix = CreateLayerMatrix();
     private Vector3 gravity = new(0, -9.81f, 0);
@@ -251,6 +252,7 @@ public sealed partial class PhysicsWorld
         c.syncedVersion = v;
         c.shapeDirty = false;
         c.BuildShape(c.Transform, out c.shape);
+        c.shapeSerial = ++shapeSerial;
         ShapeMath.Aabb(c.shape, out c.aabbMin, out c.aabbMax);
         if (!IsFinite(c.aabbMin) || !IsFinite(c.aabbMax))
         {
