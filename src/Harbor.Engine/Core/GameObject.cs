@@ -16,6 +16,7 @@ public class GameObject : EngineObject
     // Position in the world's list of objects of the same name (-1: not in one).
     internal int nameIndex = -1;
     private string name = "";
+    private int layer;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool keepAcrossLoads;
@@ -84,7 +85,20 @@ public class GameObject : EngineObject
 
     public string Tag { get; set; } = Untagged;
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            if (Transform.physicsColliders > 0 && world is { } w)
+            {
+                w.Physics.LayerChanged(layer);
+                w.Physics.LayerChanged(value);
+            }
+            layer = value;
+        }
+    }
 
     /// <summary>
     /// Scenery that never moves during play: the renderer may merge its mesh with others of the same material.
