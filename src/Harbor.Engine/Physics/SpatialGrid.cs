@@ -142,18 +142,8 @@ internal sealed class SpatialGrid
     /// <summary>Writes each item filed in the range (and every large item) once into <paramref name="buffer"/>.</summary>
     public int Query(CellRange r, ref int[] buffer)
     {
-        int count = 0;
         int s = NextStamp();
-        for (int i = 0; i < largeCount; i++) Push(large[i], s, ref buffer, ref count);
-        for (int x = r.X0; x <= r.X1; x++)
-            for (int y = r.Y0; y <= r.Y1; y++)
-                for (int z = r.Z0; z <= r.Z1; z++)
-                {
-                    int slot = FindCell(Key(x, y, z));
-                    if (slot < 0) continue;
-                    for (int n = heads[slot]; n >= 0; n = nodeNext[n]) Push(nodeItem[n], s, ref buffer, ref count);
-                }
-        return count;
+        return AddCells(r, s, ref buffer, AddLarge(s, ref buffer, 0));
     }
 
     /// <summary>Starts a query made of several ranges (<see cref="AddCells"/>): each item is written once across them.</summary>
