@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         private readonly CellRange block;
         private readonly bool blockOrder;
         private float at;
-        private bool started, done;
+        private bool started, done, everyCollider;
 
         public RayWalk(PhysicsWorld w, Vector3 origin, Vector3 dir, float maxDistance)
         {
@@ -44,8 +44,13 @@ public sealed partial class PhysicsWorld
             at = t0;
             end = t1;
             step = MathF.Max(w.grid.CellSize, (t1 - t0) / MaxPieces);
-            query = done ? 0 : w.grid.BeginQuery();
+            // a piece reads a few cells; in a world of few colliders a long ray is cheaper tested against all of them
+            everyCollider = !done && (t1 - t0) / step * CellsPerPiece >= w.ColliderCount;
+            query = done || everyCollider ? 0 : w.grid.BeginQuery();
         }
+
+        /// <summary>About how many cells a piece of a ray reads (a piece is at most a cell long on each axis).</summary>
+        private const int CellsPerPiece = 4;
 
         /// <summary>
         /// Adds the colliders of the next piece to the world's candidates after the first <paramref name="count"/>;
@@ -55,6 +60,17 @@ public sealed partial class PhysicsWorld
         public bool Next(PhysicsWorld w, ref int count, float stopBeyond)
         {
             if (done) return false;
+            if (everyCollider)
+            {
+                done = true;
+                for (int s = 0; s < w.slotHigh; s++)
+                {
+                    if (w.slots[s] is not { inGrid: true }) continue;
+                    if (count == w.candidates.Length) Array.Resize(ref w.candidates, count * 2);
+                    w.candidates[count++] = s;
+                }
+                return true;
+            }
             if (!started)
             {
                 started = true;
