@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         private const int MaxPieces = 64;
 
         private readonly Vector3 origin, dir;
-        private readonly float end, step;
+        private readonly float end, step, pad;
         private readonly int query;
         private readonly CellRange block;
         private readonly bool blockOrder;
@@ -39,10 +39,12 @@ public sealed partial class PhysicsWorld
                 blockOrder = block.Count <= MaxQueryCells;
             }
             float t0 = 0f, t1 = maxDistance;
-            var pad = Pad(w.everMin, w.everMax);
-            done = !(w.everMin.X <= w.everMax.X) || !Clip(origin, dir, w.everMin - pad, w.everMax + pad, ref t0, ref t1);
+            var bounds = Pad(w.everMin, w.everMax);
+            done = !(w.everMin.X <= w.everMax.X) || !Clip(origin, dir, w.everMin - bounds, w.everMax + bounds, ref t0, ref t1);
             at = t0;
             end = t1;
+            // no point of the walked part is farther from the world's origin on an axis than this
+            pad = 1e-3f + 1e-5f * (MaxAbs(origin) + MathF.Abs(t1));
             step = MathF.Max(w.grid.CellSize, (t1 - t0) / MaxPieces);
             // a piece reads a few cells; in a world of few colliders a long ray is cheaper tested against all of them
             everyCollider = !done && (t1 - t0) / step * CellsPerPiece >= w.ColliderCount;
@@ -76,8 +78,7 @@ public sealed partial class PhysicsWorld
                 started = true;
                 count = w.grid.AddLarge(query, ref w.candidates, count);
             }
-            var p0 = origin + dir * at;
-            if (at - MaxAbs(p0) * 1e-5f - 2e-3f > stopBeyond)
+            if (at - 2f * pad > stopBeyond)
             {
                 done = true;
                 return false;
@@ -88,11 +89,10 @@ public sealed partial class PhysicsWorld
                 to = end;
                 done = true;
             }
+            var p0 = origin + dir * at;
             var p1 = origin + dir * to;
-            var lo = Vector3.Min(p0, p1);
-            var hi = Vector3.Max(p0, p1);
-            var pad = Pad(lo, hi);
-            count = w.grid.AddCells(w.grid.RangeOf(lo - pad, hi + pad), query, ref w.candidates, count);
+            var margin = new Vector3(pad);
+            count = w.grid.AddCells(w.grid.RangeOf(Vector3.Min(p0, p1) - margin, Vector3.Max(p0, p1) + margin), query, ref w.candidates, count);
             at = to;
             return true;
         }
