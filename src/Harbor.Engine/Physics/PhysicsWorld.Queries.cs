@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
                 if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
                 if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
                 // of two hits as near, the one a walk of every candidate in the query's order meets first
-                if (found && (d > best || (d == best && walk.Rank(this, s) > walk.Rank(this, bestSlot)))) continue;
+                if (found && (d > best || (d == best && (walk.InOrder || walk.Rank(this, s) > walk.Rank(this, bestSlot))))) continue;
                 found = true;
                 best = d;
                 bestSlot = s;
@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
                 Array.Resize(ref hitBuffer, count * 2);
                 Array.Resize(ref hitRanks, count * 2);
             }
-            hitRanks[count] = walk.Rank(this, c.slot);
+            hitRanks[count] = walk.InOrder ? count : walk.Rank(this, c.slot);
             hitBuffer[count++] = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
         }
         // in the order a walk of every candidate in the query's order meets them, so that hits as near stay in it

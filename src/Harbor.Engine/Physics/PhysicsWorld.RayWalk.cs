@@ -9,7 +9,9 @@ public sealed partial class PhysicsWorld
     /// of everything that has been in the grid. Each piece adds the colliders filed in the cells its (slightly padded)
     /// bounds touch, once each, the large ones with the first piece; a collider the ray meets is added with the piece
     /// where the ray first enters its bounds, or before. So a nearest-hit query can stop before a piece that starts
-    /// beyond its best hit, and a long ray reads a thin band of cells instead of the block round it.
+    /// beyond its best hit, and a long ray reads a thin band of cells instead of the block round it. A ray whose block
+    /// holds no more cells than the walk would read reads the block at once; a long ray in a world of few colliders
+    /// takes them all.
     /// <para>
     /// Hits as near as each other are ordered as a test of every candidate of the ray's whole block (or of every
     /// collider, for a block too big for the grid) would meet them: <see cref="Rank"/>.
@@ -26,7 +28,7 @@ public sealed partial class PhysicsWorld
         private readonly CellRange block;
         private readonly bool blockOrder;
         private float at;
-        private bool started, done, everyCollider;
+        private bool started, done, everyCollider, wholeBlock;
 
         public RayWalk(PhysicsWorld w, Vector3 origin, Vector3 dir, float maxDistance)
         {
@@ -46,10 +48,19 @@ public sealed partial class PhysicsWorld
             // no point of the walked part is farther from the world's origin on an axis than this
             pad = 1e-3f + 1e-5f * (MaxAbs(origin) + MathF.Abs(t1));
             step = MathF.Max(w.grid.CellSize, (t1 - t0) / MaxPieces);
-            // a piece reads a few cells; in a world of few colliders a long ray is cheaper tested against all of them
-            everyCollider = !done && (t1 - t0) / step * CellsPerPiece >= w.ColliderCount;
-            query = done || everyCollider ? 0 : w.grid.BeginQuery();
+            // a piece reads a few cells: a short ray reads its block at once, and in a world of few colliders a long
+            // ray is cheaper tested against all of them
+            float reads = (t1 - t0) / step * CellsPerPiece;
+            wholeBlock = !done && blockOrder && block.Count <= reads;
+            everyCollider = !done && !wholeBlock && reads >= w.ColliderCount;
+            query = done || everyCollider || wholeBlock ? 0 : w.grid.BeginQuery();
         }
+
+        /// <summary>
+        /// The candidates come in the order of the test of the whole block (or of every collider): of two hits as
+        /// near, the first one met is the one that test meets first.
+        /// </summary>
+        public readonly bool InOrder => wholeBlock || (everyCollider && !blockOrder);
 
         /// <summary>About how many cells a piece of a ray reads (a piece is at most a cell long on each axis).</summary>
         private const int CellsPerPiece = 4;
@@ -62,6 +73,12 @@ public sealed partial class PhysicsWorld
         public bool Next(PhysicsWorld w, ref int count, float stopBeyond)
         {
             if (done) return false;
+            if (wholeBlock)
+            {
+                done = true;
+                count = w.grid.Query(block, ref w.candidates);
+                return true;
+            }
             if (everyCollider)
             {
                 done = true;
