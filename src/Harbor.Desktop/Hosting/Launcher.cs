@@ -96,6 +96,7 @@ public static class Launcher
     private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
         var e = o.ToLaunchOptions();
+        StartupWarmup.Begin();
         DesktopHost host;
         try
         {
