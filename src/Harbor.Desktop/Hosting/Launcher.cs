@@ -96,7 +96,7 @@ public static class Launcher
     private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
         var e = o.ToLaunchOptions();
-        StartupWarmup.Begin();
+        StartupWarmup.Begin(splashFirst: (o.Scene ?? Harbor.Game.GameSetup.DefaultFirstScene) == Harbor.Game.GameSetup.DefaultFirstScene);
         DesktopHost host;
         try
         {

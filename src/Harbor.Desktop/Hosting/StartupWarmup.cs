@@ -1,20 +1,27 @@
 using Harbor.Engine;
 using Harbor.Game.Prefabs;
+using Harbor.Game.Scenes;
 
 namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: the menu music's samples and SQLite's start (its native library and the settings store's statements). Each
+/// it: SQLite's start (its native library and the settings store's statements) and, when the game starts on the
+/// splash, the menu music's samples and the splash's largest pictures. Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
 internal static class StartupWarmup
 {
-    public static void Begin()
+    /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first).</param>
+    public static void Begin(bool splashFirst)
     {
-        Start(ShellSounds.PrepareMenuMusic);
         Start(SettingsStore.Warm);
+        if (splashFirst)
+        {
+            Start(ShellSounds.PrepareMenuMusic);
+            Start(SplashScene.PaintAhead);
+        }
     }
 
     private static void Start(Action work)
