@@ -5,7 +5,7 @@ namespace Harbor.Game.Resources;
 /// <summary>
 /// The pictures of the maker's promotions and of the ad layer's dialogs, painted from the engine's procedural
 /// textures: game icons, key art and backgrounds for the promotion cards, the gift, close and star symbols.
-/// Everything is painted once: the key art when it is first looked at, the rest when its resource is first loaded.
+/// Everything is painted once: the icons and the key art when first looked at, the rest when its resource is first loaded.
 /// </summary>
 public static class PromoArt
 {
@@ -127,7 +127,7 @@ public static class PromoArt
     }
 
     private static Sprite Icon(int size, Color background, Color foreground, IconShape shape, string name)
-        => Sprite.Create(Named(ProceduralTextures.CircleIcon(size, background, foreground, shape), name));
+        => Composed(size, size, name, () => ProceduralTextures.CircleIcon(size, background, foreground, shape));
 
     private static Texture2D Named(Texture2D t, string name)
     {
@@ -135,8 +135,8 @@ public static class PromoArt
         return t;
     }
 
-    // Key art is painted from several layers; it is only looked at when a promotion shows, so the layers are put
-    // together when the picture is first read rather than when the card is made.
+    // The cards' pictures are only looked at when a promotion or a dialog shows: they are painted when first read
+    // rather than when the card is made (the key art's layers are put together then).
     private static Sprite Composed(int width, int height, string name, Func<Texture2D> paint)
         => Sprite.Create(new Texture2D(width, height, () => paint().GetPixels32()) { Name = name });
 
