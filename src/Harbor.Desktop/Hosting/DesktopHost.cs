@@ -45,12 +45,18 @@ public sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.Install();
+        if (options.Audio) RaylibAudioOutput.BeginOpen();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
+        // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
+        if (options.Audio) RaylibAudioOutput.EndOpen();
         if (!Raylib.IsWindowReady())
+        {
+            RaylibAudioOutput.CloseUnused();
             throw new DisplayUnavailableException("cannot open a window on this display");
+        }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));

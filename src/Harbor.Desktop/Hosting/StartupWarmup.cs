@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.NetworkInformation;
 using Harbor.Engine;
 using Harbor.Game.Prefabs;
 using Harbor.Game.Scenes;
@@ -6,8 +8,8 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: SQLite's start (its native library and the settings store's statements) and, when the game starts on the
-/// splash, the menu music's samples and the splash's largest pictures. Each
+/// it: SQLite's start (its native library and the settings store's statements), the networking libraries and, when
+/// the game starts on the splash, the menu music's samples and the splash's largest pictures. Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
@@ -17,11 +19,22 @@ internal static class StartupWarmup
     public static void Begin(bool splashFirst)
     {
         Start(SettingsStore.Warm);
+        Start(WarmNetworking);
         if (splashFirst)
         {
             Start(ShellSounds.PrepareMenuMusic);
             Start(SplashScene.PaintAhead);
         }
+    }
+
+    // The world's reachability probe and web client are made right after the window opens: their libraries are
+    // loaded and their types set up here first. Nothing is sent; the interfaces are only read.
+    private static void WarmNetworking()
+    {
+        _ = NetworkInterface.GetAllNetworkInterfaces().Length;
+        using var client = new HttpClient(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.All }, disposeHandler: true);
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Harbor/1.0");
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri("https://localhost/"));
     }
 
     private static void Start(Action work)
