@@ -124,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(DefaultScreenshotPath());
         input.Feed();
 
+        if (first) FirstFrameFonts.RasterizeAhead(Renderer.Fonts);
         double now = clock.Seconds;
         float dt = first ? 1f / 60f : (float)(now - lastTime);
         first = false;
