@@ -8,8 +8,9 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: SQLite's start (its native library and the settings store's statements), the networking libraries and, when
-/// the game starts on the splash, the menu music's samples and the splash's largest pictures. Each
+/// it: SQLite's start (its native library and the settings store's statements), the networking libraries, the
+/// start-up code's compilation where the build has not compiled it ahead (<see cref="JitWarmup"/>) and, when the
+/// game starts on the splash, the menu music's samples and the splash's largest pictures. Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
@@ -25,6 +26,7 @@ internal static class StartupWarmup
             Start(ShellSounds.PrepareMenuMusic);
             Start(SplashScene.PaintAhead);
         }
+        foreach (var work in JitWarmup.Work()) Start(work);
     }
 
     // The world's reachability probe and web client are made right after the window opens: their libraries are
