@@ -21,20 +21,21 @@ internal static class JitWarmup
         "Harbor.Game.Remote", "Harbor.Game.Resources", "Harbor.Game.Shell", "VelmoraInternetAvailability",
     ];
 
-    public static IEnumerable<Action> Work()
+    /// <summary>Runs on a worker: when the game's code is not compiled ahead, starts compiling it on <paramref name="start"/>'s workers.</summary>
+    public static void Begin(Action<Action> start)
     {
         var engine = typeof(Harbor.Engine.World).Assembly;
         var platform = typeof(Harbor.Platform.PlatformServices).Assembly;
         var game = typeof(Harbor.Game.GameSetup).Assembly;
         var desktop = typeof(JitWarmup).Assembly;
-        if (IsReadyToRun(game)) yield break;
-        yield return () => Prepare(engine, _ => true);
-        yield return () =>
+        if (IsReadyToRun(game)) return;
+        start(() => Prepare(engine, _ => true));
+        start(() =>
         {
             Prepare(platform, _ => true);
             Prepare(game, t => Array.IndexOf(GameStartup, t.Namespace) >= 0 || t.Namespace == "Harbor.Game.Scenes" && t.Name is "SplashScene" or "GameStyle" or "UiKit" or "BuildOrder");
-        };
-        yield return () => Prepare(desktop, t => t.Namespace == "Harbor.Desktop");
+        });
+        Prepare(desktop, t => t.Namespace == "Harbor.Desktop");
     }
 
     private static bool IsReadyToRun(Assembly assembly)

@@ -22,15 +22,19 @@ internal static class StartupWarmup
     /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first).</param>
     public static void Begin(bool splashFirst)
     {
-        Start(SettingsStore.Warm);
-        Start(WarmNetworking);
-        Start(WarmJson);
-        if (splashFirst)
+        // one thread started here, which starts the others: the main thread goes on to open the window at once
+        Start(() =>
         {
-            Start(ShellSounds.PrepareMenuMusic);
-            Start(SplashScene.PaintAhead);
-        }
-        foreach (var work in JitWarmup.Work()) Start(work);
+            Start(SettingsStore.Warm);
+            Start(WarmNetworking);
+            Start(WarmJson);
+            if (splashFirst)
+            {
+                Start(ShellSounds.PrepareMenuMusic);
+                Start(SplashScene.PaintAhead);
+            }
+            JitWarmup.Begin(Start);
+        });
     }
 
     // The world's reachability probe and web client are made right after the window opens: their libraries are
