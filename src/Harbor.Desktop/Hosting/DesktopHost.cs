@@ -52,6 +52,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
         // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
         if (options.Audio) RaylibAudioOutput.EndOpen();
+        StartupMarks.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             RaylibAudioOutput.CloseUnused();
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Headless = false,
         });
+        StartupMarks.Mark("world and settings");
         RaylibLog.Target = World.Logger;
         World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Renderer = new RaylibRenderer(World);
@@ -85,6 +87,7 @@ public sealed class DesktopHost : IDisposable
             audio = RaylibAudioOutput.TryOpen(World.Logger);
             if (audio is not null) World.Audio.Output = audio;
         }
+        StartupMarks.Mark("renderer and sound");
         beforePresent = CaptureIfPending;
         World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
         lastTime = clock.Seconds;
@@ -143,8 +146,11 @@ public sealed class DesktopHost : IDisposable
     {
         firstFrameLogged = true;
         using var self = Process.GetCurrentProcess();
-        FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        var started = self.StartTime;
+        long now = Stopwatch.GetTimestamp();
+        FirstFrameSeconds = (DateTime.Now - started).TotalSeconds;
         World.Logger.Write(LogLevel.Info, $"First frame ({World.Scenes.ActiveScene.Name}) {FirstFrameSeconds:F3} s after the process started");
+        World.Logger.Write(LogLevel.Info, StartupMarks.Describe(FirstFrameSeconds, now));
     }
 
     /// <summary>The most memory the process has held in RAM so far, in bytes.</summary>
