@@ -121,7 +121,7 @@ public static class Launcher
             world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {data ?? "memory"}");
             if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
             if (!Prepare(world, o, out var script)) return ExitFailed;
-            StartupMarks.Mark("game set up, " + world.Scenes.ActiveScene.Name + " built");
+            StartupMarks.Mark("game set up and " + world.Scenes.ActiveScene.Name + " built");
             if (script is not null)
             {
                 script.Screenshot = host.RequestScreenshot;
