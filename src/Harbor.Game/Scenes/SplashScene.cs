@@ -25,9 +25,10 @@ public static class SplashScene
     public const string CanvasName = "SplashCanvas";
     public const string Tagline = "Pick a girl, choose a place, play your day.";
 
-    // The sizes of the splash's largest pictures, the status cards' face with its shadow and the tagline's pill.
+    // The splash's largest pictures (the status cards' face with its shadow, the tagline's pill) and the cards' icons.
     private const float StatusCardWidth = 480, StatusCardHeight = 132;
     private const float TaglineWidth = 580, TaglineHeight = 50;
+    private const GameIcon ConsentIcon = GameIcon.Shield, AdsStartUpIcon = GameIcon.Star;
 
     public static void Build(World world)
     {
@@ -50,21 +51,24 @@ public static class SplashScene
         var pill = GameStyle.Plate("Tagline", logo.Transform, GameStyle.Glass, 110, 134, TaglineWidth, TaglineHeight, TaglineHeight * 0.5f);
         GameStyle.Label("Text", pill.Transform, Tagline, GameStyle.HeadingSize - 4, 0, 0, TaglineWidth, TaglineHeight, TextAnchor.MiddleCenter, Color.White);
 
-        splash.GDPR_Panel = StatusCard(root, "GDPRPanel", GameIcon.Shield, "Your privacy", "Checking your privacy choices…", GameStyle.Teal);
+        splash.GDPR_Panel = StatusCard(root, "GDPRPanel", ConsentIcon, "Your privacy", "Checking your privacy choices…", GameStyle.Teal);
         splash.GDPR_Panel.AddComponent<GDPRScript>();
-        splash.Ads_Init_Panel = StatusCard(root, "AdsInitPanel", GameIcon.Star, "Almost there", "Getting the harbour ready…", GameStyle.Coral);
+        splash.Ads_Init_Panel = StatusCard(root, "AdsInitPanel", AdsStartUpIcon, "Almost there", "Getting the harbour ready…", GameStyle.Coral);
         splash.Ads_Init_Panel.SetActive(false);
     }
 
     /// <summary>
-    /// Paints the splash's largest pictures now, on the calling thread: a host may call it on a worker while its
-    /// window opens, so that the first frame finds them painted. They are the pictures the scene shares with every
-    /// screen of the same style (painted once per process), so the scene shows the same whether or not this ran.
+    /// Paints the splash's largest pictures and the status cards' icons now, on the calling thread: a host may call
+    /// it on a worker while its window opens, so that the scene finds them painted. They are pictures the scene
+    /// shares with every screen of the same style (painted once per process), so it shows the same whether or not
+    /// this ran.
     /// </summary>
     public static void PaintAhead()
     {
         _ = GameStyle.CardSprite(StatusCardWidth, StatusCardHeight).Texture.RawPixels.Length;
         _ = GameStyle.Rounded(TaglineWidth, TaglineHeight, TaglineHeight * 0.5f, lip: false).Texture.RawPixels.Length;
+        _ = GameIcons.Get(ConsentIcon).Texture.RawPixels.Length;
+        _ = GameIcons.Get(AdsStartUpIcon).Texture.RawPixels.Length;
     }
 
     private static void Kept<T>() where T : Behaviour, new()
