@@ -136,7 +136,11 @@ public sealed class DesktopHost : IDisposable
         World.Tick(dt);
         Renderer.Present(beforePresent);
         FramesRun++;
-        if (!firstFrameLogged) LogFirstFrame();
+        if (!firstFrameLogged)
+        {
+            Renderer.Fonts.DropAhead();
+            LogFirstFrame();
+        }
     }
 
     /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>

@@ -6,7 +6,7 @@ namespace Harbor.Desktop;
 /// Before the first frame: the typeface atlases its texts are drawn with are rasterized on workers at once,
 /// rather than one after another when each text is first drawn; the frame's drawing then only makes their
 /// textures. The sizes are read from the texts shown and their canvases' scale; one missed (a text scaled on
-/// its own) is loaded when drawn, as usual.
+/// its own) is loaded when drawn, as usual, and one the frame did not draw is freed after it.
 /// </summary>
 internal static class FirstFrameFonts
 {

@@ -11,15 +11,16 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries, the
-/// start-up code's compilation where the build has not compiled it ahead (<see cref="JitWarmup"/>) and, when the
-/// game starts on the splash, the menu music's samples and the splash's largest pictures. Each
+/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries and,
+/// when the game starts on the splash, the menu music's samples, the splash's largest pictures and the start-up
+/// code's compilation where the build has not compiled it ahead (<see cref="JitWarmup"/>). Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
 internal static class StartupWarmup
 {
-    /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first).</param>
+    /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first;
+    /// the code compiled ahead is the splash's).</param>
     public static void Begin(bool splashFirst)
     {
         // one thread started here, which starts the others: the main thread goes on to open the window at once
@@ -32,8 +33,8 @@ internal static class StartupWarmup
             {
                 Start(ShellSounds.PrepareMenuMusic);
                 Start(SplashScene.PaintAhead);
+                JitWarmup.Begin(Start);
             }
-            JitWarmup.Begin(Start);
         });
     }
 

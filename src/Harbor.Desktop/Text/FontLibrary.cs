@@ -53,8 +53,8 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>
     /// Starts rasterizing the atlas <see cref="Get"/> would give for <paramref name="face"/> at <paramref name="linePixels"/>
     /// on a worker (the glyphs and the atlas image, which need no window), unless it is loaded or under way; the
-    /// texture is made on the calling thread when the atlas is first asked for. An atlas never asked for is freed
-    /// with the library.
+    /// texture is made on the calling thread when the atlas is first asked for. One not asked for is freed by
+    /// <see cref="DropAhead"/> or with the library.
     /// </summary>
     public void RasterizeAhead(FontFace face, float linePixels)
     {
@@ -65,6 +65,13 @@ internal sealed class FontLibrary : IDisposable
         int size = Sizes[s];
         var cps = codepoints;
         ahead[((int)face, s)] = Task.Run(() => Rasterized.Make(path, size, cps));
+    }
+
+    /// <summary>Frees the atlases rasterized ahead that nothing has asked for (an atlas asked for later is loaded then).</summary>
+    public void DropAhead()
+    {
+        foreach (var pending in ahead.Values) pending.Result?.Free();
+        ahead.Clear();
     }
 
     private static int SizeIndex(float linePixels)
@@ -178,8 +185,7 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var pending in ahead.Values) pending.Result?.Free();
-        ahead.Clear();
+        DropAhead();
         foreach (var a in atlases) a?.Dispose();
         Array.Clear(atlases);
     }
