@@ -146,7 +146,8 @@ public static class CharacterPrefabs
     private static GameObject Cast(PropKit k, string name, CharacterLook look, bool collider, bool body, bool shadow = true)
     {
         var root = Assemble(k.Root(name, isStatic: false), look.ToAvatar(name), SharedController(k.World));
-        if (shadow) AddShadow(root);
+        // one who stands at her post (bumped, no body) never moves: her patch is placed once
+        if (shadow) AddShadow(root).IsStatic = collider && !body;
         if (collider) Body(root, look, body);
         return root;
     }
