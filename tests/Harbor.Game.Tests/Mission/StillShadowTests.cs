@@ -5,25 +5,26 @@ using Harbor.Game.Tests.Shell;
 namespace Harbor.Game.Tests.Mission;
 
 /// <summary>
-/// A character whose shadow is placed once (she stands at her post, sits still, stands about) must stay where the
-/// location put her for the whole mission, or the patch would be left behind on the floor. (The home's people all
-/// walk about.)
+/// A character or prop whose shadow is placed once (she stands at her post, sits still, stands about; the television)
+/// must stay where the location put it for the whole mission, or the patch would be left behind on the floor.
 /// </summary>
 public sealed class StillShadowTests
 {
     [Theory]
+    [InlineData(1, "home")]
     [InlineData(2, "school")]
     [InlineData(3, "police")]
     [InlineData(4, "gym")]
     [InlineData(5, "park")]
     [InlineData(6, "street")]
     [InlineData(7, "pool")]
-    public void Characters_with_a_shadow_placed_once_never_move_in_a_played_mission(int mission, string area)
+    public void What_has_a_shadow_placed_once_never_moves_in_a_played_mission(int mission, string area)
     {
         using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
-        var still = new List<(Transform Character, Vector3 Position, Quaternion Rotation)>();
+        var still = new List<(Transform Thing, Vector3 Position, Quaternion Rotation)>();
         foreach (var shadow in EngineObject.FindObjectsOfType<ContactShadow>(includeInactive: true))
-            if (shadow.IsStatic && shadow.GetComponent<Animator>() is not null)
+            // static scenery cannot move; what is not may, unless its shadow says it does not
+            if (shadow.IsStatic && !shadow.GameObject.IsStatic)
                 still.Add((shadow.Transform, shadow.Transform.Position, shadow.Transform.Rotation));
         Assert.NotEmpty(still);
 
@@ -33,10 +34,10 @@ public sealed class StillShadowTests
         w.Host.Script = null;
         Assert.True(w.Manager.LevelCompletePanel!.ActiveInHierarchy, "the mission completes");
 
-        foreach (var (character, position, rotation) in still)
+        foreach (var (thing, position, rotation) in still)
         {
-            Assert.True(character.Position == position, $"{character.GameObject.Path} moved from {position} to {character.Position}");
-            Assert.True(character.Rotation == rotation, $"{character.GameObject.Path} turned");
+            Assert.True(thing.Position == position, $"{thing.GameObject.Path} moved from {position} to {thing.Position}");
+            Assert.True(thing.Rotation == rotation, $"{thing.GameObject.Path} turned");
         }
     }
 }
