@@ -11,13 +11,7 @@ namespace Harbor.Game.Tests.Mission;
 public sealed class StillShadowTests
 {
     [Theory]
-    [InlineData(1, "home")]
-    [InlineData(2, "school")]
-    [InlineData(3, "police")]
-    [InlineData(4, "gym")]
-    [InlineData(5, "park")]
-    [InlineData(6, "street")]
-    [InlineData(7, "pool")]
+    [MemberData(nameof(MissionReplayTests.Locations), MemberType = typeof(MissionReplayTests))]
     public void What_has_a_shadow_placed_once_never_moves_in_a_played_mission(int mission, string area)
     {
         using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
@@ -28,11 +22,7 @@ public sealed class StillShadowTests
                 still.Add((shadow.Transform, shadow.Transform.Position, shadow.Transform.Rotation));
         Assert.NotEmpty(still);
 
-        var runner = ScriptRunner.Load(RepositoryFile.Path($"playthroughs/{area}.script"));
-        w.Host.Script = runner;
-        Assert.True(w.Host.RunUntil(() => w.Manager.LevelCompletePanel!.ActiveInHierarchy || runner.Finished, 600));
-        w.Host.Script = null;
-        Assert.True(w.Manager.LevelCompletePanel!.ActiveInHierarchy, "the mission completes");
+        Assert.True(MissionReplayTests.PlayToCompletion(w, w.Manager, RepositoryFile.Path($"playthroughs/{area}.script")), "the mission completes");
 
         foreach (var (thing, position, rotation) in still)
         {
