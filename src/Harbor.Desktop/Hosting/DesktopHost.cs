@@ -45,12 +45,19 @@ public sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.Install();
+        if (options.Audio) RaylibAudioOutput.BeginOpen();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
+        // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
+        if (options.Audio) RaylibAudioOutput.EndOpen();
+        StartupMarks.Mark("window open");
         if (!Raylib.IsWindowReady())
+        {
+            RaylibAudioOutput.CloseUnused();
             throw new DisplayUnavailableException("cannot open a window on this display");
+        }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
@@ -67,6 +74,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Headless = false,
         });
+        StartupMarks.Mark("world and settings");
         RaylibLog.Target = World.Logger;
         World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Renderer = new RaylibRenderer(World);
@@ -79,6 +87,7 @@ public sealed class DesktopHost : IDisposable
             audio = RaylibAudioOutput.TryOpen(World.Logger);
             if (audio is not null) World.Audio.Output = audio;
         }
+        StartupMarks.Mark("renderer and sound");
         beforePresent = CaptureIfPending;
         World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
         lastTime = clock.Seconds;
@@ -118,6 +127,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(DefaultScreenshotPath());
         input.Feed();
 
+        if (first) FirstFrameFonts.RasterizeAhead(Renderer.Fonts);
         double now = clock.Seconds;
         float dt = first ? 1f / 60f : (float)(now - lastTime);
         first = false;
@@ -126,7 +136,11 @@ public sealed class DesktopHost : IDisposable
         World.Tick(dt);
         Renderer.Present(beforePresent);
         FramesRun++;
-        if (!firstFrameLogged) LogFirstFrame();
+        if (!firstFrameLogged)
+        {
+            Renderer.Fonts.DropAhead();
+            LogFirstFrame();
+        }
     }
 
     /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>
@@ -136,8 +150,11 @@ public sealed class DesktopHost : IDisposable
     {
         firstFrameLogged = true;
         using var self = Process.GetCurrentProcess();
-        FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        var started = self.StartTime;
+        long now = Stopwatch.GetTimestamp();
+        FirstFrameSeconds = (DateTime.Now - started).TotalSeconds;
         World.Logger.Write(LogLevel.Info, $"First frame ({World.Scenes.ActiveScene.Name}) {FirstFrameSeconds:F3} s after the process started");
+        World.Logger.Write(LogLevel.Info, StartupMarks.Describe(FirstFrameSeconds, now));
     }
 
     /// <summary>The most memory the process has held in RAM so far, in bytes.</summary>
