@@ -110,6 +110,16 @@ internal sealed class RaylibRenderer : IDisposable
         if (world.Time.FrameCount % 600 == 0) Scene.Sweep();
     }
 
+    /// <summary>
+    /// Lets go of the GPU copies the scene before left behind: textures not drawn from frame <paramref name="mark"/>
+    /// of <see cref="Textures"/> on, merged scenery and characters no longer in the world.
+    /// </summary>
+    public void ReleaseLeftovers(int mark)
+    {
+        Textures.ReleaseNotDrawnSince(mark);
+        Scene.Sweep();
+    }
+
     private void DrawOverlays()
     {
         var overlays = world.Overlays;

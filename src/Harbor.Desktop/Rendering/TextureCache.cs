@@ -7,7 +7,8 @@ namespace Harbor.Desktop;
 /// <summary>
 /// GPU copies of engine textures, keyed by the texture object. A texture is uploaded when first drawn and again
 /// when its <see cref="Harbor.Engine.Texture2D.Version"/> or size changes (pixel writes published by Apply).
-/// Copies not drawn for <see cref="EvictAfterFrames"/> frames, or whose texture was destroyed, are released.
+/// Copies not drawn for <see cref="EvictAfterFrames"/> frames, or whose texture was destroyed, are released; so are,
+/// once a new scene has shown its first frames, the copies it has not drawn (<see cref="ReleaseNotDrawnSince"/>).
 /// Rows are uploaded as stored (row 0 first), so texture coordinate t equals the engine's v (0 at the bottom).
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -28,6 +29,20 @@ internal sealed class TextureCache : IDisposable
     private int frame;
 
     public int Count => entries.Count;
+
+    /// <summary>Frames presented so far.</summary>
+    public int Frame => frame;
+
+    /// <summary>Bytes of the GPU copies held (four a pixel).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var e in entries.Values) total += (long)e.Gpu.Width * e.Gpu.Height * 4;
+            return total;
+        }
+    }
 
     /// <summary>Uploads so far (first uploads and re-uploads), for tests and the benchmark.</summary>
     public int Uploads { get; private set; }
@@ -88,6 +103,22 @@ internal sealed class TextureCache : IDisposable
         if (frame % SweepEveryFrames != 0) return;
         foreach (var (texture, e) in entries)
             if (texture.IsDestroyed || frame - e.LastUsed > EvictAfterFrames) doomed.Add(texture);
+        ReleaseDoomed();
+    }
+
+    /// <summary>
+    /// Releases the copies not drawn from frame <paramref name="mark"/> on (a scene change leaves the last scene's
+    /// pictures behind); one drawn again later is uploaded again from its pixels.
+    /// </summary>
+    public void ReleaseNotDrawnSince(int mark)
+    {
+        foreach (var (texture, e) in entries)
+            if (texture.IsDestroyed || e.LastUsed < mark) doomed.Add(texture);
+        ReleaseDoomed();
+    }
+
+    private void ReleaseDoomed()
+    {
         for (int i = 0; i < doomed.Count; i++)
         {
             var t = doomed[i];
