@@ -52,13 +52,21 @@ internal sealed class FontLibrary : IDisposable
     private unsafe FontAtlas Load(string path, int size)
     {
         Font font;
-        fixed (int* cps = codepoints)
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = []; }
+        GlyphInfo* glyphs = null;
+        if (file.Length > 0)
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null) return builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false, fakeBold: true);
+        font = GlyphAtlas.Build(glyphs, codepoints.Length, size);
+        if (font.Texture.Id == 0)
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-            fixed (byte* name = bytes) font = Raylib.LoadFontEx((sbyte*)name, size, cps, codepoints.Length);
-        }
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            Raylib.UnloadFont(font);
             return builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false, fakeBold: true);
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(font, owned: true, fakeBold: false);
     }
