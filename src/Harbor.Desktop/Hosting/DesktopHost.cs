@@ -149,8 +149,11 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private void ReleaseLastScene()
     {
-        Renderer.ReleaseLeftovers(sceneMark);
+        int released = Renderer.ReleaseLeftovers(sceneMark);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var textures = Renderer.Textures;
+        World.Logger.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Scene '{World.Scenes.ActiveScene.Name}' settled: {textures.Count} textures on the GPU ({textures.Bytes / 1048576.0:F1} MB), {released} left by the scene before released; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
     }
 
     /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>

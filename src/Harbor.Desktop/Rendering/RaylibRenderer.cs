@@ -112,12 +112,13 @@ internal sealed class RaylibRenderer : IDisposable
 
     /// <summary>
     /// Lets go of the GPU copies the scene before left behind: textures not drawn from frame <paramref name="mark"/>
-    /// of <see cref="Textures"/> on, merged scenery and characters no longer in the world.
+    /// of <see cref="Textures"/> on, merged scenery and characters no longer in the world. Returns the textures released.
     /// </summary>
-    public void ReleaseLeftovers(int mark)
+    public int ReleaseLeftovers(int mark)
     {
-        Textures.ReleaseNotDrawnSince(mark);
+        int released = Textures.ReleaseNotDrawnSince(mark);
         Scene.Sweep();
+        return released;
     }
 
     private void DrawOverlays()

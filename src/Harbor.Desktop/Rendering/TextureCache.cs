@@ -114,13 +114,15 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Releases the copies not drawn from frame <paramref name="mark"/> on (a scene change leaves the last scene's
-    /// pictures behind); one drawn again later is uploaded again from its pixels.
+    /// pictures behind); one drawn again later is uploaded again. Returns how many were released.
     /// </summary>
-    public void ReleaseNotDrawnSince(int mark)
+    public int ReleaseNotDrawnSince(int mark)
     {
         foreach (var (texture, e) in entries)
             if (texture.IsDestroyed || e.LastUsed < mark) doomed.Add(texture);
+        int released = doomed.Count;
         ReleaseDoomed();
+        return released;
     }
 
     private void ReleaseDoomed()
