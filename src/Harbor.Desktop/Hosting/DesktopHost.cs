@@ -150,10 +150,12 @@ public sealed class DesktopHost : IDisposable
     private void ReleaseLastScene()
     {
         int released = Renderer.ReleaseLeftovers(sceneMark);
+        long start = Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        double collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var textures = Renderer.Textures;
         World.Logger.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
-            $"Scene '{World.Scenes.ActiveScene.Name}' settled: {textures.Count} textures on the GPU ({textures.Bytes / 1048576.0:F1} MB), {released} left by the scene before released; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
+            $"Scene '{World.Scenes.ActiveScene.Name}' settled: {textures.Count} textures on the GPU ({textures.Bytes / 1048576.0:F1} MB), {released} left by the scene before released; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, collected in {collectMs:F0} ms"));
     }
 
     /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>
