@@ -76,18 +76,30 @@ public sealed class AiMovement : Behaviour
         // she walks on the horizontal plane at her own height: waypoints above or below never lift or sink her
         var target = waypoint.Position with { Y = position.Y };
         var next = Mathf.MoveTowards(position, target, moveSpeed * Time.DeltaTime);
-        t.Position = next;
+        // a held NPC stands still: what is already there is not written again, so her colliders, contacts and
+        // shadow are not redone every frame for nothing
+        if (next != position) t.Position = next;
 
         var toTarget = target - next;
         var direction = toTarget.Length() > 0.00001f ? Vector3.Normalize(toTarget) : Vector3.Zero;
         direction.Y = 0f;
         if (!SameVector(direction, Vector3.Zero))
-            t.Rotation = Rot.Slerp(t.Rotation, Rot.LookRotation(direction), Time.DeltaTime * rotationSpeed);
+        {
+            var rotation = t.Rotation;
+            var turned = Rot.Slerp(rotation, Rot.LookRotation(direction), Time.DeltaTime * rotationSpeed);
+            if (!SameRotation(turned, rotation)) t.Rotation = turned;
+        }
         if (SameVector(next, target)) currentWaypointIndex = (currentWaypointIndex + 1) % waypoints.Length;
     }
 
     /// <summary>Vector equality as the engine's vectors compare: closer than 1e-5 (squared 1e-10).</summary>
     private static bool SameVector(Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1e-10f;
+
+    /// <summary>
+    /// Turns closer than about 2e-6 rad: a held NPC that faces her waypoint stays put instead of being rewritten
+    /// with the last bits of a rounding error every frame.
+    /// </summary>
+    private static bool SameRotation(Quaternion a, Quaternion b) => (a - b).LengthSquared() < 1e-12f;
 
     // ------------------------------------------------------------------ contacts
 

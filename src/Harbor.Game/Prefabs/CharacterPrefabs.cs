@@ -100,7 +100,8 @@ public static class CharacterPrefabs
     /// A one-off person of a location (a receptionist, a dancer, a swimmer) under <paramref name="parent"/>:
     /// <paramref name="look"/>, her own controller (or <paramref name="controller"/>) starting in
     /// <paramref name="state"/> (null: idle), a capsule when she is <paramref name="solid"/> and also a rigid body
-    /// (gravity on, rotation frozen) when she <paramref name="walks"/>.
+    /// (gravity on, rotation frozen) when she <paramref name="walks"/>. One who does not walk is placed once, while the
+    /// location is built, and never moved again.
     /// </summary>
     public static Animator Extra(World world, string name, CharacterLook look, string? state = null, Transform? parent = null,
         bool solid = true, bool walks = false, AnimatorController? controller = null)
@@ -112,10 +113,11 @@ public static class CharacterPrefabs
             if (state is not null) controller.DefaultState = controller.FindState(state) ?? throw new ArgumentException($"No state '{state}' in the humanoid controller", nameof(state));
         }
         var go = Create(world, name, look.ToAvatar(name), controller, parent);
-        // someone standing about has her soft patch on the floor; one without a body (in the water) has none
+        // someone standing about has her soft patch on the floor; one without a body (in the water) has none; one
+        // who does not walk stays where she is put, so her patch is placed once, on her first frame shown
         if (solid)
         {
-            AddShadow(go);
+            AddShadow(go).IsStatic = !walks;
             Body(go, look, walks);
         }
         return go.GetComponent<Animator>()!;
@@ -144,7 +146,8 @@ public static class CharacterPrefabs
     private static GameObject Cast(PropKit k, string name, CharacterLook look, bool collider, bool body, bool shadow = true)
     {
         var root = Assemble(k.Root(name, isStatic: false), look.ToAvatar(name), SharedController(k.World));
-        if (shadow) AddShadow(root);
+        // one who stands at her post (bumped, no body) never moves: her patch is placed once
+        if (shadow) AddShadow(root).IsStatic = collider && !body;
         if (collider) Body(root, look, body);
         return root;
     }

@@ -182,7 +182,8 @@ public static class FurnitureProps
         k.Box(root, "Frame", k.Material(Palette.Rubber), V(0, 0.92f, -0.02f), V(1.14f, 0.68f, 0.05f));
         k.Box(root, "Screen", k.Material(Palette.Screen), V(0, 0.93f, 0.006f), V(1.06f, 0.6f, 0.005f));
         k.Collider(root, V(0, 0.63f, 0), V(1.3f, 1.26f, 0.42f));
-        k.Shadow(root);
+        // only its screen changes: the set stands where it is put, its shadow placed once
+        k.Shadow(root).IsStatic = true;
         return root;
     }
 

@@ -9,14 +9,20 @@ namespace Harbor.Game.Tests.Mission;
 /// </summary>
 public sealed class MissionReplayTests
 {
+    /// <summary>Each mission location with its committed play-through (playthroughs/AREA.script).</summary>
+    public static TheoryData<int, string> Locations => new()
+    {
+        { 1, "home" },
+        { 2, "school" },
+        { 3, "police" },
+        { 4, "gym" },
+        { 5, "park" },
+        { 6, "street" },
+        { 7, "pool" },
+    };
+
     [Theory]
-    [InlineData(1, "home")]
-    [InlineData(2, "school")]
-    [InlineData(3, "police")]
-    [InlineData(4, "gym")]
-    [InlineData(5, "park")]
-    [InlineData(6, "street")]
-    [InlineData(7, "pool")]
+    [MemberData(nameof(Locations))]
     public void A_mission_restarted_from_its_completion_panel_plays_through_again(int mission, string area)
     {
         using var w = new MissionWorld(testLevelNum: mission, locations: MissionLocations.ByMode());
@@ -32,7 +38,8 @@ public sealed class MissionReplayTests
         Assert.DoesNotContain(w.Host.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 
-    private static bool PlayToCompletion(MissionWorld w, GameManger gm, string script)
+    /// <summary>Plays <paramref name="script"/> until the completion panel shows or the script ends; true when it showed.</summary>
+    internal static bool PlayToCompletion(MissionWorld w, GameManger gm, string script)
     {
         var runner = ScriptRunner.Load(script);
         w.Host.Script = runner;

@@ -85,6 +85,7 @@ public sealed class SchoolLibrary
             var reader = Prefab.Place(world, PrefabPath.Student, at + new Vector3(-0.75f, 0, 0), 90f, room, variant: 3 + i);
             reader.Name = "Reader" + (i + 1);
             reader.GetComponent<Rigidbody>()!.IsKinematic = true;
+            reader.GetComponent<ContactShadow>()!.IsStatic = true;
             SchoolYard.Plays(reader, HumanoidAnimator.Chair);
             Prefab.Place(world, PrefabPath.Book, at + new Vector3(-0.2f, 0.76f, 0), 80f, room, variant: 2 + i, scale: new Vector3(BookScale));
         }

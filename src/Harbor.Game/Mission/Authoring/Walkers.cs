@@ -62,7 +62,8 @@ public static class Walkers
         person.Transform.LocalPosition = localPosition;
         person.Transform.LocalRotation = Quaternion.Identity;
         person.Layer = PlayerCamera.CharacterLayer;
-        CharacterPrefabs.AddShadow(person);
+        // she never moves: her shadow is placed once, on her first frame shown, instead of cast for every frame
+        CharacterPrefabs.AddShadow(person).IsStatic = true;
         var body = person.AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0, look.Height * 0.5f, 0);
         body.Radius = CharacterPrefabs.CapsuleRadius;
