@@ -47,5 +47,21 @@ public sealed class ShellWindowTests(DisplayServer server) : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("[error] script line", StringComparison.Ordinal));
     }
 
+    [SkippableFact]
+    public void The_first_frame_is_logged_with_the_start_up_moments_before_it_in_order()
+    {
+        Skip.If(server.Display is null, server.SkipReason);
+        using var game = GameProcess.Start(server.Display, temp.Path, "--internet", "off", "--frames", "3", "--data-dir", temp.Path);
+        Assert.Equal(0, game.WaitForExit(60));
+        var lines = game.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var first = lines.Single(l => l.StartsWith("First frame (Splash) ", StringComparison.Ordinal));
+        var marks = lines.Single(l => l.StartsWith("Start-up: ", StringComparison.Ordinal))["Start-up: ".Length..].Split(", ");
+        string[] order = ["Main", "command line read", "window open", "world and settings", "renderer and sound", "game set up and Splash built", "first frame"];
+        Assert.Equal(order, marks.Select(m => m[..m.LastIndexOf(' ', m.Length - 3)]));
+        var seconds = marks.Select(m => double.Parse(m.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.All(seconds.Zip(seconds.Skip(1)), p => Assert.True(p.First <= p.Second, string.Join(", ", marks)));
+        Assert.Contains($" {seconds[^1]:F3} s after the process started", first);
+    }
+
     public void Dispose() => temp.Dispose();
 }

@@ -30,14 +30,66 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public AudioMixer Mixer { get; }
 
-    /// <summary>Opens the default sound device; null (and one warning in <paramref name="log"/>) when there is none.</summary>
-    public static RaylibAudioOutput? TryOpen(Logger log)
+    // the device being opened on a worker (BeginOpen); probed: that worker is done and TryOpen has yet to take it over
+    private static Thread? opening;
+    private static Exception? openingFault;
+    private static bool probed;
+
+    /// <summary>
+    /// Starts opening the default sound device on a worker: it needs no window, so it can go on while the window
+    /// opens (a sound server can take a while to answer). <see cref="TryOpen"/> then waits for it and takes the device.
+    /// </summary>
+    public static void BeginOpen()
     {
-        if (open is not null) return null;
+        if (open is not null || opening is not null || probed) return;
+        openingFault = null;
+        opening = new Thread(() =>
+        {
+            try { OpenDevice(); }
+            catch (Exception e) { openingFault = e; }
+        }) { IsBackground = true, Name = "Sound device" };
+        opening.Start();
+    }
+
+    /// <summary>Waits for the device <see cref="BeginOpen"/> started to open (or not); the fault of the worker, if any, is thrown here.</summary>
+    public static void EndOpen()
+    {
+        var worker = opening;
+        if (worker is null) return;
+        worker.Join();
+        opening = null;
+        probed = true;
+        if (openingFault is { } fault)
+        {
+            openingFault = null;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+        }
+    }
+
+    /// <summary>Closes a device <see cref="BeginOpen"/> opened that no output will take (the window did not open).</summary>
+    public static void CloseUnused()
+    {
+        EndOpen();
+        if (!probed) return;
+        probed = false;
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+    }
+
+    private static void OpenDevice()
+    {
         AlsaSilence.Install();
         RaylibLog.Quiet = true;
         try { Raylib.InitAudioDevice(); }
         finally { RaylibLog.Quiet = false; }
+    }
+
+    /// <summary>Opens the default sound device (or takes the one <see cref="BeginOpen"/> opened); null (and one warning in <paramref name="log"/>) when there is none.</summary>
+    public static RaylibAudioOutput? TryOpen(Logger log)
+    {
+        if (open is not null) return null;
+        EndOpen();
+        if (!probed) OpenDevice();
+        probed = false;
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Write(LogLevel.Warning, "No sound device could be opened: sound stays silent (its timing is unchanged)");

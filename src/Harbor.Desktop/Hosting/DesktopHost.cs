@@ -50,12 +50,19 @@ public sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.Install();
+        if (options.Audio) RaylibAudioOutput.BeginOpen();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
+        // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
+        if (options.Audio) RaylibAudioOutput.EndOpen();
+        StartupMarks.Mark("window open");
         if (!Raylib.IsWindowReady())
+        {
+            RaylibAudioOutput.CloseUnused();
             throw new DisplayUnavailableException("cannot open a window on this display");
+        }
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
@@ -72,6 +79,7 @@ public sealed class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetScreenHeight(),
             Headless = false,
         });
+        StartupMarks.Mark("world and settings");
         RaylibLog.Target = World.Logger;
         World.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         Renderer = new RaylibRenderer(World);
@@ -84,6 +92,7 @@ public sealed class DesktopHost : IDisposable
             audio = RaylibAudioOutput.TryOpen(World.Logger);
             if (audio is not null) World.Audio.Output = audio;
         }
+        StartupMarks.Mark("renderer and sound");
         beforePresent = CaptureIfPending;
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
@@ -124,6 +133,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(DefaultScreenshotPath());
         input.Feed();
 
+        if (first) FirstFrameFonts.RasterizeAhead(Renderer.Fonts);
         double now = clock.Seconds;
         float dt = first ? 1f / 60f : (float)(now - lastTime);
         first = false;
@@ -133,7 +143,11 @@ public sealed class DesktopHost : IDisposable
         Renderer.Present(beforePresent);
         FramesRun++;
         if (settleIn > 0 && --settleIn == 0) ReleaseLastScene();
-        if (!firstFrameLogged) LogFirstFrame();
+        if (!firstFrameLogged)
+        {
+            Renderer.Fonts.DropAhead();
+            LogFirstFrame();
+        }
     }
 
     private void OnSceneLoaded(Scene scene)
@@ -165,8 +179,11 @@ public sealed class DesktopHost : IDisposable
     {
         firstFrameLogged = true;
         using var self = Process.GetCurrentProcess();
-        FirstFrameSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        var started = self.StartTime;
+        long now = Stopwatch.GetTimestamp();
+        FirstFrameSeconds = (DateTime.Now - started).TotalSeconds;
         World.Logger.Write(LogLevel.Info, $"First frame ({World.Scenes.ActiveScene.Name}) {FirstFrameSeconds:F3} s after the process started");
+        World.Logger.Write(LogLevel.Info, StartupMarks.Describe(FirstFrameSeconds, now));
     }
 
     /// <summary>The most memory the process has held in RAM so far, in bytes.</summary>

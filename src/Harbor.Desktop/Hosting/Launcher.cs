@@ -96,6 +96,8 @@ public static class Launcher
     private static int RunWindow(RunOptions o, string? data, string? warning, TextWriter error)
     {
         var e = o.ToLaunchOptions();
+        StartupMarks.Mark("command line read");
+        StartupWarmup.Begin(splashFirst: (o.Scene ?? Harbor.Game.GameSetup.DefaultFirstScene) == Harbor.Game.GameSetup.DefaultFirstScene);
         DesktopHost host;
         try
         {
@@ -119,6 +121,7 @@ public static class Launcher
             world.Logger.Write(LogLevel.Info, $"Harbor {world.Options.Version}, data in {data ?? "memory"}");
             if (warning is not null) world.Logger.Write(LogLevel.Warning, warning);
             if (!Prepare(world, o, out var script)) return ExitFailed;
+            StartupMarks.Mark("game set up and " + world.Scenes.ActiveScene.Name + " built");
             if (script is not null)
             {
                 script.Screenshot = host.RequestScreenshot;

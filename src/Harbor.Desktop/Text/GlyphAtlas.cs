@@ -6,16 +6,19 @@ namespace Harbor.Desktop;
 /// Packs rasterized glyphs into one atlas as tight as shelves allow, each glyph ringed by <see cref="Padding"/> empty
 /// pixels so bilinear sampling at its edge reads nothing of its neighbours; the texture's pixels are what raylib's own
 /// atlas holds (white, the glyph's coverage in alpha). raylib's atlas is a power-of-two square about twice the area
-/// the glyphs need (a 2048 × 2048 atlas, 8 MB, for a 144-pixel face). The glyphs' own images are freed once
-/// copied: drawing reads only the atlas, the rectangles and the metrics.
+/// the glyphs need (a 2048 × 2048 atlas, 8 MB, for a 144-pixel face; this one 1320 × 1316, 3.5 MB). The glyphs'
+/// own images are freed once copied: drawing reads only the atlas, the rectangles and the metrics.
 /// </summary>
 internal static unsafe class GlyphAtlas
 {
     /// <summary>Empty pixels round each glyph (raylib's own padding for TrueType faces).</summary>
     public const int Padding = 4;
 
-    /// <summary>A font over <paramref name="glyphs"/> (from LoadFontData; the font owns them afterwards) and a new atlas texture.</summary>
-    public static Font Build(GlyphInfo* glyphs, int count, int size)
+    /// <summary>
+    /// The atlas image of <paramref name="glyphs"/> (from LoadFontData) and each glyph's rectangle in it, allocated
+    /// with raylib's allocator as a font owns them; the glyphs' own images are freed. Needs no window.
+    /// </summary>
+    public static Image Pack(GlyphInfo* glyphs, int count, out Rectangle* recs)
     {
         var order = new int[count];
         long area = 0;
@@ -31,7 +34,7 @@ internal static unsafe class GlyphAtlas
         Array.Sort(order, (a, b) => glyphs[b].Image.Height.CompareTo(glyphs[a].Image.Height));
         int width = Math.Max(widest, RoundUp((int)Math.Ceiling(Math.Sqrt(area * 1.1)), 4));
 
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         int x = 0, y = 0, shelf = 0;
         for (int k = 0; k < count; k++)
         {
@@ -64,18 +67,7 @@ internal static unsafe class GlyphAtlas
             Raylib.UnloadImage(img);
             glyphs[i].Image = default;
         }
-        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        return new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     private static int RoundUp(int value, int step) => (value + step - 1) / step * step;

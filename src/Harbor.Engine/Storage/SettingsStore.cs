@@ -106,6 +106,23 @@ public sealed class SettingsStore : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Opens and closes a store on a throw-away in-memory database, with the statements a real open runs, so that
+    /// the first real open finds SQLite's native library loaded and this code compiled. Touches no file; safe on
+    /// any thread (a host runs it on a worker while its window opens). A failure is left to the real open to report.
+    /// </summary>
+    public static void Warm()
+    {
+        try
+        {
+            using var store = new SettingsStore(new Logger(), null);
+            store.Connect(":memory:");
+        }
+        catch (Exception e) when (e is SqliteException or DamagedStoreException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+        }
+    }
+
     private void OpenFile(string path)
     {
         // Something else in the file's place would fail every start (a directory, a link to nothing) or hang it

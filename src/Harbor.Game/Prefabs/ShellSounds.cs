@@ -40,6 +40,12 @@ public static class ShellSounds
 
     public static AudioClip MenuMusic() => new("Menu music", MenuMusicSamples.Value, 1, SampleRate);
 
+    /// <summary>
+    /// Makes the loop's samples now, on the calling thread: a host may call it on a worker while its window opens.
+    /// A clip asked for meanwhile waits for those samples rather than making its own, so it is the same loop either way.
+    /// </summary>
+    public static void PrepareMenuMusic() => _ = MenuMusicSamples.Value;
+
     private static float[] MakeMenuMusic()
     {
         float beat = 60f / Bpm;

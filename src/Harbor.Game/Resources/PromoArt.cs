@@ -5,7 +5,7 @@ namespace Harbor.Game.Resources;
 /// <summary>
 /// The pictures of the maker's promotions and of the ad layer's dialogs, painted from the engine's procedural
 /// textures: game icons, key art and backgrounds for the promotion cards, the gift, close and star symbols.
-/// Everything is painted once, when its resource is first loaded.
+/// Everything is painted once: the icons and the key art when first looked at, the rest when its resource is first loaded.
 /// </summary>
 public static class PromoArt
 {
@@ -18,36 +18,36 @@ public static class PromoArt
     public static Sprite KartIcon() => Icon(IconSize, new Color(0.96f, 0.42f, 0.13f), Color.White, IconShape.ArrowRight, "KartRushIcon");
 
     /// <summary>A race at dusk: warm sky, sun, checkered finish line across the road.</summary>
-    public static Sprite KartArt()
+    public static Sprite KartArt() => Composed(ArtWidth, ArtHeight, "KartRushArt", () =>
     {
         var t = ProceduralTextures.Gradient(ArtWidth, ArtHeight, new Color(0.98f, 0.55f, 0.25f), new Color(0.35f, 0.6f, 0.95f));
         Over(t, ProceduralTextures.Circle(90, new Color(1f, 0.9f, 0.45f)), 360, 130);
         Over(t, ProceduralTextures.Gradient(ArtWidth, 84, new Color(0.18f, 0.18f, 0.22f), new Color(0.3f, 0.3f, 0.34f)), 0, 0);
         Over(t, ProceduralTextures.Checker(ArtWidth, 20, 32, 2, Color.White, new Color(0.08f, 0.08f, 0.1f)), 0, 84);
         Over(t, ProceduralTextures.CircleIcon(110, new Color(0.96f, 0.42f, 0.13f), Color.White, IconShape.ArrowRight), 60, 116);
-        return Finish(t, "KartRushArt");
-    }
+        return t;
+    });
 
     /// <summary>The race's menu background: the same colours, darker and calmer.</summary>
-    public static Sprite KartBackground()
+    public static Sprite KartBackground() => Composed(ArtWidth, 288, "KartRushBackground", () =>
     {
         var t = ProceduralTextures.Gradient(ArtWidth, 288, new Color(0.16f, 0.1f, 0.22f), new Color(0.48f, 0.22f, 0.16f));
         Over(t, ProceduralTextures.Stripes(ArtWidth, 288, 24, new Color(1f, 1f, 1f, 0.04f), new Color(0f, 0f, 0f, 0f), vertical: true), 0, 0);
-        return Finish(t, "KartRushBackground");
-    }
+        return t;
+    });
 
     public static Sprite FarmIcon() => Icon(IconSize, new Color(0.22f, 0.66f, 0.3f), Color.White, IconShape.Home, "TinyFarmIcon");
 
     /// <summary>Fields under a blue sky with a farmhouse and the sun.</summary>
-    public static Sprite FarmArt()
+    public static Sprite FarmArt() => Composed(ArtWidth, ArtHeight, "TinyFarmArt", () =>
     {
         var t = ProceduralTextures.Gradient(ArtWidth, ArtHeight, new Color(0.62f, 0.86f, 1f), new Color(0.3f, 0.58f, 0.95f));
         Over(t, ProceduralTextures.Circle(70, new Color(1f, 0.93f, 0.5f)), 410, 160);
         Over(t, ProceduralTextures.Stripes(ArtWidth, 110, 9, new Color(0.42f, 0.74f, 0.3f), new Color(0.55f, 0.82f, 0.35f)), 0, 0);
         Over(t, ProceduralTextures.Noise(ArtWidth, 24, new Color(0.3f, 0.58f, 0.22f), new Color(0.4f, 0.7f, 0.28f), 16, 3, 7), 0, 104);
         Over(t, ProceduralTextures.CircleIcon(120, new Color(0.86f, 0.3f, 0.22f), new Color(1f, 0.96f, 0.88f), IconShape.Home), 80, 96);
-        return Finish(t, "TinyFarmArt");
-    }
+        return t;
+    });
 
     public static Sprite FarmBackground()
     {
@@ -58,15 +58,15 @@ public static class PromoArt
     public static Sprite StarIcon() => Icon(IconSize, new Color(0.45f, 0.24f, 0.78f), Gold, IconShape.Star, "StarPuzzleIcon");
 
     /// <summary>A night of tiles and stars (this card has no separate background: the dialog uses this picture).</summary>
-    public static Sprite StarArt()
+    public static Sprite StarArt() => Composed(ArtWidth, ArtHeight, "StarPuzzleArt", () =>
     {
         var t = ProceduralTextures.Noise(ArtWidth, ArtHeight, new Color(0.16f, 0.08f, 0.32f), new Color(0.38f, 0.2f, 0.62f), 6, 4, 3);
         Over(t, ProceduralTextures.Tiles(ArtWidth, ArtHeight, 16, 8, new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 0.12f), 2f), 0, 0);
         Over(t, ProceduralTextures.CircleIcon(140, new Color(0, 0, 0, 0), Gold, IconShape.Star), 186, 58);
         Over(t, ProceduralTextures.CircleIcon(70, new Color(0, 0, 0, 0), new Color(1f, 0.9f, 0.6f), IconShape.Star), 70, 150);
         Over(t, ProceduralTextures.CircleIcon(60, new Color(0, 0, 0, 0), new Color(0.75f, 0.85f, 1f), IconShape.Star), 390, 30);
-        return Finish(t, "StarPuzzleArt");
-    }
+        return t;
+    });
 
     // ---------------------------------------------------------------- symbols
 
@@ -127,13 +127,18 @@ public static class PromoArt
     }
 
     private static Sprite Icon(int size, Color background, Color foreground, IconShape shape, string name)
-        => Sprite.Create(Named(ProceduralTextures.CircleIcon(size, background, foreground, shape), name));
+        => Composed(size, size, name, () => ProceduralTextures.CircleIcon(size, background, foreground, shape));
 
     private static Texture2D Named(Texture2D t, string name)
     {
         t.Name = name;
         return t;
     }
+
+    // The cards' pictures are only looked at when a promotion or a dialog shows: they are painted when first read
+    // rather than when the card is made (the key art's layers are put together then).
+    private static Sprite Composed(int width, int height, string name, Func<Texture2D> paint)
+        => Sprite.Create(new Texture2D(width, height, () => paint().GetPixels32()) { Name = name });
 
     private static Sprite Finish(Texture2D t, string name)
     {

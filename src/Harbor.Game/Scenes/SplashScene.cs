@@ -25,6 +25,11 @@ public static class SplashScene
     public const string CanvasName = "SplashCanvas";
     public const string Tagline = "Pick a girl, choose a place, play your day.";
 
+    // The splash's largest pictures (the status cards' face with its shadow, the tagline's pill) and the cards' icons.
+    private const float StatusCardWidth = 480, StatusCardHeight = 132;
+    private const float TaglineWidth = 580, TaglineHeight = 50;
+    private const GameIcon ConsentIcon = GameIcon.Shield, AdsStartUpIcon = GameIcon.Star;
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -43,13 +48,27 @@ public static class SplashScene
         var logo = GameStyle.Group("Logo", root, 240, 150, 800, 200);
         GameStyle.Label("Shadow", logo.Transform, "HARBOR", 112, 4, 6, 800, 130, TextAnchor.MiddleCenter, new Color(0.1f, 0.12f, 0.3f, 0.45f), bold: true);
         GameStyle.Label("Name", logo.Transform, "HARBOR", 112, 0, 0, 800, 130, TextAnchor.MiddleCenter, Color.White, bold: true);
-        var pill = GameStyle.Plate("Tagline", logo.Transform, GameStyle.Glass, 110, 134, 580, 50, 25);
-        GameStyle.Label("Text", pill.Transform, Tagline, GameStyle.HeadingSize - 4, 0, 0, 580, 50, TextAnchor.MiddleCenter, Color.White);
+        var pill = GameStyle.Plate("Tagline", logo.Transform, GameStyle.Glass, 110, 134, TaglineWidth, TaglineHeight, TaglineHeight * 0.5f);
+        GameStyle.Label("Text", pill.Transform, Tagline, GameStyle.HeadingSize - 4, 0, 0, TaglineWidth, TaglineHeight, TextAnchor.MiddleCenter, Color.White);
 
-        splash.GDPR_Panel = StatusCard(root, "GDPRPanel", GameIcon.Shield, "Your privacy", "Checking your privacy choices…", GameStyle.Teal);
+        splash.GDPR_Panel = StatusCard(root, "GDPRPanel", ConsentIcon, "Your privacy", "Checking your privacy choices…", GameStyle.Teal);
         splash.GDPR_Panel.AddComponent<GDPRScript>();
-        splash.Ads_Init_Panel = StatusCard(root, "AdsInitPanel", GameIcon.Star, "Almost there", "Getting the harbour ready…", GameStyle.Coral);
+        splash.Ads_Init_Panel = StatusCard(root, "AdsInitPanel", AdsStartUpIcon, "Almost there", "Getting the harbour ready…", GameStyle.Coral);
         splash.Ads_Init_Panel.SetActive(false);
+    }
+
+    /// <summary>
+    /// Paints the splash's largest pictures and the status cards' icons now, on the calling thread: a host may call
+    /// it on a worker while its window opens, so that the scene finds them painted. They are pictures the scene
+    /// shares with every screen of the same style (painted once per process), so it shows the same whether or not
+    /// this ran.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        _ = GameStyle.CardSprite(StatusCardWidth, StatusCardHeight).Texture.RawPixels.Length;
+        _ = GameStyle.Rounded(TaglineWidth, TaglineHeight, TaglineHeight * 0.5f, lip: false).Texture.RawPixels.Length;
+        _ = GameIcons.Get(ConsentIcon).Texture.RawPixels.Length;
+        _ = GameIcons.Get(AdsStartUpIcon).Texture.RawPixels.Length;
     }
 
     private static void Kept<T>() where T : Behaviour, new()
@@ -78,7 +97,7 @@ public static class SplashScene
     // a card with a bar that fills over the panel's 6 s
     private static GameObject StatusCard(Transform root, string name, GameIcon icon, string heading, string line, Color accent)
     {
-        var card = GameStyle.Card(name, root, 400, 470, 480, 132, blocksPointer: false);
+        var card = GameStyle.Card(name, root, 400, 470, StatusCardWidth, StatusCardHeight, blocksPointer: false);
         GameStyle.Plate("Badge", card.Transform, accent, 24, 26, 80, 80, 40);
         GameStyle.Icon("Icon", card.Transform, icon, 40, 42, 48);
         GameStyle.Label("Heading", card.Transform, heading, GameStyle.HeadingSize, 124, 22, 330, 40, bold: true);

@@ -166,6 +166,25 @@ public sealed class AdControllerObjectTests : IDisposable
         Assert.NotEqual(art.GetPixel(10, 10), art.GetPixel(art.Width - 10, art.Height - 10));
     }
 
+    public static TheoryData<string> PromotionPictures =>
+    [
+        nameof(PromoArt.KartIcon), nameof(PromoArt.KartArt), nameof(PromoArt.KartBackground), nameof(PromoArt.FarmIcon),
+        nameof(PromoArt.FarmArt), nameof(PromoArt.StarIcon), nameof(PromoArt.StarArt),
+    ];
+
+    [Theory]
+    [MemberData(nameof(PromotionPictures))]
+    public void A_promotion_picture_is_painted_when_first_looked_at_and_the_same_each_time(string picture)
+    {
+        Sprite Make() => (Sprite)typeof(PromoArt).GetMethod(picture)!.Invoke(null, null)!;
+        var first = Make().Texture;
+        Assert.False(first.IsDrawn);
+        var pixels = first.GetPixels32();
+        Assert.True(first.IsDrawn);
+        Assert.Equal(pixels, Make().Texture.GetPixels32());
+        Assert.Contains(pixels, p => p != pixels[0]);
+    }
+
     [Fact]
     public void Every_resource_the_ad_layer_loads_by_path_is_in_the_catalog()
     {

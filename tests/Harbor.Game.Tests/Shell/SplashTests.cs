@@ -42,4 +42,14 @@ public sealed class SplashTests
         Assert.NotNull(music.Clip);
         Assert.NotNull(AudioManger.Instance.ButtonClick!.Clip);
     }
+
+    [Fact]
+    public void The_pictures_painted_ahead_are_the_ones_the_splash_shows()
+    {
+        SplashScene.PaintAhead();
+        using var t = new ShellWorld();
+        // painted ahead and shared: what the splash's cards and tagline show is already there
+        foreach (var path in new[] { "SplashCanvas/GDPRPanel/Face", "SplashCanvas/AdsInitPanel/Face", "SplashCanvas/Logo/Tagline" })
+            Assert.True(t.Get<Image>(path).Sprite!.Texture.IsDrawn, path);
+    }
 }
