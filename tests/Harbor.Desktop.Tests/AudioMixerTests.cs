@@ -111,4 +111,36 @@ public sealed class AudioMixerTests
         var block = Render(mixer, 1);
         Assert.Equal(0.001f + 0.5f, block[0], 4);
     }
+
+    [Fact]
+    public void A_voice_keeps_the_samples_it_started_with_when_the_clip_is_written_meanwhile()
+    {
+        var clip = Ramp(10);
+        var mixer = new AudioMixer(Rate);
+        mixer.Play(1, clip, 0, 1, 1, 0, loop: false);
+        clip.SetData([0.5f, 0.5f, 0.5f], 0);
+        Assert.Equal(0f, Render(mixer, 1)[0]);
+        Assert.Equal(0.001f, Render(mixer, 1)[0], 4);
+    }
+
+    [Fact]
+    public void The_mixer_lets_go_of_a_clip_once_its_voices_have_ended()
+    {
+        var mixer = new AudioMixer(Rate);
+        var clip = PlayedThrough(mixer);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(clip.IsAlive, "the mixer still holds a clip no voice plays (and a copy of its samples)");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayedThrough(AudioMixer mixer)
+    {
+        var clip = Ramp(10);
+        mixer.Play(1, clip, 0, 1, 1, 0, loop: false);
+        Render(mixer, 20);
+        Assert.Equal(0, mixer.ActiveVoices);
+        return new WeakReference(clip);
+    }
 }

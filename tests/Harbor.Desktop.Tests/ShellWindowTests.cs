@@ -36,6 +36,14 @@ public sealed class ShellWindowTests(DisplayServer server) : IDisposable
         // the window's calendar is the machine's: today's amount, whichever day it is
         Assert.Contains(lines, l => l.StartsWith("print-key TotalCoins: ", StringComparison.Ordinal) && !l.EndsWith("(not set)", StringComparison.Ordinal));
         Assert.Contains("shell chain done", lines);
+        // each screen, once it has shown its first frames, let go of the pictures the one before left on the GPU
+        foreach (var scene in scenes[1..^1])
+        {
+            var settled = lines.FirstOrDefault(l => l.StartsWith($"Scene '{scene}' settled: ", StringComparison.Ordinal));
+            Assert.True(settled is not null, $"no settled line for {scene}\n" + game.Output);
+            var released = System.Text.RegularExpressions.Regex.Match(settled, @", (\d+) left by the scene before released");
+            Assert.True(released.Success && int.Parse(released.Groups[1].Value) > 0, settled);
+        }
         Assert.DoesNotContain(lines, l => l.StartsWith("[error] script line", StringComparison.Ordinal));
     }
 

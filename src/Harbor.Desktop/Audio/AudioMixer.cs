@@ -15,7 +15,7 @@ internal sealed class AudioMixer(int sampleRate)
     private sealed class Voice
     {
         public int Id;
-        public float[] Data = [];
+        public ReadOnlyMemory<float> Data;
         public int ClipChannels;
         public int ClipFrames;
         public int ClipRate;
@@ -27,15 +27,8 @@ internal sealed class AudioMixer(int sampleRate)
         public bool Paused;
     }
 
-    private sealed class ClipSamples
-    {
-        public float[] Data = [];
-        public int Version;
-    }
-
     private readonly object gate = new();
     private readonly List<Voice> voices = new();
-    private readonly Dictionary<AudioClip, ClipSamples> clips = new(ReferenceEqualityComparer.Instance);
     private float master = 1f;
 
     public int SampleRate => sampleRate;
@@ -48,11 +41,11 @@ internal sealed class AudioMixer(int sampleRate)
 
     public void Play(int voice, AudioClip clip, float startSeconds, float volume, float pitch, float pan, bool loop)
     {
-        var data = Samples(clip);
         var v = new Voice
         {
             Id = voice,
-            Data = data,
+            // the clip's own samples: it never writes them in place, so the voice plays the version it started with
+            Data = clip.DataMemory,
             ClipChannels = clip.Channels,
             ClipFrames = clip.Samples,
             ClipRate = clip.Frequency,
@@ -68,25 +61,6 @@ internal sealed class AudioMixer(int sampleRate)
         {
             Remove(voice);
             if (v.Position < v.ClipFrames) voices.Add(v);
-        }
-    }
-
-    /// <summary>The clip's samples, copied once per clip and again when its data changed.</summary>
-    private float[] Samples(AudioClip clip)
-    {
-        lock (gate)
-        {
-            if (!clips.TryGetValue(clip, out var s))
-            {
-                s = new ClipSamples { Version = int.MinValue };
-                clips.Add(clip, s);
-            }
-            if (s.Version != clip.Version)
-            {
-                s.Data = clip.Data.ToArray();
-                s.Version = clip.Version;
-            }
-            return s.Data;
         }
     }
 
@@ -172,7 +146,7 @@ internal sealed class AudioMixer(int sampleRate)
         float right = gain * (v.Pan < 0 ? 1f + v.Pan : 1f);
         double step = v.ClipRate * (double)v.Pitch / sampleRate;
         if (step <= 0) return true;
-        var data = v.Data;
+        var data = v.Data.Span;
         int ch = v.ClipChannels, n = v.ClipFrames;
         double pos = v.Position;
         for (int f = 0; f < frames; f++)

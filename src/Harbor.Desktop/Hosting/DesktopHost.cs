@@ -15,6 +15,9 @@ namespace Harbor.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>Frames a new scene shows before what the last one left is let go of (its pictures drawn and uploaded by then).</summary>
+    public const int SettleFrames = 3;
+
     private readonly SystemClock clock = new();
     private readonly RaylibInput input;
     private readonly RaylibAudioOutput? audio;
@@ -27,6 +30,8 @@ public sealed class DesktopHost : IDisposable
     private bool everFocused;
     private string? pendingScreenshot;
     private bool disposed;
+    private int sceneMark;
+    private int settleIn;
 
     private static bool windowOpen;
 
@@ -89,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         }
         StartupMarks.Mark("renderer and sound");
         beforePresent = CaptureIfPending;
+        World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
         lastTime = clock.Seconds;
     }
@@ -136,11 +142,34 @@ public sealed class DesktopHost : IDisposable
         World.Tick(dt);
         Renderer.Present(beforePresent);
         FramesRun++;
+        if (settleIn > 0 && --settleIn == 0) ReleaseLastScene();
         if (!firstFrameLogged)
         {
             Renderer.Fonts.DropAhead();
             LogFirstFrame();
         }
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        sceneMark = Renderer.Textures.Frame;
+        settleIn = SettleFrames;
+    }
+
+    /// <summary>
+    /// The scene before is gone: its GPU copies are released, and its objects and what building this one painted and
+    /// threw away are collected, the heap given back to the system; else each scene's load garbage and pictures
+    /// would stay resident on top of the next one's (a few ms, while the new scene starts).
+    /// </summary>
+    private void ReleaseLastScene()
+    {
+        int released = Renderer.ReleaseLeftovers(sceneMark);
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        double collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var textures = Renderer.Textures;
+        World.Logger.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Scene '{World.Scenes.ActiveScene.Name}' settled: {textures.Count} textures on the GPU ({textures.Bytes / 1048576.0:F1} MB), {released} left by the scene before released; managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, collected in {collectMs:F0} ms"));
     }
 
     /// <summary>Seconds from the process's start (the runtime's own start-up included) to the first frame shown; 0 before it.</summary>

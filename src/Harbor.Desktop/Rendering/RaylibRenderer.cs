@@ -110,6 +110,17 @@ internal sealed class RaylibRenderer : IDisposable
         if (world.Time.FrameCount % 600 == 0) Scene.Sweep();
     }
 
+    /// <summary>
+    /// Lets go of the GPU copies the scene before left behind: textures not drawn from frame <paramref name="mark"/>
+    /// of <see cref="Textures"/> on, merged scenery and characters no longer in the world. Returns the textures released.
+    /// </summary>
+    public int ReleaseLeftovers(int mark)
+    {
+        int released = Textures.ReleaseNotDrawnSince(mark);
+        Scene.Sweep();
+        return released;
+    }
+
     private void DrawOverlays()
     {
         var overlays = world.Overlays;

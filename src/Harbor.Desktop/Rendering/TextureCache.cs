@@ -7,8 +7,12 @@ namespace Harbor.Desktop;
 /// <summary>
 /// GPU copies of engine textures, keyed by the texture object. A texture is uploaded when first drawn and again
 /// when its <see cref="Harbor.Engine.Texture2D.Version"/> or size changes (pixel writes published by Apply).
-/// Copies not drawn for <see cref="EvictAfterFrames"/> frames, or whose texture was destroyed, are released.
-/// Rows are uploaded as stored (row 0 first), so texture coordinate t equals the engine's v (0 at the bottom).
+/// A deferred texture (pixels made by code when first read) lets go of its pixels once uploaded, and its GPU copy is
+/// kept while the scene lasts, since drawing it again costs a repaint; other copies not drawn for
+/// <see cref="EvictAfterFrames"/> frames are released (their pixels are still there). Copies whose texture was
+/// destroyed are released, and, once a new scene has shown its first frames, every copy it has not drawn
+/// (<see cref="ReleaseNotDrawnSince"/>). Rows are uploaded as stored (row 0 first), so texture coordinate t equals the
+/// engine's v (0 at the bottom).
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -21,6 +25,8 @@ internal sealed class TextureCache : IDisposable
         public int Version;
         public int LastUsed;
         public FilterMode Filter;
+        /// <summary>Its texture let go of its pixels: drawing it again after a release repaints them.</summary>
+        public bool Repaints;
     }
 
     private readonly Dictionary<Harbor.Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -28,6 +34,20 @@ internal sealed class TextureCache : IDisposable
     private int frame;
 
     public int Count => entries.Count;
+
+    /// <summary>Frames presented so far.</summary>
+    public int Frame => frame;
+
+    /// <summary>Bytes of the GPU copies held (four a pixel).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var e in entries.Values) total += (long)e.Gpu.Width * e.Gpu.Height * 4;
+            return total;
+        }
+    }
 
     /// <summary>Uploads so far (first uploads and re-uploads), for tests and the benchmark.</summary>
     public int Uploads { get; private set; }
@@ -79,6 +99,7 @@ internal sealed class TextureCache : IDisposable
         }
         e.Version = texture.Version;
         Uploads++;
+        e.Repaints = texture.ReleasePixels();
     }
 
     /// <summary>Called once per presented frame: counts frames and now and then releases unused copies.</summary>
@@ -87,7 +108,25 @@ internal sealed class TextureCache : IDisposable
         frame++;
         if (frame % SweepEveryFrames != 0) return;
         foreach (var (texture, e) in entries)
-            if (texture.IsDestroyed || frame - e.LastUsed > EvictAfterFrames) doomed.Add(texture);
+            if (texture.IsDestroyed || (!e.Repaints && frame - e.LastUsed > EvictAfterFrames)) doomed.Add(texture);
+        ReleaseDoomed();
+    }
+
+    /// <summary>
+    /// Releases the copies not drawn from frame <paramref name="mark"/> on (a scene change leaves the last scene's
+    /// pictures behind); one drawn again later is uploaded again. Returns how many were released.
+    /// </summary>
+    public int ReleaseNotDrawnSince(int mark)
+    {
+        foreach (var (texture, e) in entries)
+            if (texture.IsDestroyed || e.LastUsed < mark) doomed.Add(texture);
+        int released = doomed.Count;
+        ReleaseDoomed();
+        return released;
+    }
+
+    private void ReleaseDoomed()
+    {
         for (int i = 0; i < doomed.Count; i++)
         {
             var t = doomed[i];

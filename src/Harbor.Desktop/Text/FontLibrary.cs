@@ -86,29 +86,19 @@ internal sealed class FontLibrary : IDisposable
         int size = Sizes[s];
         Font font = default;
         bool made = false;
-        if (ahead.Remove((face, s), out var pending) && pending.Result is { } r)
+        var r = ahead.Remove((face, s), out var pending) ? pending.Result : Rasterized.Make(path, size, codepoints);
+        if (r is not null)
         {
             made = r.TakeInto(ref font, size);
             if (!made) r.Free();
         }
-        if (!made)
-        {
-            fixed (int* cps = codepoints)
-            {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-                fixed (byte* name = bytes) font = Raylib.LoadFontEx((sbyte*)name, size, cps, codepoints.Length);
-            }
-        }
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        if (!made || font.GlyphCount == 0)
             return builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false, fakeBold: true);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(font, owned: true, fakeBold: false);
     }
 
-    // raylib's padding round each glyph of a TrueType atlas
-    private const int GlyphPadding = 4;
-
-    /// <summary>A face rasterized at one size, as raylib loads a TrueType font, short of its texture.</summary>
+    /// <summary>A face rasterized at one size and packed tight (<see cref="GlyphAtlas"/>), short of its texture.</summary>
     private sealed unsafe class Rasterized
     {
         private GlyphInfo* glyphs;
@@ -124,7 +114,7 @@ internal sealed class FontLibrary : IDisposable
             this.count = count;
         }
 
-        /// <summary>The glyphs, their atlas and each glyph's picture cut from it; null when the file cannot be read.</summary>
+        /// <summary>The glyphs' metrics and their atlas (the glyphs' own pictures freed); null when the file cannot be read.</summary>
         public static Rasterized? Make(string path, int size, int[] codepoints)
         {
             int dataSize = 0;
@@ -134,13 +124,7 @@ internal sealed class FontLibrary : IDisposable
             fixed (int* cps = codepoints) glyphs = Raylib.LoadFontData(data, dataSize, size, cps, codepoints.Length, FontType.Default);
             Raylib.UnloadFileData(data);
             if (glyphs is null) return null;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
-            }
+            var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, out var recs);
             return new Rasterized(glyphs, recs, atlas, codepoints.Length);
         }
 
@@ -149,7 +133,7 @@ internal sealed class FontLibrary : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(atlas);
             if (texture.Id == 0) return false;
-            font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+            font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphAtlas.Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
             Raylib.UnloadImage(atlas);
             atlas = default;
             glyphs = null;

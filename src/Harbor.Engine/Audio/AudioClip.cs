@@ -10,7 +10,9 @@ public sealed class AudioClip : DataAsset
     public const int MaxChannels = 8;
     public const int MaxFrequency = 768_000;
 
-    private readonly float[] data;
+    // never written in place once published: SetData writes a fresh copy, so a back end may hold any version's array
+    // while it plays without copying it
+    private float[] data;
 
     /// <summary>A clip over a copy of <paramref name="interleaved"/>.</summary>
     public AudioClip(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
@@ -52,6 +54,9 @@ public sealed class AudioClip : DataAsset
     /// <summary>The interleaved samples, for audio back ends (no copy).</summary>
     public ReadOnlySpan<float> Data => data;
 
+    /// <summary>The samples of this <see cref="Version"/>: <see cref="SetData"/> never changes them, so a voice may keep playing them.</summary>
+    public ReadOnlyMemory<float> DataMemory => data;
+
     /// <summary>Bumped by <see cref="SetData"/>; a back end that copied the samples uploads them again.</summary>
     public int Version { get; private set; }
 
@@ -70,7 +75,9 @@ public sealed class AudioClip : DataAsset
     {
         long start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start + from.Length > data.Length) return false;
-        from.CopyTo(data.AsSpan((int)start));
+        var written = (float[])data.Clone();
+        from.CopyTo(written.AsSpan((int)start));
+        data = written;
         Version++;
         return true;
     }

@@ -9,8 +9,9 @@ public sealed class Texture2D : DataAsset
     // Drawing of deferred textures: one at a time, as textures shared between worlds may be read from several threads.
     private static readonly Lock DrawGate = new();
 
-    // null until a deferred texture is drawn
+    // null until a deferred texture is drawn, and again once ReleasePixels let go of them
     private Color32[]? pixels;
+    // kept after drawing, so the pixels can be let go of and drawn again; null once anything wrote pixels
     private Func<Color32[]>? draw;
 
     public Texture2D(int width, int height)
@@ -42,6 +43,32 @@ public sealed class Texture2D : DataAsset
 
     private Color32[] Pixels => Volatile.Read(ref pixels) ?? Draw();
 
+    // pixels about to be written: from now on they are the only copy
+    private Color32[] Writable()
+    {
+        if (Volatile.Read(ref draw) is null && Volatile.Read(ref pixels) is { } kept) return kept;
+        lock (DrawGate)
+        {
+            var p = Pixels;
+            draw = null;
+            return p;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of a deferred texture nothing has written to (a renderer that has its own copy calls it
+    /// after uploading); the next read draws them again, the same. False, keeping them, for any other texture.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (DrawGate)
+        {
+            if (draw is null || pixels is null) return false;
+            pixels = null;
+            return true;
+        }
+    }
+
     private Color32[] Draw()
     {
         lock (DrawGate)
@@ -49,7 +76,6 @@ public sealed class Texture2D : DataAsset
             if (pixels is { } drawn) return drawn;
             var made = draw!();
             if (made.Length != Width * Height) throw new InvalidOperationException($"{Name}: drew {made.Length} pixels, expected {Width * Height}");
-            draw = null;
             Volatile.Write(ref pixels, made);
             return made;
         }
@@ -74,19 +100,19 @@ public sealed class Texture2D : DataAsset
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        Pixels[y * Width + x] = Color32.From(c);
+        Writable()[y * Width + x] = Color32.From(c);
     }
 
     public Color32[] GetPixels32() => (Color32[])Pixels.Clone();
 
     public void SetPixels32(Color32[] data)
     {
-        var target = Pixels;
+        var target = Writable();
         if (data.Length != target.Length) throw new ArgumentException($"expected {target.Length} pixels, got {data.Length}");
         Array.Copy(data, target, data.Length);
     }
 
-    public void Fill(Color c) => Array.Fill(Pixels, Color32.From(c));
+    public void Fill(Color c) => Array.Fill(Writable(), Color32.From(c));
 
     /// <summary>The raw pixels, for renderers (no copy).</summary>
     public ReadOnlySpan<Color32> RawPixels => Pixels;

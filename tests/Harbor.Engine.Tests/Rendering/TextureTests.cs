@@ -53,4 +53,44 @@ public sealed class TextureTests
         Assert.Equal(tiles.GetPixels32(), again.GetPixels32());
         Assert.NotEqual(tiles.GetPixel(2, 2), tiles.GetPixel(4, 2));   // a tile and the grout beside it
     }
+
+    [Theory]
+    // untouched since drawn: let go of, and drawn again (the same) at the next read
+    [InlineData("none", true)]
+    // a pixel written after the drawing: the pixels are the only copy of that write and stay
+    [InlineData("set-pixel", false)]
+    [InlineData("fill", false)]
+    [InlineData("set-pixels", false)]
+    public void A_deferred_texture_lets_go_of_its_pixels_only_while_it_can_draw_them_again(string write, bool released)
+    {
+        int draws = 0;
+        var tex = new Texture2D(2, 2, () =>
+        {
+            draws++;
+            return [new(1, 2, 3, 255), new(4, 5, 6, 255), new(7, 8, 9, 255), new(10, 11, 12, 255)];
+        });
+        var drawn = tex.GetPixels32();
+        switch (write)
+        {
+            case "set-pixel": tex.SetPixel(1, 1, Color.Blue); break;
+            case "fill": tex.Fill(Color.Blue); break;
+            case "set-pixels": tex.SetPixels32(new Color32[4]); break;
+        }
+        var before = tex.GetPixels32();
+
+        Assert.Equal(released, tex.ReleasePixels());
+        Assert.Equal(!released, tex.IsDrawn);
+        Assert.Equal(before, tex.GetPixels32());
+        Assert.Equal(released ? 2 : 1, draws);
+        if (released) Assert.Equal(drawn, before);
+    }
+
+    [Fact]
+    public void A_texture_made_with_its_pixels_never_lets_go_of_them()
+    {
+        var tex = new Texture2D(2, 1);
+        tex.SetPixel(0, 0, Color.Red);
+        Assert.False(tex.ReleasePixels());
+        Assert.Equal(Color.Red, tex.GetPixel(0, 0));
+    }
 }
