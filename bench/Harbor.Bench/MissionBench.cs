@@ -14,16 +14,25 @@ namespace Harbor.Bench;
 /// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
 /// frame while she walks round the hall, and the same two figures while she walks about the home mission's house;
-/// then each mission location played through by its committed script (two warm-up runs, three measured):
+/// then each mission location played through by its committed script (warmed up for a few seconds, see WarmUp; three
+/// measured plays; "mission AREA..." plays only those locations):
 /// mission.AREA.speedup.
 /// </summary>
 internal static class MissionBench
 {
-    private const int WarmUpRuns = 20, Runs = 10;
+    private const int WarmUpRuns = 20, Runs = 10, LocationWarmUps = 3, MaxLocationWarmUps = 40;
+    private const double LocationWarmUpSeconds = 3;
     private static double LoadMs;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        // "mission AREA..." plays only those locations (for profiling one), without the test hall
+        if (args.Length > 1)
+        {
+            using var only = new HeadlessHost(frameSeconds: 1f / 60f);
+            GameSetup.Register(only.World, new GameLaunch(Internet: InternetMode.Off, Mission: 1));
+            return Locations(only, args[1..]);
+        }
         var script = Script();
         using var host = new HeadlessHost(frameSeconds: 1f / 60f);
         var world = host.World;
@@ -57,20 +66,23 @@ internal static class MissionBench
         Console.WriteLine($"mission.alloc_bytes_per_frame {alloc}");
         Console.WriteLine($"mission.home_frame_ms_median {homeMedian:F4}");
         Console.WriteLine($"mission.home_alloc_bytes_per_frame {homeAlloc}");
-        return Locations(host);
+        return Locations(host, Areas);
     }
 
+    private static readonly string[] Areas = ["home", "school", "police", "gym", "park", "street", "pool"];
+
     /// <summary>Each mission location played through by its committed script (playthroughs/AREA.script), headless: simulated seconds per wall second.</summary>
-    private static int Locations(HeadlessHost host)
+    private static int Locations(HeadlessHost host, string[] areas)
     {
-        string[] areas = ["home", "school", "police", "gym", "park", "street", "pool"];
         var figures = new List<string>();
         double slowest = double.MaxValue;
         for (int m = 0; m < areas.Length; m++)
         {
             var script = Script(areas[m] + ".script");
-            GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: m + 1);
-            for (int i = 0; i < 2; i++) PlayLocation(host, script, out _);
+            int level = Array.IndexOf(Areas, areas[m]) + 1;
+            if (level == 0) throw new ArgumentException($"no location {areas[m]}; one of {string.Join(' ', Areas)}");
+            GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: level);
+            int warmUps = WarmUp(host, script);
             double simulated = 0, wall = 0, load = 0;
             for (int i = 0; i < 3; i++)
             {
@@ -84,10 +96,29 @@ internal static class MissionBench
             figures.Add($"mission.{areas[m]}.speedup {simulated / wall:F0}");
             figures.Add($"mission.{areas[m]}.speedup_after_load {simulated / (wall - load):F0}");
             figures.Add($"mission.{areas[m]}.load_ms {load / 3 * 1000:F1}");
+            figures.Add($"mission.{areas[m]}.warm_up_plays {warmUps}");
         }
         foreach (var f in figures) Console.WriteLine(f);
         Console.WriteLine($"mission.slowest_location_speedup {slowest:F0}");
         return 0;
+    }
+
+    /// <summary>
+    /// Plays the location until its code has reached its optimised form: the runtime recompiles hot code only after
+    /// calls have settled, which takes a location's plays a few seconds, not the first two. At least
+    /// <see cref="LocationWarmUps"/> plays and <see cref="LocationWarmUpSeconds"/> of wall time, at most
+    /// <see cref="MaxLocationWarmUps"/> plays; returns how many were played.
+    /// </summary>
+    private static int WarmUp(HeadlessHost host, string script)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        int plays = 0;
+        while (plays < MaxLocationWarmUps && (plays < LocationWarmUps || Stopwatch.GetElapsedTime(t0).TotalSeconds < LocationWarmUpSeconds))
+        {
+            PlayLocation(host, script, out _);
+            plays++;
+        }
+        return plays;
     }
 
     /// <summary>Loads the mission scene (its location chosen beforehand) and plays the script to the completion panel; returns the simulated seconds.</summary>

@@ -13,7 +13,7 @@ public static class Program
             case "render":
                 return RenderFrameBench.Run();
             case "mission":
-                return MissionBench.Run();
+                return MissionBench.Run(args);
             case "scenes":
                 return ScenesBench.Run(args);
             case "activities":

@@ -13,6 +13,10 @@ public class GameObject : EngineObject
     // Position in the world's object list (-1: not in it), so that destroying a scene of thousands of objects does
     // not search the list once per object.
     internal int worldIndex = -1;
+    // Position in the world's list of objects of the same name (-1: not in one).
+    internal int nameIndex = -1;
+    private string name = "";
+    private int layer;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool keepAcrossLoads;
@@ -67,9 +71,34 @@ public class GameObject : EngineObject
 
     public Transform Transform { get; internal set; }
 
+    public override string Name
+    {
+        get => name;
+        set
+        {
+            if (string.Equals(name, value, StringComparison.Ordinal)) return;
+            if (nameIndex >= 0) world!.Unname(this);
+            name = value;
+            if (worldIndex >= 0) world!.FileName(this);
+        }
+    }
+
     public string Tag { get; set; } = Untagged;
 
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            if (Transform.physicsColliders > 0 && world is { } w)
+            {
+                w.Physics.LayerChanged(layer);
+                w.Physics.LayerChanged(value);
+            }
+            layer = value;
+        }
+    }
 
     /// <summary>
     /// Scenery that never moves during play: the renderer may merge its mesh with others of the same material.

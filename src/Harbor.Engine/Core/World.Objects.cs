@@ -8,7 +8,30 @@ public sealed partial class World
     {
         go.worldIndex = objects.Count;
         objects.Add(go);
+        FileName(go);
     }
+
+    // Lookups by name read only the objects of that name; among several the one earliest in the object list is
+    // the one found, as a scan of the whole list would find it.
+    internal void FileName(GameObject go)
+    {
+        if (go.Name is not { } name) return;
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<GameObject>(1);
+        go.nameIndex = list.Count;
+        list.Add(go);
+    }
+
+    internal void Unname(GameObject go)
+    {
+        var list = byName[go.Name];
+        var last = list[^1];
+        list[go.nameIndex] = last;
+        last.nameIndex = go.nameIndex;
+        list.RemoveAt(list.Count - 1);
+        go.nameIndex = -1;
+    }
+
+    private List<GameObject>? Named(ReadOnlySpan<char> name) => byNameSpan.TryGetValue(name, out var list) ? list : null;
 
     /// <summary>
     /// Builds several objects as one batch: Awake/OnEnable run when the outermost batch ends, after every
@@ -192,6 +215,7 @@ public sealed partial class World
             objects.RemoveAt(objects.Count - 1);
         }
         go.worldIndex = -1;
+        if (go.nameIndex >= 0) Unname(go);
     }
 
     internal void DestroyComponentNow(Component c)
@@ -235,39 +259,40 @@ public sealed partial class World
     internal GameObject? FindGameObject(string nameOrPath)
     {
         int slash = nameOrPath.IndexOf('/');
-        if (slash >= 0)
+        if (slash < 0)
         {
-            bool rooted = slash == 0;
-            var path = rooted ? nameOrPath[1..] : nameOrPath;
-            slash = path.IndexOf('/');
-            var first = slash < 0 ? path : path[..slash];
-            foreach (var go in objects)
-            {
-                if (go.Name != first || !go.activeInHierarchy) continue;
-                if (rooted && go.Transform.Parent is not null) continue;
-                if (slash < 0) return go;
-                var t = go.Transform.Find(path[(slash + 1)..]);
-                if (t is not null && t.GameObject.activeInHierarchy) return t.GameObject;
-            }
-            return null;
+            GameObject? found = null;
+            if (Named(nameOrPath) is { } list)
+                foreach (var go in list)
+                    if (go.activeInHierarchy && (found is null || go.worldIndex < found.worldIndex)) found = go;
+            return found;
         }
-        foreach (var go in objects) if (go.activeInHierarchy && go.Name == nameOrPath) return go;
-        return null;
+        bool rooted = slash == 0;
+        var path = rooted ? nameOrPath.AsSpan(1) : nameOrPath.AsSpan();
+        return FindUnder(path, rooted, activeOnly: true);
     }
 
     /// <summary>Finds an object by its path from a root ("Canvas/Panel/Button"), active or not.</summary>
     public GameObject? FindByPath(string path, bool includeInactive = true)
+        => FindUnder(path.AsSpan().Trim('/'), rootsOnly: true, activeOnly: !includeInactive);
+
+    // The first object in the list named as the path's first part (a root, if asked) under which the rest of the path
+    // leads (each step to the first child of that name) to an object; active ones only, if asked (the first too).
+    private GameObject? FindUnder(ReadOnlySpan<char> path, bool rootsOnly, bool activeOnly)
     {
-        var parts = path.Trim('/').Split('/');
-        foreach (var go in objects)
+        int slash = path.IndexOf('/');
+        if (Named(slash < 0 ? path : path[..slash]) is not { } named) return null;
+        GameObject? first = null, found = null;
+        foreach (var go in named)
         {
-            if (go.Transform.Parent is not null || go.Name != parts[0]) continue;
-            if (!includeInactive && !go.activeInHierarchy) continue;
-            if (parts.Length == 1) return go;
-            var t = go.Transform.Find(string.Join('/', parts, 1, parts.Length - 1));
-            if (t is not null && (includeInactive || t.GameObject.activeInHierarchy)) return t.GameObject;
+            if (first is not null && go.worldIndex > first.worldIndex) continue;
+            if ((activeOnly && !go.activeInHierarchy) || (rootsOnly && go.Transform.Parent is not null)) continue;
+            var t = slash < 0 ? go.Transform : go.Transform.Find(path[(slash + 1)..]);
+            if (t is null || (activeOnly && !t.GameObject.activeInHierarchy)) continue;
+            first = go;
+            found = t.GameObject;
         }
-        return null;
+        return found;
     }
 
     internal GameObject? FindWithTag(string tag)

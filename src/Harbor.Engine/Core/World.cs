@@ -14,6 +14,8 @@ public sealed partial class World : IDisposable
     internal static World Require() => current ?? throw new InvalidOperationException("No world is running");
 
     private readonly List<GameObject> objects = new(1024);
+    private readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<GameObject>>.AlternateLookup<ReadOnlySpan<char>> byNameSpan;
     private readonly BehaviourList updates = new(BehaviourList.Kind.Update);
     private readonly BehaviourList lateUpdates = new(BehaviourList.Kind.Late);
     private readonly BehaviourList fixedUpdates = new(BehaviourList.Kind.Fixed);
@@ -29,6 +31,7 @@ public sealed partial class World : IDisposable
 
     public World(WorldOptions? options = null)
     {
+        byNameSpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
         Options = options ?? new WorldOptions();
         Time = new TimeState(Options.RealClock);
         Logger = new Logger { WriteToConsole = Options.LogToConsole };

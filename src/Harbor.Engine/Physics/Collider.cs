@@ -34,6 +34,10 @@ public abstract class Collider : Behaviour
     internal int movedStamp = -1;
     internal int doneStamp = -1;
     internal int pairCount;
+    // push-out: the shape count (PhysicsWorld.shapeSerial) when this shape was last built, and when this collider's
+    // last pass of the step's push-out began
+    internal long shapeSerial;
+    internal long resolvePass;
 
     public bool IsTrigger
     {

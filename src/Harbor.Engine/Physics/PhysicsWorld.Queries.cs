@@ -5,6 +5,7 @@ namespace Harbor.Engine;
 public sealed partial class PhysicsWorld
 {
     private RaycastHit[] hitBuffer = new RaycastHit[16];
+    private long[] hitRanks = new long[16];
     private Collider[] overlapBuffer = new Collider[16];
     // a cached delegate: sorting a span with it allocates nothing (an IComparer is wrapped in a new delegate per sort)
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
@@ -20,20 +21,29 @@ public sealed partial class PhysicsWorld
         hit = default;
         var dir = direction.NormalizedOrZero();
         if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return false;
-        int n = RayCandidates(origin, dir, maxDistance);
+        SyncTransforms();
+        var walk = new RayWalk(this, origin, dir, maxDistance);
         var inv = Inverse(dir);
         float best = maxDistance;
         bool found = false;
-        for (int i = 0; i < n; i++)
+        int bestSlot = -1;
+        int n = 0;
+        for (int tested = 0; walk.Next(this, ref n, found ? best : float.PositiveInfinity); )
         {
-            var c = slots[candidates[i]]!;
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
-            if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
-            if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
-            if (found && d >= best) continue;
-            found = true;
-            best = d;
-            hit = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+            for (; tested < n; tested++)
+            {
+                int s = candidates[tested];
+                var c = slots[s]!;
+                if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
+                if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
+                if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
+                // of two hits as near, the one a walk of every candidate in the query's order meets first
+                if (found && (d > best || (d == best && (walk.InOrder || walk.Rank(this, s) > walk.Rank(this, bestSlot))))) continue;
+                found = true;
+                best = d;
+                bestSlot = s;
+                hit = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+            }
         }
         return found;
     }
@@ -67,17 +77,39 @@ public sealed partial class PhysicsWorld
         var origin = ray.Origin;
         var dir = ray.Direction;
         if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return 0;
-        int n = RayCandidates(origin, dir, maxDistance);
+        SyncTransforms();
+        var walk = new RayWalk(this, origin, dir, maxDistance);
+        int n = 0;
+        while (walk.Next(this, ref n, float.PositiveInfinity)) { }
         var inv = Inverse(dir);
         int count = 0;
         for (int i = 0; i < n; i++)
         {
             var c = slots[candidates[i]]!;
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
+            if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
             if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, maxDistance)) continue;
             if (!ShapeMath.Raycast(c.shape, origin, dir, maxDistance, out float d, out var normal)) continue;
-            if (count == hitBuffer.Length) Array.Resize(ref hitBuffer, count * 2);
+            if (count == hitBuffer.Length)
+            {
+                Array.Resize(ref hitBuffer, count * 2);
+                Array.Resize(ref hitRanks, count * 2);
+            }
+            hitRanks[count] = walk.InOrder ? count : walk.Rank(this, c.slot);
             hitBuffer[count++] = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+        }
+        // in the order a walk of every candidate in the query's order meets them, so that hits as near stay in it
+        for (int i = 1; i < count; i++)
+        {
+            var h = hitBuffer[i];
+            long r = hitRanks[i];
+            int j = i - 1;
+            for (; j >= 0 && hitRanks[j] > r; j--)
+            {
+                hitBuffer[j + 1] = hitBuffer[j];
+                hitRanks[j + 1] = hitRanks[j];
+            }
+            hitBuffer[j + 1] = h;
+            hitRanks[j + 1] = r;
         }
         hitBuffer.AsSpan(0, count).Sort(ByDistance);
         return count;
@@ -130,25 +162,6 @@ public sealed partial class PhysicsWorld
             if (ct.Separation >= 0) continue;
             if (count == overlapBuffer.Length) Array.Resize(ref overlapBuffer, count * 2);
             overlapBuffer[count++] = c;
-        }
-        return count;
-    }
-
-    private int RayCandidates(Vector3 origin, Vector3 dir, float maxDistance)
-    {
-        SyncTransforms();
-        if (float.IsFinite(maxDistance))
-        {
-            var end = origin + dir * maxDistance;
-            return Gather(Vector3.Min(origin, end), Vector3.Max(origin, end), ref candidates);
-        }
-        int count = 0;
-        for (int s = 0; s < slotHigh; s++)
-        {
-            var c = slots[s];
-            if (c is null || !c.inGrid) continue;
-            if (count == candidates.Length) Array.Resize(ref candidates, count * 2);
-            candidates[count++] = s;
         }
         return count;
     }

@@ -176,6 +176,10 @@ public sealed partial class PhysicsWorld
         }
         if (count == 0) return;
 
+        // A pass of m meets each pair as the pass before did when neither shape has been rebuilt since that pass
+        // began (and no body woke, which changes who gives way): a pair that needed no push then needs none now.
+        long stepStart = ++shapeSerial;
+        bool woke = false;
         for (int iteration = 0; iteration < solverIterations; iteration++)
         {
             bool corrected = false;
@@ -184,6 +188,8 @@ public sealed partial class PhysicsWorld
                 var m = slots[resolveList[k]]!;
                 Sync(m);
                 if (!m.inGrid) continue;
+                long since = m.resolvePass >= stepStart && m.shapeSerial < m.resolvePass && !woke ? m.resolvePass : long.MinValue;
+                m.resolvePass = ++shapeSerial;
                 var mb = m.body is { IsKinematic: false, sleeping: false } awake ? awake : null;
                 int n = Gather(m.aabbMin, m.aabbMax, ref candidates);
                 for (int i = 0; i < n; i++)
@@ -200,11 +206,16 @@ public sealed partial class PhysicsWorld
                     else if (otherAwake && ob!.slot < mb.slot) continue; // that body's turn handles the pair
                     Sync(o);
                     if (!o.inGrid || !AabbOverlap(m, o, 0f)) continue;
+                    if (o.shapeSerial < since && m.shapeSerial < since) continue;
                     ShapeMath.Contact(m.shape, o.shape, out var ct);
                     if (ct.Separation >= -Slop) continue;
                     float depth = -ct.Separation;
                     var normal = ct.Normal;
-                    if (ob is { sleeping: true }) ob.WakeUp(); // it gives way from the next step on
+                    if (ob is { sleeping: true })
+                    {
+                        ob.WakeUp(); // it gives way from the next step on
+                        woke = true;
+                    }
                     if (mb is null) m.Transform.Position += normal * depth;
                     else if (otherAwake)
                     {

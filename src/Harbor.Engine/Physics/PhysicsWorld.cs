@@ -58,9 +58,14 @@ public sealed partial class PhysicsWorld
     private readonly LongIntMap pairIndex = new(256);
 
     private int[] candidates = new int[128];
+    // A box holding every collider that has been in the grid (it only grows): rays are walked within it.
+    private Vector3 everMin = new(float.PositiveInfinity), everMax = new(float.NegativeInfinity);
     private int[] movers = new int[128];
     private int[] resolveList = new int[64];
     private int stepStamp;
+    private long shapeSerial;
+    // per layer, the shape count when a collider on it was last built, added, removed or moved to or from the layer
+    private readonly long[] layerChanged = new long[32];
 
     private readonly uint[] layerMatrix = CreateLayerMatrix();
     private Vector3 gravity = new(0, -9.81f, 0);
@@ -149,6 +154,7 @@ public sealed partial class PhysicsWorld
         c.movedStamp = c.doneStamp = -1;
         c.Transform.physicsColliders++;
         ColliderCount++;
+        LayerChanged(c.GameObject.Layer);
     }
 
     internal void Remove(Collider c)
@@ -165,6 +171,24 @@ public sealed partial class PhysicsWorld
         c.physics = null;
         c.body = null;
         ColliderCount--;
+        LayerChanged(c.GameObject.Layer);
+    }
+
+    /// <summary>A collider on the layer came, went, changed or left it: queries on the layer may answer otherwise.</summary>
+    internal void LayerChanged(int layer) => layerChanged[layer & 31] = ++shapeSerial;
+
+    /// <summary>
+    /// A number that stays the same for as long as no collider on the layers of the mask changes (colliders moved by
+    /// scripts are brought up to date first): a query on those layers asked again with the same arguments while it
+    /// stays the same gets the same answer.
+    /// </summary>
+    internal long LayersChanged(int mask)
+    {
+        SyncTransforms();
+        long latest = 0;
+        for (int layer = 0; layer < 32; layer++)
+            if ((mask & (1 << layer)) != 0 && layerChanged[layer] > latest) latest = layerChanged[layer];
+        return latest;
     }
 
     internal void AddBody(Rigidbody b)
@@ -249,6 +273,8 @@ public sealed partial class PhysicsWorld
         c.syncedVersion = v;
         c.shapeDirty = false;
         c.BuildShape(c.Transform, out c.shape);
+        c.shapeSerial = ++shapeSerial;
+        layerChanged[c.GameObject.Layer & 31] = shapeSerial;
         ShapeMath.Aabb(c.shape, out c.aabbMin, out c.aabbMax);
         if (!IsFinite(c.aabbMin) || !IsFinite(c.aabbMax))
         {
@@ -257,6 +283,8 @@ public sealed partial class PhysicsWorld
             c.inGrid = false;
             return;
         }
+        everMin = Vector3.Min(everMin, c.aabbMin);
+        everMax = Vector3.Max(everMax, c.aabbMax);
         var r = grid.RangeOf(c.aabbMin, c.aabbMax);
         if (c.inGrid)
         {

@@ -399,7 +399,8 @@ internal static class ShapeMath
         }
         RaySphere(s.P0, r2, origin, dir, ref best);
         RaySphere(s.P1, r2, origin, dir, ref best);
-        if (best > maxDistance) return false;
+        // nothing met leaves best infinite, which an unbounded ray must not take for a hit
+        if (best > maxDistance || float.IsPositiveInfinity(best)) return false;
         distance = best;
         var hit = origin + dir * best;
         var q = Vector3.Lerp(s.P0, s.P1, ClosestOnSegment(s.P0, s.P1, hit));

@@ -142,18 +142,49 @@ internal sealed class SpatialGrid
     /// <summary>Writes each item filed in the range (and every large item) once into <paramref name="buffer"/>.</summary>
     public int Query(CellRange r, ref int[] buffer)
     {
-        int count = 0;
         int s = NextStamp();
-        for (int i = 0; i < largeCount; i++) Push(large[i], s, ref buffer, ref count);
+        return AddCells(r, s, ref buffer, AddLarge(s, ref buffer, 0));
+    }
+
+    /// <summary>Starts a query made of several ranges (<see cref="AddCells"/>): each item is written once across them.</summary>
+    public int BeginQuery() => NextStamp();
+
+    /// <summary>Writes every large item not yet written in the query.</summary>
+    public int AddLarge(int query, ref int[] buffer, int count)
+    {
+        for (int i = 0; i < largeCount; i++) Push(large[i], query, ref buffer, ref count);
+        return count;
+    }
+
+    /// <summary>Writes each item filed in the range not yet written in the query (large items are not filed in cells).</summary>
+    public int AddCells(CellRange r, int query, ref int[] buffer, int count)
+    {
         for (int x = r.X0; x <= r.X1; x++)
             for (int y = r.Y0; y <= r.Y1; y++)
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
                     int slot = FindCell(Key(x, y, z));
                     if (slot < 0) continue;
-                    for (int n = heads[slot]; n >= 0; n = nodeNext[n]) Push(nodeItem[n], s, ref buffer, ref count);
+                    for (int n = heads[slot]; n >= 0; n = nodeNext[n]) Push(nodeItem[n], query, ref buffer, ref count);
                 }
         return count;
+    }
+
+    /// <summary>
+    /// Where <see cref="Query"/> over <paramref name="r"/> writes the item, as a number that orders the items as it
+    /// does: the large items first, then by the first cell of the range that holds the item (x, then y, then z), then
+    /// by the item's place in that cell. The item's own cells (<paramref name="own"/>) must meet the range.
+    /// </summary>
+    public long QueryRank(int item, CellRange r, CellRange own, bool isLarge)
+    {
+        if (isLarge) return largeIndex[item];
+        int x = Math.Max(r.X0, own.X0), y = Math.Max(r.Y0, own.Y0), z = Math.Max(r.Z0, own.Z0);
+        long cell = ((long)(x - r.X0) * (r.Y1 - r.Y0 + 1) + (y - r.Y0)) * (r.Z1 - r.Z0 + 1) + (z - r.Z0);
+        int place = 0;
+        int c = FindCell(Key(x, y, z));
+        if (c >= 0)
+            for (int n = heads[c]; n >= 0 && nodeItem[n] != item; n = nodeNext[n]) place++;
+        return (1L << 52) + (cell << 24) + place;
     }
 
     private int NextStamp()

@@ -17,6 +17,14 @@ public sealed class OccluderFader : Behaviour
     private readonly List<MeshRenderer> fading = new(32);
     private readonly Dictionary<Collider, MeshRenderer[]> renderersOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> gather = new(8);
+    // the renderers the sight lines last met, in the order met, and what they were cast from: while the camera, the
+    // target and the colliders on the layers stay as they were, the same lines meet the same renderers
+    private readonly List<MeshRenderer> met = new(16);
+    private readonly List<float> metHeights = new(4);
+    private Vector3 metEye, metOrigin;
+    private float metSpread;
+    private int metLayers;
+    private long metChanged = -1;
 
     /// <summary>What the camera must keep in sight.</summary>
     public Transform? Target { get; set; }
@@ -77,6 +85,20 @@ public sealed class OccluderFader : Behaviour
         var eye = Transform.Position;
         var origin = target.Position;
         var heights = Heights;
+        long changed = World.Current!.Physics.LayersChanged(Layers);
+        if (changed == metChanged && Same(eye, metEye) && Same(origin, metOrigin) && Same(Spread, metSpread) && Layers == metLayers && SameHeights(heights))
+        {
+            for (int i = 0; i < met.Count; i++) Mark(met[i], frame);
+            return;
+        }
+        met.Clear();
+        metChanged = changed;
+        metEye = eye;
+        metOrigin = origin;
+        metSpread = Spread;
+        metLayers = Layers;
+        metHeights.Clear();
+        metHeights.AddRange(heights);
         for (int h = 0; h < heights.Length; h++) Sight(origin + new Vector3(0, heights[h], 0), eye, frame);
         if (Spread <= 0f) return;
         var toward = new Vector3(eye.X - origin.X, 0, eye.Z - origin.Z);
@@ -103,15 +125,32 @@ public sealed class OccluderFader : Behaviour
             var renderers = RenderersOf(hits[i].Collider);
             for (int k = 0; k < renderers.Length; k++)
             {
-                var r = renderers[k];
-                if (r.IsDestroyed) continue;
-                // listed from its first sighting until it has faded back in (a faded one is listed already)
-                if (r.occludedFrame != frame && r.Fade >= 1f && !fading.Contains(r)) fading.Add(r);
-                r.occludedFrame = frame;
+                met.Add(renderers[k]);
+                Mark(renderers[k], frame);
             }
             hits[i] = default;
         }
     }
+
+    private void Mark(MeshRenderer r, int frame)
+    {
+        if (r.IsDestroyed) return;
+        // listed from its first sighting until it has faded back in (a faded one is listed already)
+        if (r.occludedFrame != frame && r.Fade >= 1f && !fading.Contains(r)) fading.Add(r);
+        r.occludedFrame = frame;
+    }
+
+    private bool SameHeights(float[] heights)
+    {
+        if (heights.Length != metHeights.Count) return false;
+        for (int i = 0; i < heights.Length; i++)
+            if (!Same(heights[i], metHeights[i])) return false;
+        return true;
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     private MeshRenderer[] RenderersOf(Collider collider)
     {
@@ -137,6 +176,7 @@ public sealed class OccluderFader : Behaviour
         for (int i = 0; i < fading.Count; i++)
             if (!fading[i].IsDestroyed) fading[i].Fade = 1f;
         fading.Clear();
+        metChanged = -1;
     }
 
     protected override void OnDestroy() => renderersOf.Clear();

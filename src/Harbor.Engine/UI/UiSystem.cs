@@ -34,7 +34,6 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<Canvas> registered = new();
     private readonly List<Canvas> roots = new();
-    private readonly List<UiDrawItem> scratch = new(256);
     private readonly List<IOverlay> overlayOrder = new();
     private readonly PointerState[] pointers = [new(PointerButton.Left), new(PointerButton.Right), new(PointerButton.Middle)];
     private List<GameObject> hovered = new(16);
@@ -165,22 +164,43 @@ public sealed class UiSystem
         into.Clear();
         if (canvas is null || !canvas.IsActiveAndEnabled) return 0;
         Layout.Update();
-        Collect(canvas, into, forHitTest: false);
+        Collect(canvas, into);
         return into.Count;
     }
 
-    private void Collect(Canvas canvas, List<UiDrawItem> into, bool forHitTest)
+    private void Collect(Canvas canvas, List<UiDrawItem> into)
     {
         canvas.Sync();
         var root = canvas.RootLayout;
-        Walk(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), into, forHitTest);
+        Walk(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), into);
     }
 
-    private static void Walk(Transform t, Canvas canvas, in UiLayout layout, UiWalkState s, List<UiDrawItem> into, bool forHitTest)
+    private static void Walk(Transform t, Canvas canvas, in UiLayout layout, UiWalkState s, List<UiDrawItem> into)
     {
         var go = t.GameObject;
         if (!go.activeInHierarchy || go.destroyed) return;
         var comps = go.components;
+        if (!Enter(comps, canvas, in layout, ref s)) return;
+        if (s.Alpha > 0f)
+        {
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic g && !g.hiddenByOwner && g.IsActiveAndEnabled) into.Add(MakeItem(g, canvas, in layout, in s));
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child is RectTransform rt)
+            {
+                var cl = rt.Layout(in layout);
+                Walk(child, canvas, in cl, s, into);
+            }
+            else Walk(child, canvas, in layout, s, into);
+        }
+    }
+
+    /// <summary>Applies a node's canvas groups and masks to the walk's state; false when a disabled nested canvas hides the node.</summary>
+    private static bool Enter(List<Component> comps, Canvas canvas, in UiLayout layout, ref UiWalkState s)
+    {
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -197,28 +217,10 @@ public sealed class UiSystem
                     break;
                 }
                 case Canvas nested when !ReferenceEquals(nested, canvas) && !nested.Enabled:
-                    return;
+                    return false;
             }
         }
-        if (forHitTest || s.Alpha > 0f)
-        {
-            for (int i = 0; i < comps.Count; i++)
-            {
-                // a hit test only needs the graphics that take the pointer
-                if (comps[i] is Graphic g && !g.hiddenByOwner && g.IsActiveAndEnabled && (!forHitTest || g.RaycastTarget))
-                    into.Add(MakeItem(g, canvas, in layout, in s));
-            }
-        }
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child is RectTransform rt)
-            {
-                var cl = rt.Layout(in layout);
-                Walk(child, canvas, in cl, s, into, forHitTest);
-            }
-            else Walk(child, canvas, in layout, s, into, forHitTest);
-        }
+        return true;
     }
 
     private static Rect ScreenBounds(Canvas canvas, in UiLayout layout)
@@ -300,25 +302,46 @@ public sealed class UiSystem
         {
             var canvas = roots[ci];
             if (!canvas.IsActiveAndEnabled) continue;
-            scratch.Clear();
-            Collect(canvas, scratch, forHitTest: true);
+            canvas.Sync();
+            var root = canvas.RootLayout;
             var cp = canvas.ScreenToCanvas(screen);
-            var items = CollectionsMarshal.AsSpan(scratch);
-            for (int i = items.Length - 1; i >= 0; i--)
-            {
-                ref var item = ref items[i];
-                var g = item.Graphic;
-                if (!g.RaycastTarget || !item.Blocks) continue;
-                if (item.HasClip && !item.Clip.Contains(screen)) continue;
-                var local = Vector2.Transform(cp, item.CanvasToLocal);
-                if (!item.LocalRect.Contains(local) || !g.IsRaycastLocationValid(local, item.LocalRect)) continue;
-                var hit = g.GameObject;
-                scratch.Clear();
-                return hit;
-            }
+            var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
+            if (hit is not null) return hit;
         }
-        scratch.Clear();
         return RaycastWorld(screen);
+    }
+
+    /// <summary>
+    /// The top-most raycast target at the point in this subtree: the graphics in the reverse of their drawing order
+    /// (the children, last first, then the node's own, last first), the walk ending at the first that is hit.
+    /// </summary>
+    private static GameObject? HitTest(Transform t, Canvas canvas, in UiLayout layout, UiWalkState s, Vector2 screen, Vector2 canvasPoint)
+    {
+        var go = t.GameObject;
+        if (!go.activeInHierarchy || go.destroyed) return null;
+        var comps = go.components;
+        if (!Enter(comps, canvas, in layout, ref s)) return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i);
+            GameObject? hit;
+            if (child is RectTransform rt)
+            {
+                var cl = rt.Layout(in layout);
+                hit = HitTest(child, canvas, in cl, s, screen, canvasPoint);
+            }
+            else hit = HitTest(child, canvas, in layout, s, screen, canvasPoint);
+            if (hit is not null) return hit;
+        }
+        if (!s.Blocks || (s.HasClip && !s.Clip.Contains(screen))) return null;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            if (comps[i] is not Graphic g || g.hiddenByOwner || !g.IsActiveAndEnabled || !g.RaycastTarget) continue;
+            Matrix3x2.Invert(layout.ToCanvas, out var toLocal);
+            var local = Vector2.Transform(canvasPoint, toLocal);
+            if (layout.LocalRect.Contains(local) && g.IsRaycastLocationValid(local, layout.LocalRect)) return go;
+        }
+        return null;
     }
 
     /// <summary>

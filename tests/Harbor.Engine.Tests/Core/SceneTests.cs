@@ -52,6 +52,41 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Lookups_by_name_and_path_follow_renames_and_find_the_earliest_of_a_name()
+    {
+        var a = new GameObject("Panel");
+        var b = new GameObject("Panel");
+        var c = new GameObject("Other");
+        var underA = new GameObject("Button", a.Transform);
+        var underB = new GameObject("Button", b.Transform);
+        Assert.Same(a, GameObject.Find("Panel"));
+        Assert.Same(underA, GameObject.Find("Panel/Button"));
+        Assert.Same(underA, host.World.FindByPath("/Panel/Button/"));
+
+        a.SetActive(false); // the first of the name is skipped where only active ones count
+        Assert.Same(b, GameObject.Find("Panel"));
+        Assert.Same(underB, host.World.FindByPath("Panel/Button", includeInactive: false));
+        Assert.Same(underA, host.World.FindByPath("Panel/Button"));
+        a.SetActive(true);
+
+        a.Name = "Renamed";
+        Assert.Same(b, GameObject.Find("Panel"));
+        Assert.Same(underA, GameObject.Find("/Renamed/Button"));
+        c.Name = "Panel"; // a later object taking the name does not come before the earlier one
+        Assert.Same(b, GameObject.Find("Panel"));
+        underB.Transform.SetParent(null);
+        Assert.Same(underB, host.World.FindByPath("Button"));
+        Assert.Null(GameObject.Find("/Panel/Button"));
+
+        EngineObject.Destroy(b);
+        host.Frame();
+        Assert.Same(c, GameObject.Find("Panel"));
+        a.Name = "Panel";
+        Assert.Same(a, GameObject.Find("Panel")); // created first
+        Assert.Null(GameObject.Find("Renamed"));
+    }
+
+    [Fact]
     public void Background_load_holds_at_point_nine_until_activation_is_allowed()
     {
         host.LoadScene("One");

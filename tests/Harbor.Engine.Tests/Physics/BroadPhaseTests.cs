@@ -67,6 +67,71 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.True(zones.Sum(z => z.Seen.Inside.Count) > 20, "the scene should keep many overlaps going");
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(4f)]
+    public void Rays_through_the_grid_meet_what_a_test_of_every_collider_meets(float cellSize)
+    {
+        var rng = new Random(11);
+        host.World.Physics.CellSize = cellSize;
+        var all = new List<Collider> { Box("ground", new Vector3(0, -31, 0), new Vector3(120, 2, 120)) }; // too big for cells
+        for (int i = 0; i < 120; i++)
+        {
+            Collider c = (i % 4) switch
+            {
+                0 => Sphere("s" + i, RandomPoint(rng), 0.3f + 2 * rng.NextSingle(), trigger: i % 8 == 0),
+                1 => Add<CapsuleCollider>("c" + i, RandomPoint(rng), k => { k.Direction = i % 3; k.Radius = 0.5f; k.Height = 3f; }),
+                _ => Box("b" + i, RandomPoint(rng), new Vector3(0.2f + 8 * rng.NextSingle(), 0.2f + 3 * rng.NextSingle(), 0.2f + 8 * rng.NextSingle())),
+            };
+            c.Transform.Rotation = Rot.Euler(rng.NextSingle() * 360, rng.NextSingle() * 360, 0);
+            if (i % 10 == 0) c.GameObject.Layer = 3;
+            all.Add(c);
+        }
+        host.Frame();
+        var physics = host.World.Physics;
+        float[] lengths = [0.5f, 3f, 12f, 45f, 500f, float.PositiveInfinity];
+        int hits = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                var origin = RandomPoint(rng) * 1.3f;
+                var dir = (i % 5) switch
+                {
+                    0 => -Vector3.UnitY,
+                    1 => Vector3.Normalize(new Vector3(rng.NextSingle() - 0.5f, 0, rng.NextSingle() - 0.5f)),
+                    _ => Vector3.Normalize(RandomPoint(rng) - RandomPoint(rng)),
+                };
+                float length = lengths[i % lengths.Length];
+                int mask = i % 7 == 0 ? ~(1 << 3) : Harbor.Engine.Physics.AllLayers;
+                bool triggers = i % 3 == 0;
+                var ray = new Ray(origin, dir);
+
+                var expected = new SortedDictionary<string, float>();
+                float nearest = float.PositiveInfinity;
+                foreach (var c in all)
+                {
+                    if ((c.IsTrigger && !triggers) || (mask & (1 << c.GameObject.Layer)) == 0) continue;
+                    if (!c.Raycast(ray, out var h, length)) continue;
+                    expected[c.Name] = h.Distance;
+                    if (!c.IsTrigger) nearest = MathF.Min(nearest, h.Distance);
+                }
+                var got = physics.RaycastAll(ray, length, mask, triggers);
+                Assert.Equal(expected.Keys, got.Select(h => h.Collider.Name).Order(StringComparer.Ordinal));
+                foreach (var h in got) Assert.Equal(expected[h.Collider.Name], h.Distance);
+                Assert.True(got.Zip(got.Skip(1)).All(p => p.First.Distance <= p.Second.Distance), "nearest first");
+
+                bool found = physics.Raycast(origin, dir, out var hit, length, mask);
+                Assert.Equal(float.IsFinite(nearest), found);
+                if (found) Assert.Equal(nearest, hit.Distance);
+                hits += got.Length;
+            }
+            foreach (var c in all.Skip(1)) c.Transform.Position += new Vector3(rng.NextSingle() - 0.5f, 0, rng.NextSingle() - 0.5f) * 6f;
+            host.Frame();
+        }
+        Assert.True(hits > 150, $"the rays should meet many colliders ({hits})");
+    }
+
     private static Vector3 RandomPoint(Random rng) => new(rng.NextSingle() * 60 - 30, rng.NextSingle() * 60 - 30, rng.NextSingle() * 60 - 30);
 
     [Fact]

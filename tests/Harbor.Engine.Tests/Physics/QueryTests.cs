@@ -43,6 +43,19 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void An_unbounded_ray_through_a_capsules_bounds_that_misses_it_meets_nothing()
+    {
+        var capsule = Add<CapsuleCollider>("capsule", new Vector3(0, 1, 5), k => { k.Radius = 0.5f; k.Height = 2f; });
+        var past = new Ray(new Vector3(0.45f, 0.05f, 0), Vector3.UnitZ); // through a corner of its bounds, clear of the rounded end
+
+        Assert.False(EnginePhysics.Raycast(past.Origin, past.Direction, out _));
+        Assert.Empty(EnginePhysics.RaycastAll(past));
+        Assert.False(capsule.Raycast(past, out _));
+        Assert.True(EnginePhysics.Raycast(Vector3.Zero + Vector3.UnitY, Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+    }
+
+    [Fact]
     public void Queries_see_objects_moved_by_scripts_since_the_last_step()
     {
         var box = Box("box", new Vector3(0, 0, 5), Vector3.One);

@@ -62,6 +62,37 @@ public sealed class OccluderFaderTests : IDisposable
         Assert.Equal(0, fader.FadingCount);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("switched off")]
+    [InlineData("put on another layer")]
+    [InlineData("made a trigger")]
+    [InlineData("scaled down")]
+    public void With_camera_and_player_still_a_wall_that_leaves_the_way_comes_back_and_one_that_enters_it_fades(string how)
+    {
+        var wall = Wall("wall", -2f, SeeThrough);
+        var (_, player) = CameraBehind(-5f);
+        host.RunSeconds(0.3);
+        Assert.Equal(0.2f, wall.Fade, 3);
+
+        var go = wall.GameObject;
+        switch (how)
+        {
+            case "moved": go.Transform.Position += new Vector3(20, 0, 0); break;
+            case "switched off": go.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "put on another layer": go.Layer = 0; break;
+            case "made a trigger": go.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+            case "scaled down": go.Transform.LocalScale = new Vector3(6, 0.1f, 0.2f); break;
+        }
+        host.RunSeconds(0.3);
+        Assert.Equal(1f, wall.Fade);
+
+        var other = Wall("other", -2.5f, SeeThrough); // a wall built into the way
+        host.RunSeconds(0.3);
+        Assert.Equal(0.2f, other.Fade, 3);
+        Assert.Equal(Vector3.Zero, player.Position);
+    }
+
     [Fact]
     public void Disabling_the_fader_leaves_nothing_see_through()
     {

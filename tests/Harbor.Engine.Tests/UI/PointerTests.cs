@@ -57,6 +57,37 @@ public sealed class PointerTests : UiScene
     }
 
     [Fact]
+    public void What_is_drawn_last_is_hit_first_children_over_their_parent_and_masks_and_groups_apply_to_the_subtree()
+    {
+        var first = UiObject.CreateImage("First", canvas.Transform, Color.White);
+        UiObject.Place(first.GameObject, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 400));
+        var inner = UiObject.CreateImage("Inner", first.Transform, Color.White);
+        UiObject.Place(inner.GameObject, new(0.5f, 0.5f), new(0.5f, 0.5f), new(150, 0), new(300, 100)); // sticks out to the right
+        var second = UiObject.CreateImage("Second", canvas.Transform, Color.White);
+        UiObject.Place(second.GameObject, new(0.5f, 0.5f), new(0.5f, 0.5f), new(-200, 0), new(200, 200));
+        var mid = new Vector2(640, 360);
+        var outside = new Vector2(640 + 260, 360); // on the inner image only, beyond its parent
+        var overlap = new Vector2(640 - 150, 360); // on the first image and the later second one
+
+        Assert.Same(inner.GameObject, World.Ui.RaycastAt(mid + new Vector2(100, 0)));
+        Assert.Same(first.GameObject, World.Ui.RaycastAt(mid - new Vector2(0, 150)));
+        Assert.Same(inner.GameObject, World.Ui.RaycastAt(outside));
+        Assert.Same(second.GameObject, World.Ui.RaycastAt(overlap));
+
+        first.GameObject.AddComponent<RectMask2D>(); // the mask cuts what sticks out
+        Assert.Null(World.Ui.RaycastAt(outside));
+        Assert.Same(inner.GameObject, World.Ui.RaycastAt(mid + new Vector2(100, 0)));
+
+        var group = first.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false; // the first image and its child let the pointer through
+        Assert.Null(World.Ui.RaycastAt(mid + new Vector2(100, 0)));
+        var own = inner.GameObject.AddComponent<CanvasGroup>();
+        own.IgnoreParentGroups = true; // unless a group of its own says otherwise
+        Assert.Same(inner.GameObject, World.Ui.RaycastAt(mid + new Vector2(100, 0)));
+        Assert.Null(World.Ui.RaycastAt(mid - new Vector2(0, 150)));
+    }
+
+    [Fact]
     public void Canvases_are_hit_by_sorting_order_and_overlay_canvases_above_camera_ones()
     {
         var front = UiObject.CreateCanvas("Front", RenderMode.ScreenSpaceOverlay, sortingOrder: 5);
