@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
             b.pendingAcceleration = Vector3.Zero;
             if (b.Drag > 0) v /= 1f + b.Drag * dt;
             v = b.Constrain(v);
+            v = HeldByRest(b, v);
             var w = b.AngularVelocity;
             if (b.AngularDrag > 0) w /= 1f + b.AngularDrag * dt;
             w = b.ConstrainAngular(w);
@@ -75,6 +76,45 @@ public sealed partial class PhysicsWorld
             if (!turned && angle > 1e-9f)
                 t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.Rotation);
         }
+    }
+
+    /// <summary>
+    /// A body still touching the static ground it rested on at the end of the last step, pressed into it no faster
+    /// than a resting contact (no bounce), gets the ground's answer before it moves instead of after: the velocity
+    /// into the ground and the friction that goes with it are taken away now, so it does not sink by gravity's step
+    /// and get pushed out again (which would move it, and everything that follows its transform, every step).
+    /// </summary>
+    private Vector3 HeldByRest(Rigidbody b, Vector3 v)
+    {
+        if (b.restStamp != stepStamp - 1 || b.hasTargetPosition) return v;
+        var self = b.restOn;
+        var ground = b.restOnSupport;
+        if (self is null || ground is null || !ReferenceEquals(self.body, b)) return v;
+        if (ground.slot < 0 || !ReferenceEquals(ground.physics, this) || ground.body is not null) return v;
+        Sync(self);
+        Sync(ground);
+        if (!self.inGrid || !ground.inGrid || Ignored(self, ground)) return v;
+        ShapeMath.Contact(self.shape, ground.shape, out var ct);
+        if (ct.Separation >= contactOffset || ct.Normal.Y < RestNormalY) return v;
+        float vn = Vector3.Dot(v, ct.Normal);
+        if (vn >= 0 || -vn > BounceThreshold) return v;
+        // only what stands or creeps: a body sliding or rolling along keeps being stopped after its move, as before
+        var tangent = v - ct.Normal * vn;
+        float tl = tangent.Length();
+        if (tl >= SleepSpeed) return v;
+        float mu = (self.Friction + ground.Friction) * 0.5f;
+        if (tl > 1e-9f) tangent -= tangent * (MathF.Min(tl, mu * -vn) / tl);
+        return b.Constrain(tangent);
+    }
+
+    /// <summary>Notes that <paramref name="self"/>'s awake body touches static <paramref name="other"/> from above (<paramref name="normal"/> from other towards self).</summary>
+    private void NoteRest(Collider self, Collider other, Vector3 normal)
+    {
+        if (self.body is not { IsKinematic: false, sleeping: false } b || other.body is not null || other.IsCharacter) return;
+        if (normal.Y < RestNormalY || b.restStamp == stepStamp) return;
+        b.restOn = self;
+        b.restOnSupport = other;
+        b.restStamp = stepStamp;
     }
 
     private static void ApplyTargets(Rigidbody b, Transform t)
@@ -325,6 +365,11 @@ public sealed partial class PhysicsWorld
                     ShapeMath.Contact(c.shape, o.shape, out var ct);
                     if (kind == PairKind.Trigger ? ct.Separation >= 0 : ct.Separation >= offset) continue;
                     if (kind == PairKind.Contact && ct.Separation < -Slop && o.body is { sleeping: true } sleeper) sleeper.WakeUp();
+                    if (kind == PairKind.Contact)
+                    {
+                        NoteRest(c, o, ct.Normal);
+                        NoteRest(o, c, -ct.Normal);
+                    }
                     Touch(c, o, kind, ct, stamp);
                 }
             }

@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
     private const float SleepSpeed = 0.02f, SleepAngularSpeed = 0.05f, SleepDelay = 0.5f;
     /// <summary>Impacts slower than this (metres per second) do not bounce, so resting contacts stay still.</summary>
     private const float BounceThreshold = 1f;
+    /// <summary>Ground whose contact normal is at least this upright (cosine; 45°) holds a body resting on it.</summary>
+    private const float RestNormalY = 0.7f;
 
     private readonly World world;
     private readonly SpatialGrid grid;

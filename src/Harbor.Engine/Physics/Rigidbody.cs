@@ -34,6 +34,9 @@ public sealed class Rigidbody : Behaviour
     internal int writtenVersion = int.MinValue; // transform version after the step's own writes; anything else moved it
     internal Vector3 stepVelocity;              // velocity after integration, before contacts changed it
     internal Vector3 stepDisplacement;          // world units the integration moved it this step
+    // what it was found resting on at the end of a step (its own collider, the static one below) and that step
+    internal Collider? restOn, restOnSupport;
+    internal int restStamp = -1;
 
     public Vector3 Velocity
     {
@@ -219,5 +222,7 @@ public sealed class Rigidbody : Behaviour
         hasTargetPosition = hasTargetRotation = false;
         writtenVersion = int.MinValue;
         stepVelocity = Vector3.Zero;
+        restOn = restOnSupport = null;
+        restStamp = -1;
     }
 }

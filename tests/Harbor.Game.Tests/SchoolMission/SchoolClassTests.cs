@@ -43,6 +43,31 @@ public sealed class SchoolClassTests
     }
 
     [Fact]
+    public void The_bench_pupils_sit_down_clear_of_the_wall_and_are_not_pushed_about()
+    {
+        using var w = new MissionWorld(location: School.Build, testLevelNum: 2);
+        var group = w.World.FindByPath("Missions/School/Layout/Class")!;
+        var students = group.GetComponentsInChildren<AiMovement>(includeInactive: true);
+        // the last four of the class start on the two benches by the east wall
+        var benched = students[^4..];
+        group.SetActive(true);
+        var seats = Positions(benched);
+        var versions = new int[benched.Length];
+        for (int i = 0; i < benched.Length; i++) versions[i] = benched[i].Transform.Version;
+        w.Host.RunSeconds(1);
+        for (int i = 0; i < benched.Length; i++)
+        {
+            var s = benched[i];
+            Assert.True(s.isSitting, s.Name + " sits on touching her bench's plate");
+            Assert.True(Vector3.Distance(seats[i], s.Transform.Position) < 0.01f, $"{s.Name} stays on her seat, at {s.Transform.Position}");
+            // her first frame's step towards her route and the plate's touch move her a few times; squeezed
+            // between the plate and the wall she was moved several times every step
+            Assert.True(s.Transform.Version - versions[i] <= 6, $"{s.Name} was moved {s.Transform.Version - versions[i]} times in a second");
+            Assert.True(s.rb!.IsSleeping, s.Name + " has come to rest");
+        }
+    }
+
+    [Fact]
     public void A_school_suit_unlocked_at_the_locker_shows_unlocked_on_the_character_screen()
     {
         using var t = new ShellWorld(GamePlayScene.Name, before: () =>

@@ -232,7 +232,9 @@ public sealed class SchoolClassroom
                 stop.Transform.Position = seat - new Vector3(NpcRadius - 0.004f + 0.01f, 0, 0);
                 var box = stop.AddComponent<BoxCollider>();
                 box.Center = new Vector3(0, 0.15f, 0);
-                box.Size = new Vector3(0.02f, 0.3f, 0.4f);
+                // in the bench's own axes, turned to face the board: thin towards the board (its local z is world x),
+                // as wide as her seat along the bench
+                box.Size = new Vector3(0.4f, 0.3f, 0.02f);
                 Student(site, group, n++, 1f, seat, seat - new Vector3(2f, 0, 0));
             }
         }
