@@ -171,6 +171,7 @@ public class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        OwnerWorld?.Ui.HierarchyChanged();
         if (worldPositionStays)
         {
             localPosition = parent is null ? wp : Vector3.Transform(wp, parent.WorldToLocalMatrix);
@@ -197,6 +198,7 @@ public class Transform : Component
         if (parent is null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        OwnerWorld?.Ui.HierarchyChanged();
         MarkDirty();
         if (this is RectTransform) RectTransform.HierarchyChanged(this, null);
     }
@@ -279,6 +281,8 @@ public class Transform : Component
     {
         Version++;
         HasChanged = true;
+        // a rectangle moved or resized: what the pointer is over may be something else now
+        if (this is RectTransform) OwnerWorld?.Ui.MarkHitDirty();
         if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;

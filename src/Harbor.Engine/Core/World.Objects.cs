@@ -87,9 +87,10 @@ public sealed partial class World
     {
         if (b.enabledCalled || b.destroyed) return;
         b.enabledCalled = true;
+        Ui.MarkHitDirty();
         var info = b.Info;
         if (info.HasUpdate) updates.Add(b);
-        if (info.HasLateUpdate) lateUpdates.Add(b);
+        if (info.HasLateUpdate && !b.LateUpdateIdle) lateUpdates.Add(b);
         if (info.HasFixedUpdate) fixedUpdates.Add(b);
         if (info.HasOnGUI) guiCalls.Add(b);
         try
@@ -105,10 +106,19 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Puts an enabled behaviour on the late-update list or takes it off, as its <see cref="Behaviour.LateUpdateIdle"/> now says.</summary>
+    internal void RefreshLateUpdate(Behaviour b)
+    {
+        if (!b.enabledCalled || b.destroyed || !b.Info.HasLateUpdate) return;
+        if (b.LateUpdateIdle) lateUpdates.Remove(b);
+        else lateUpdates.Add(b);
+    }
+
     internal void DisableBehaviour(Behaviour b)
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
+        Ui.MarkHitDirty();
         updates.Remove(b);
         lateUpdates.Remove(b);
         fixedUpdates.Remove(b);
@@ -127,6 +137,7 @@ public sealed partial class World
         bool now = go.ComputeActiveInHierarchy();
         if (now == go.activeInHierarchy || go.destroyed) return;
         go.activeInHierarchy = now;
+        Ui.MarkHitDirty();
         if (now)
         {
             for (int i = 0; i < go.components.Count; i++)
@@ -195,6 +206,7 @@ public sealed partial class World
         DestroySubtree(go);
         var parent = go.Transform.Parent;
         parent?.children.Remove(go.Transform);
+        Ui.HierarchyChanged();
         if (parent is RectTransform rt && !rt.GameObject.destroyed) Ui.Layout.MarkForRebuild(rt);
     }
 

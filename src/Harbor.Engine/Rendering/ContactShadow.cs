@@ -23,7 +23,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private static readonly RaycastHit[] Hits = new RaycastHit[8];
 
     private int registrySlot = -1;
-    private bool placed;
+    private bool placed, isStatic;
     private Matrix4x4 placement = Matrix4x4.Identity;
 
     ref int IRegistryMember.RegistrySlot => ref registrySlot;
@@ -50,7 +50,16 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     public float MaxHeight { get; set; } = 2.5f;
 
     /// <summary>Nothing under this object moves: it is placed once, on its first late frame.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            if (placed && IsAttached) GameObject.world?.RefreshLateUpdate(this);
+        }
+    }
 
     /// <summary>Layers whose colliders can carry the shadow.</summary>
     public int GroundLayers { get; set; } = Physics.AllLayers;
@@ -152,7 +161,11 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         if (GameObject.world is { Options.Unseen: true }) return;
         placed = true;
         Place();
+        if (IsStatic) GameObject.world?.RefreshLateUpdate(this);
     }
+
+    // placed for good, or never to be drawn: off the late-update list
+    internal override bool LateUpdateIdle => (IsStatic && placed) || GameObject.world is { Options.Unseen: true };
 
     internal override void EngineEnable() => GameObject.world?.Rendering.Shadows.Add(this);
 

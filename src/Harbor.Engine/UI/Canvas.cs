@@ -159,6 +159,7 @@ public sealed class Canvas : Behaviour
     {
         layoutScreenW = layoutScreenH = -1;
         if (!IsAttached) return;
+        GameObject.world?.Ui.MarkHitDirty();
         Transform.MarkDirty();
         // the next layout pass compares the groups' sizes, which brings the scale up to date first
         if (GameObject.world is { } world && !GameObject.isPrefab) world.Ui.Layout.RequestPoll();

@@ -39,7 +39,14 @@ public sealed class UiSystem
     private List<GameObject> hovered = new(16);
     private List<GameObject> hoverNext = new(16);
     private bool rootsDirty = true;
-    private int rootsFrame = -1;
+
+    // Changes that can alter what the pointer hits on the canvases (objects switched on or off, behaviours enabled
+    // or disabled, rectangles moved, the tree reordered, hit settings changed): the canvases' hit at a pointer that
+    // stands still is reused until the count moves.
+    private int hitChanges;
+    private int cachedHitChanges = -1;
+    private Vector2 cachedHitPoint;
+    private GameObject? cachedHit;
     private GameObject? selected;
     private InputField? selectedField;
 
@@ -95,28 +102,39 @@ public sealed class UiSystem
     internal void Register(Canvas c)
     {
         if (!registered.Contains(c)) registered.Add(c);
-        rootsDirty = true;
+        MarkCanvasesDirty();
     }
 
     internal void Unregister(Canvas c)
     {
         registered.Remove(c);
-        rootsDirty = true;
+        MarkCanvasesDirty();
     }
 
-    internal void MarkCanvasesDirty() => rootsDirty = true;
+    internal void MarkCanvasesDirty()
+    {
+        rootsDirty = true;
+        hitChanges++;
+    }
+
+    /// <summary>Something that may change what the pointer is over on a canvas changed.</summary>
+    internal void MarkHitDirty() => hitChanges++;
+
+    /// <summary>An object changed its parent or its place among its siblings: a canvas may have become nested or a root.</summary>
+    internal void HierarchyChanged() => MarkCanvasesDirty();
 
     private void OnScreenResized(int width, int height)
     {
+        hitChanges++;
         for (int i = 0; i < registered.Count; i++) registered[i].Invalidate();
     }
 
+    // The enabled canvases (registered) with no enabled canvas above them: they change only as canvases register,
+    // unregister, change their order or move in the hierarchy, each of which marks them dirty.
     private void RefreshRoots()
     {
-        int frame = world.Time.FrameCount;
-        if (!rootsDirty && rootsFrame == frame) return;
+        if (!rootsDirty) return;
         rootsDirty = false;
-        rootsFrame = frame;
         roots.Clear();
         for (int i = 0; i < registered.Count; i++)
         {
@@ -298,6 +316,18 @@ public sealed class UiSystem
 
     private GameObject? Raycast(Vector2 screen)
     {
+        if (cachedHitChanges != hitChanges || cachedHitPoint != screen)
+        {
+            // counted before the walk: a canvas brought up to the screen's size during it counts as a change
+            cachedHitChanges = hitChanges;
+            cachedHitPoint = screen;
+            cachedHit = RaycastCanvases(screen);
+        }
+        return cachedHit ?? RaycastWorld(screen);
+    }
+
+    private GameObject? RaycastCanvases(Vector2 screen)
+    {
         for (int ci = roots.Count - 1; ci >= 0; ci--)
         {
             var canvas = roots[ci];
@@ -308,7 +338,7 @@ public sealed class UiSystem
             var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
             if (hit is not null) return hit;
         }
-        return RaycastWorld(screen);
+        return null;
     }
 
     /// <summary>
