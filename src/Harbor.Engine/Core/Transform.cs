@@ -277,16 +277,26 @@ public class Transform : Component
     internal int physicsColliders;
     internal int physicsMovedStamp;
 
+    // Rectangles moved or resized in this hierarchy, counted on its root (see UiSystem.RectChanged).
+    internal int rectChanges;
+
     internal void MarkDirty()
+    {
+        // a rectangle moved or resized: what the pointer is over may be something else now
+        if (MarkDirtyTree()) UiSystem.RectChanged(this);
+    }
+
+    // True when a rect transform was among those marked.
+    private bool MarkDirtyTree()
     {
         Version++;
         HasChanged = true;
-        // a rectangle moved or resized: what the pointer is over may be something else now
-        if (this is RectTransform) OwnerWorld?.Ui.MarkHitDirty();
         if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
-        if (worldDirty && children.Count == 0) return;
+        bool rect = this is RectTransform;
+        if (worldDirty && children.Count == 0) return rect;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) rect |= children[i].MarkDirtyTree();
+        return rect;
     }
 
     private void Refresh()

@@ -64,6 +64,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        Ui.MarkHitDirty();
         if (batchDepth > 0) { batchPending.Add(c); return; }
         if (c.GameObject.activeInHierarchy) ActivateComponent(c);
     }
@@ -233,6 +234,7 @@ public sealed partial class World
     internal void DestroyComponentNow(Component c)
     {
         if (c is Behaviour b) DisableBehaviour(b);
+        Ui.MarkHitDirty();
         FinishComponent(c);
         c.GameObject.components.Remove(c);
     }

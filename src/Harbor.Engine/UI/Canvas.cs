@@ -22,6 +22,9 @@ public sealed class Canvas : Behaviour
     private int layoutScreenW = -1, layoutScreenH = -1;
     private float scaleFactor = 1f;
 
+    // The pointer's hit on this canvas at its last walk (see UiSystem.Raycast).
+    internal CanvasHit lastHit;
+
     public RenderMode RenderMode
     {
         get => renderMode;
@@ -188,5 +191,6 @@ public sealed class Canvas : Behaviour
     {
         base.OnCloned();
         layoutScreenW = layoutScreenH = -1;
+        lastHit = default;
     }
 }

@@ -41,12 +41,10 @@ public sealed class UiSystem
     private bool rootsDirty = true;
 
     // Changes that can alter what the pointer hits on the canvases (objects switched on or off, behaviours enabled
-    // or disabled, rectangles moved, the tree reordered, hit settings changed): the canvases' hit at a pointer that
-    // stands still is reused until the count moves.
+    // or disabled, components added, the tree reordered, hit settings changed); rectangles that move or resize count
+    // on their hierarchy's root instead (Transform.rectChanges), so that an animated control on one canvas does not
+    // make the others walked again. A canvas's hit at a pointer that stands still is reused until either count moves.
     private int hitChanges;
-    private int cachedHitChanges = -1;
-    private Vector2 cachedHitPoint;
-    private GameObject? cachedHit;
     private GameObject? selected;
     private InputField? selectedField;
 
@@ -119,6 +117,9 @@ public sealed class UiSystem
 
     /// <summary>Something that may change what the pointer is over on a canvas changed.</summary>
     internal void MarkHitDirty() => hitChanges++;
+
+    /// <summary>A rectangle at or under <paramref name="t"/> moved or resized: the canvases of its hierarchy are walked again.</summary>
+    internal static void RectChanged(Transform t) => t.Root.rectChanges++;
 
     /// <summary>An object changed its parent or its place among its siblings: a canvas may have become nested or a root.</summary>
     internal void HierarchyChanged() => MarkCanvasesDirty();
@@ -316,29 +317,28 @@ public sealed class UiSystem
 
     private GameObject? Raycast(Vector2 screen)
     {
-        if (cachedHitChanges != hitChanges || cachedHitPoint != screen)
-        {
-            // counted before the walk: a canvas brought up to the screen's size during it counts as a change
-            cachedHitChanges = hitChanges;
-            cachedHitPoint = screen;
-            cachedHit = RaycastCanvases(screen);
-        }
-        return cachedHit ?? RaycastWorld(screen);
-    }
-
-    private GameObject? RaycastCanvases(Vector2 screen)
-    {
         for (int ci = roots.Count - 1; ci >= 0; ci--)
         {
             var canvas = roots[ci];
             if (!canvas.IsActiveAndEnabled) continue;
-            canvas.Sync();
-            var root = canvas.RootLayout;
-            var cp = canvas.ScreenToCanvas(screen);
-            var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
+            var hit = HitCanvas(canvas, screen);
             if (hit is not null) return hit;
         }
-        return null;
+        return RaycastWorld(screen);
+    }
+
+    private GameObject? HitCanvas(Canvas canvas, Vector2 screen)
+    {
+        int rectChanges = canvas.Transform.Root.rectChanges;
+        if (canvas.lastHit.Matches(hitChanges, rectChanges, screen)) return canvas.lastHit.Hit;
+        // counted before the walk: a canvas brought up to the screen's size during it counts as a change
+        int changes = hitChanges;
+        canvas.Sync();
+        var root = canvas.RootLayout;
+        var cp = canvas.ScreenToCanvas(screen);
+        var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
+        canvas.lastHit = new CanvasHit(true, changes, rectChanges, screen, hit);
+        return hit;
     }
 
     /// <summary>
