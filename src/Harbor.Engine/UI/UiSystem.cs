@@ -45,6 +45,12 @@ public sealed class UiSystem
     // on their hierarchy's root instead (Transform.rectChanges), so that an animated control on one canvas does not
     // make the others walked again. A canvas's hit at a pointer that stands still is reused until either count moves.
     private int hitChanges;
+
+    // The last object of a collider under the pointer asked whether it takes pointer events, at which count of
+    // changes, and the answer (its components and those above it change only with the count).
+    private GameObject? askedTakesPointer;
+    private int askedTakesPointerAt = -1;
+    private bool takesPointer;
     private GameObject? selected;
     private InputField? selectedField;
 
@@ -388,7 +394,13 @@ public sealed class UiSystem
         var ray = camera.ScreenPointToRay(screen);
         if (!world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask)) return null;
         var go = hit.Collider.GameObject;
-        return TakesPointer(go) ? go : null;
+        if (!ReferenceEquals(go, askedTakesPointer) || askedTakesPointerAt != hitChanges)
+        {
+            askedTakesPointer = go;
+            askedTakesPointerAt = hitChanges;
+            takesPointer = TakesPointer(go);
+        }
+        return takesPointer ? go : null;
     }
 
     private static bool TakesPointer(GameObject go)

@@ -77,4 +77,43 @@ public sealed class PhysicsRaycasterTests : UiScene
         Assert.Equal(0, table.Clicks);
         Assert.Null(World.Ui.RaycastAt(new Vector2(640, 360)));
     }
+
+    [Theory]
+    [InlineData("handler disabled", false)]
+    [InlineData("handler's object switched off and on", true)]
+    [InlineData("handler destroyed", false)]
+    [InlineData("collider moved out from under the handler", false)]
+    [InlineData("a handler added to the collider's object", true)]
+    public void A_still_pointer_over_a_collider_follows_what_handles_it(string change, bool taken)
+    {
+        var (table, _) = Stage();
+        var body = table.Transform.GetChild(0).GameObject;
+        var point = new Vector2(640, 360);
+        host.MovePointer(point);
+        host.Frame();
+        Assert.Same(body, World.Ui.HoveredObject);
+        if (change == "a handler added to the collider's object")
+        {
+            body.Transform.SetParent(null);
+            host.Frame();
+            Assert.Null(World.Ui.HoveredObject);
+        }
+
+        switch (change)
+        {
+            case "handler disabled": table.Enabled = false; break;
+            case "handler's object switched off and on":
+                table.GameObject.SetActive(false);
+                host.Frame();
+                table.GameObject.SetActive(true);
+                break;
+            case "handler destroyed": EngineObject.Destroy(table); break;
+            case "collider moved out from under the handler": body.Transform.SetParent(null); break;
+            case "a handler added to the collider's object": body.AddComponent<Turntable>(); break;
+        }
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(taken ? body : null, World.Ui.HoveredObject);
+    }
 }
