@@ -49,6 +49,12 @@ public sealed class UiSystem
     // The last object of a collider under the pointer asked whether it takes pointer events, at which count of
     // changes, and the answer (its components and those above it change only with the count).
     private GameObject? askedTakesPointer;
+
+    // The last ray into the world under the pointer, and the collider it hit (null: none), reused while nothing in
+    // its way changed.
+    private (Vector3 Origin, Vector3 Direction, float Length, int Mask) worldRay;
+    private RayCastMemo worldRayMemo;
+    private Collider? worldRayHit;
     private int askedTakesPointerAt = -1;
     private bool takesPointer;
     private GameObject? selected;
@@ -392,8 +398,18 @@ public sealed class UiSystem
         var raycaster = camera.GetComponent<PhysicsRaycaster>();
         if (raycaster is null || !raycaster.IsActiveAndEnabled) return null;
         var ray = camera.ScreenPointToRay(screen);
-        if (!world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask)) return null;
-        var go = hit.Collider.GameObject;
+        var key = (ray.Origin, ray.Direction, raycaster.MaxDistance, raycaster.EventMask);
+        if (!SameRay(key, worldRay) || !worldRayMemo.StillHolds())
+        {
+            worldRay = key;
+            worldRayMemo.Begin();
+            bool found = world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask);
+            worldRayHit = found ? hit.Collider : null;
+            // what lies beyond the nearest hit cannot change the answer
+            worldRayMemo.Add(ray.Origin, ray.Direction, found ? hit.Distance : raycaster.MaxDistance);
+        }
+        if (worldRayHit is null) return null;
+        var go = worldRayHit.GameObject;
         if (!ReferenceEquals(go, askedTakesPointer) || askedTakesPointerAt != hitChanges)
         {
             askedTakesPointer = go;
@@ -402,6 +418,13 @@ public sealed class UiSystem
         }
         return takesPointer ? go : null;
     }
+
+    private static bool SameRay((Vector3 Origin, Vector3 Direction, float Length, int Mask) a, (Vector3 Origin, Vector3 Direction, float Length, int Mask) b)
+        => Bits(a.Origin.X) == Bits(b.Origin.X) && Bits(a.Origin.Y) == Bits(b.Origin.Y) && Bits(a.Origin.Z) == Bits(b.Origin.Z)
+            && Bits(a.Direction.X) == Bits(b.Direction.X) && Bits(a.Direction.Y) == Bits(b.Direction.Y) && Bits(a.Direction.Z) == Bits(b.Direction.Z)
+            && Bits(a.Length) == Bits(b.Length) && a.Mask == b.Mask;
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static bool TakesPointer(GameObject go)
     {

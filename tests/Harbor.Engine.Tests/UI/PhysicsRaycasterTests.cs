@@ -84,6 +84,8 @@ public sealed class PhysicsRaycasterTests : UiScene
     [InlineData("handler destroyed", false)]
     [InlineData("collider moved out from under the handler", false)]
     [InlineData("a handler added to the collider's object", true)]
+    [InlineData("a wall put in front", false)]
+    [InlineData("the model moved aside", false)]
     public void A_still_pointer_over_a_collider_follows_what_handles_it(string change, bool taken)
     {
         var (table, _) = Stage();
@@ -110,6 +112,12 @@ public sealed class PhysicsRaycasterTests : UiScene
             case "handler destroyed": EngineObject.Destroy(table); break;
             case "collider moved out from under the handler": body.Transform.SetParent(null); break;
             case "a handler added to the collider's object": body.AddComponent<Turntable>(); break;
+            case "a wall put in front":
+                var wall = new GameObject("Wall");
+                wall.Transform.Position = new Vector3(0, 0, 3);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+                break;
+            case "the model moved aside": table.Transform.Position = new Vector3(10, 0, 5); break;
         }
         host.Frame();
         host.Frame();
