@@ -35,16 +35,34 @@ public struct RayCastMemo
 
     /// <summary>
     /// True when the casts were begun in the current world and nothing in their box changed since; the memo then holds
-    /// as of now (later checks read only what changes after this). Forgotten (false from then on) when it fails.
+    /// as of now (later checks read only what changes after this). False: cast again (and <see cref="Begin"/> first);
+    /// it may say so without looking after it failed several times in a row.
     /// </summary>
     public bool StillHolds()
     {
         var now = World.Current?.Physics;
         if (changes < 0 || now is null || !ReferenceEquals(now, physics) || !(min.X <= max.X)) return Forget();
-        if (now.ChangedSince(changes, min, max, null)) return Forget();
+        // where something in the way changes every time (a body that moves each frame), reading the log of changes
+        // only adds to the casts: after misses in a row it is not read for a while, and the casts are made anew
+        if (skips > 0)
+        {
+            skips--;
+            return Forget();
+        }
+        if (now.ChangedSince(changes, min, max, null))
+        {
+            misses = Math.Min(misses + 1, MaxSkips);
+            skips = misses;
+            return Forget();
+        }
+        misses = 0;
         changes = now.ChangeCount;
         return true;
     }
+
+    private const int MaxSkips = 16;
+
+    private int misses, skips;
 
     private bool Forget()
     {
