@@ -10,7 +10,5 @@ namespace Harbor.Engine;
 internal readonly record struct CanvasHit(bool Valid, int Changes, int RectChanges, Vector2 Point, GameObject? Hit)
 {
     public bool Matches(int changes, int rectChanges, Vector2 point)
-        => Valid && Changes == changes && RectChanges == rectChanges
-            && BitConverter.SingleToInt32Bits(Point.X) == BitConverter.SingleToInt32Bits(point.X)
-            && BitConverter.SingleToInt32Bits(Point.Y) == BitConverter.SingleToInt32Bits(point.Y);
+        => Valid && Changes == changes && RectChanges == rectChanges && Mathf.Identical(Point, point);
 }

@@ -420,11 +420,7 @@ public sealed class UiSystem
     }
 
     private static bool SameRay((Vector3 Origin, Vector3 Direction, float Length, int Mask) a, (Vector3 Origin, Vector3 Direction, float Length, int Mask) b)
-        => Bits(a.Origin.X) == Bits(b.Origin.X) && Bits(a.Origin.Y) == Bits(b.Origin.Y) && Bits(a.Origin.Z) == Bits(b.Origin.Z)
-            && Bits(a.Direction.X) == Bits(b.Direction.X) && Bits(a.Direction.Y) == Bits(b.Direction.Y) && Bits(a.Direction.Z) == Bits(b.Direction.Z)
-            && Bits(a.Length) == Bits(b.Length) && a.Mask == b.Mask;
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+        => Mathf.Identical(a.Origin, b.Origin) && Mathf.Identical(a.Direction, b.Direction) && Mathf.Identical(a.Length, b.Length) && a.Mask == b.Mask;
 
     private static bool TakesPointer(GameObject go)
     {

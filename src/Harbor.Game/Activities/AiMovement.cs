@@ -119,14 +119,8 @@ public sealed class AiMovement : Behaviour
     private readonly record struct IdleStep(Transform? Waypoint, int Index, Vector3 Position, Quaternion Rotation, Vector3 Target, float Step, float Turn)
     {
         public bool Matches(Transform waypoint, int index, Vector3 position, Quaternion rotation, Vector3 target, float step, float turn)
-            => ReferenceEquals(Waypoint, waypoint) && Index == index && Same(Position, position) && Same(Target, target)
-                && Same(Rotation, rotation) && Same(Step, step) && Same(Turn, turn);
-
-        private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-        private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
-
-        private static bool Same(Quaternion a, Quaternion b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
+            => ReferenceEquals(Waypoint, waypoint) && Index == index && Mathf.Identical(Position, position) && Mathf.Identical(Target, target)
+                && Mathf.Identical(Rotation, rotation) && Mathf.Identical(Step, step) && Mathf.Identical(Turn, turn);
     }
 
     /// <summary>Vector equality as the engine's vectors compare: closer than 1e-5 (squared 1e-10).</summary>

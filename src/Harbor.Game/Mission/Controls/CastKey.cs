@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harbor.Engine;
 
 namespace Harbor.Game.Mission.Controls;
 
@@ -10,8 +11,8 @@ internal readonly struct CastKey(Vector3 pivot, Vector3 direction, float wanted,
     private readonly int layers = layers;
 
     public bool Equals(CastKey other)
-        => Same(pivot, other.pivot) && Same(direction, other.direction) && Same(wanted, other.wanted) && Same(spread, other.spread)
-            && Same(margin, other.margin) && layers == other.layers;
+        => Mathf.Identical(pivot, other.pivot) && Mathf.Identical(direction, other.direction) && Mathf.Identical(wanted, other.wanted)
+            && Mathf.Identical(spread, other.spread) && Mathf.Identical(margin, other.margin) && layers == other.layers;
 
     public override bool Equals(object? obj) => obj is CastKey k && Equals(k);
 
@@ -20,8 +21,4 @@ internal readonly struct CastKey(Vector3 pivot, Vector3 direction, float wanted,
     public static bool operator ==(CastKey a, CastKey b) => a.Equals(b);
 
     public static bool operator !=(CastKey a, CastKey b) => !a.Equals(b);
-
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 }
