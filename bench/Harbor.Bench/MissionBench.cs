@@ -15,8 +15,7 @@ namespace Harbor.Bench;
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
 /// frame while she walks round the hall, and the same two figures while she walks about the home mission's house;
 /// then each mission location played through by its committed script (warmed up until the runtime has stopped
-/// compiling, see WarmUp; three
-/// measured plays; "mission AREA..." plays only those locations):
+/// compiling, see WarmUp; three measured plays; "mission AREA..." plays only those locations):
 /// mission.AREA.speedup.
 /// </summary>
 internal static class MissionBench
