@@ -43,7 +43,7 @@ public struct RayCastMemo
         var now = World.Current?.Physics;
         if (changes < 0 || now is null || !ReferenceEquals(now, physics) || !(min.X <= max.X)) return Forget();
         // where something in the way changes every time (a body that moves each frame), reading the log of changes
-        // only adds to the casts: after misses in a row it is not read for a while, and the casts are made anew
+        // only adds to the casts: after misses it is not read for a while, and the casts are made anew
         if (skips > 0)
         {
             skips--;
@@ -55,7 +55,8 @@ public struct RayCastMemo
             skips = misses;
             return Forget();
         }
-        misses = 0;
+        // a hit among misses eases the back-off rather than clearing it: where most checks fail it stays in force
+        if (misses > 0) misses--;
         changes = now.ChangeCount;
         return true;
     }
