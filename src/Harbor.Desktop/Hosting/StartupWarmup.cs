@@ -19,10 +19,14 @@ namespace Harbor.Desktop;
 /// </summary>
 internal static class StartupWarmup
 {
+    private static int begun;
+
     /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first;
     /// the code compiled ahead is the splash's).</param>
+    /// <remarks>Once per process: later calls do nothing.</remarks>
     public static void Begin(bool splashFirst)
     {
+        if (Interlocked.Exchange(ref begun, 1) != 0) return;
         // one thread started here, which starts the others: the main thread goes on to open the window at once
         Start(() =>
         {
