@@ -13,7 +13,7 @@ namespace Harbor.Desktop;
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
 /// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries and,
 /// when the game starts on the splash, the menu music's samples, the splash's largest pictures and the start-up
-/// code's compilation where the build has not compiled it ahead (<see cref="JitWarmup"/>). Each
+/// code, compiled or, in a ready-to-run build, bound to its compiled code (<see cref="JitWarmup"/>). Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
@@ -22,7 +22,7 @@ internal static class StartupWarmup
     private static int begun;
 
     /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first;
-    /// the code compiled ahead is the splash's).</param>
+    /// the code readied ahead is the splash's).</param>
     /// <remarks>Once per process: later calls do nothing.</remarks>
     public static void Begin(bool splashFirst)
     {
