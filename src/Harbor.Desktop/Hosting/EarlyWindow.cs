@@ -9,8 +9,11 @@ namespace Harbor.Desktop;
 /// </summary>
 internal static class EarlyWindow
 {
-    /// <summary>True when the run was made here, its exit code in <paramref name="code"/>; false: handle the command line as usual.</summary>
-    public static bool TryRun(string[] args, Func<string, string?> environment, TextWriter error, out int code)
+    /// <summary>
+    /// True when the run was made here, its exit code in <paramref name="code"/>; false: handle the command line as usual.
+    /// <paramref name="error"/> is asked for the error stream once the window is open.
+    /// </summary>
+    public static bool TryRun(string[] args, Func<string, string?> environment, Func<TextWriter> error, out int code)
     {
         code = Launcher.ExitFailed;
         var plan = WindowPlan.Read(args, environment);
@@ -42,7 +45,7 @@ internal static class EarlyWindow
             DesktopHost.CloseAhead();
             return false;
         }
-        code = Launcher.Run(parsed, environment, error);
+        code = Launcher.Run(parsed, environment, error());
         return true;
     }
 }

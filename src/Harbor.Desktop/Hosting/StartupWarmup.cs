@@ -11,7 +11,8 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries and,
+/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries, the
+/// console the log echoes on and,
 /// when the game starts on the splash, the menu music's samples, the splash's largest pictures and the start-up
 /// code, compiled or, in a ready-to-run build, bound to its compiled code (<see cref="JitWarmup"/>). Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
@@ -33,6 +34,7 @@ internal static class StartupWarmup
             Start(SettingsStore.Warm);
             Start(WarmNetworking);
             Start(WarmJson);
+            Start(WarmConsole);
             if (splashFirst)
             {
                 Start(ShellSounds.PrepareMenuMusic);
@@ -73,6 +75,14 @@ internal static class StartupWarmup
         w.WritePropertyName("r");
         w.WriteRawValue("[1]");
         w.WriteEndObject();
+    }
+
+    // The log echoes on the console: its streams (their encoders and, on a terminal, the terminal's description) are
+    // set up here first, about 15 ms.
+    private static void WarmConsole()
+    {
+        _ = Console.Out;
+        _ = Console.Error;
     }
 
     private static void Start(Action work)
