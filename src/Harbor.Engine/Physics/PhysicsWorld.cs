@@ -162,8 +162,10 @@ public sealed partial class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (c.slot < 0 || !ReferenceEquals(c.physics, this)) return;
+        bool wasIn = c.inGrid;
         if (c.inGrid) grid.Remove(c.slot, c.gridRange, c.gridLarge);
         c.inGrid = false;
+        LogChange(c, wasIn, c.aabbMin, c.aabbMax);
         if (c.pairCount > 0) EndPairsOf(c);
         slots[c.slot] = null;
         c.Transform.physicsColliders--;
@@ -177,7 +179,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A collider on the layer came, went, changed or left it: queries on the layer may answer otherwise.</summary>
-    internal void LayerChanged(int layer) => layerChanged[layer & 31] = ++shapeSerial;
+    internal void LayerChanged(int layer)
+    {
+        layerChanged[layer & 31] = ++shapeSerial;
+        LogChangeEverywhere();
+    }
 
     /// <summary>
     /// A number that stays the same for as long as no collider on the layers of the mask changes (colliders moved by
@@ -274,6 +280,14 @@ public sealed partial class PhysicsWorld
         c.bodyEpoch = bodyEpoch;
         c.syncedVersion = v;
         c.shapeDirty = false;
+        bool wasIn = c.inGrid;
+        Vector3 beforeMin = c.aabbMin, beforeMax = c.aabbMax;
+        SyncShape(c);
+        LogChange(c, wasIn, beforeMin, beforeMax);
+    }
+
+    private void SyncShape(Collider c)
+    {
         c.BuildShape(c.Transform, out c.shape);
         c.shapeSerial = ++shapeSerial;
         layerChanged[c.GameObject.Layer & 31] = shapeSerial;
