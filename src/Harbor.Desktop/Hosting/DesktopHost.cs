@@ -81,12 +81,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window a host with <paramref name="options"/> will open, before that host is made: the host made
     /// next with the same window options takes it over (one with other options closes it and opens its own).
-    /// False when no window could be opened; the host then tries again and reports why not.
+    /// False when no window could be opened; the host then tries again and reports why not. <paramref name="alongside"/>
+    /// is started when only raylib's own set-up of the window is left (see <see cref="OpenWindow"/>).
     /// </summary>
-    internal static bool OpenAhead(DesktopHostOptions options)
+    internal static bool OpenAhead(DesktopHostOptions options, Action? alongside = null)
     {
         if (windowOpen) return openedAhead is not null && SameWindow(openedAhead, options);
-        try { OpenWindow(options); }
+        try { OpenWindow(options, alongside); }
         catch (DisplayUnavailableException) { return false; }
         openedAhead = options;
         return true;
@@ -107,8 +108,12 @@ public sealed class DesktopHost : IDisposable
            && a.ProductName == b.ProductName && a.Audio == b.Audio
            && (a.DataDirectory is null ? b.DataDirectory is null : b.DataDirectory is not null && Path.GetFullPath(a.DataDirectory) == Path.GetFullPath(b.DataDirectory));
 
-    /// <summary>Opens the window (and starts the sound device opening alongside); throws <see cref="DisplayUnavailableException"/>.</summary>
-    private static void OpenWindow(DesktopHostOptions options)
+    /// <summary>
+    /// Opens the window (and starts the sound device opening alongside); throws <see cref="DisplayUnavailableException"/>.
+    /// <paramref name="alongside"/> runs right before raylib sets up the window: work started there on workers (and the
+    /// libraries it loads) no longer holds up this thread's own loading of the display's and raylib's libraries.
+    /// </summary>
+    private static void OpenWindow(DesktopHostOptions options, Action? alongside = null)
     {
         if (!X11Probe.CanConnect(out var reason)) throw new DisplayUnavailableException(reason);
         if (options.DataDirectory is { } data)
@@ -124,6 +129,7 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        alongside?.Invoke();
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
         // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
         if (options.Audio) RaylibAudioOutput.EndOpen();

@@ -27,7 +27,6 @@ internal static class EarlyWindow
             StartupMarks.Mark("command line read");
         }) { IsBackground = true, Name = "Command line" };
         reading.Start();
-        StartupWarmup.Begin(plan.SplashFirst);
         // a data directory the run cannot use is reported, before any window, once the command line is read
         if (DataDirectoryCheck.Prepare(plan.DataDirectory, out bool readOnly) is null)
         {
@@ -37,7 +36,7 @@ internal static class EarlyWindow
                 Height = plan.Window.Height,
                 FullScreen = plan.FullScreen,
                 DataDirectory = readOnly ? null : plan.DataDirectory,
-            });
+            }, alongside: () => StartupWarmup.Begin(plan.SplashFirst));
         }
         reading.Join();
         if (parsed is null || !plan.Matches(parsed))
