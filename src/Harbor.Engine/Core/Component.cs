@@ -7,7 +7,8 @@ public abstract class Component : EngineObject
 
     internal bool awakened;
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // the throw lives in its own method so that this getter stays small enough to be inlined into hot loops
+    public GameObject GameObject => owner ?? Detached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -24,6 +25,8 @@ public abstract class Component : EngineObject
     }
 
     internal void Attach(GameObject go) => owner = go;
+
+    private GameObject Detached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     internal bool IsAttached => owner is not null;
 

@@ -49,9 +49,10 @@ public sealed partial class PhysicsWorld
             pad = 1e-3f + 1e-5f * (MaxAbs(origin) + MathF.Abs(t1));
             step = MathF.Max(w.grid.CellSize, (t1 - t0) / MaxPieces);
             // a piece reads a few cells: a short ray reads its block at once, and in a world of few colliders a long
-            // ray is cheaper tested against all of them
+            // ray is cheaper tested against all of them. A block of a few cells is read at once even when little of
+            // the ray is inside the world's box: a piece would read about as many, and it needs no ranks.
             float reads = (t1 - t0) / step * CellsPerPiece;
-            wholeBlock = !done && blockOrder && block.Count <= reads;
+            wholeBlock = !done && blockOrder && (block.Count <= reads || block.Count <= SmallBlock);
             everyCollider = !done && !wholeBlock && reads >= w.ColliderCount;
             query = done || everyCollider || wholeBlock ? 0 : w.grid.BeginQuery();
         }
@@ -64,6 +65,9 @@ public sealed partial class PhysicsWorld
 
         /// <summary>About how many cells a piece of a ray reads (a piece is at most a cell long on each axis).</summary>
         private const int CellsPerPiece = 4;
+
+        /// <summary>Most cells a piece of a ray can read (two on each axis): a block no bigger is always read whole.</summary>
+        private const int SmallBlock = 8;
 
         /// <summary>
         /// Adds the colliders of the next piece to the world's candidates after the first <paramref name="count"/>;
