@@ -271,9 +271,11 @@ public class Transform : Component
     }
 
     // Colliders of this object taking part in its world's physics, and the physics sync in which this transform was
-    // last listed as moved: only moved colliders are brought up to date before a query or step.
+    // last listed as moved: only moved colliders are brought up to date before a query or step; and the pair update
+    // for which it was last listed: only moved colliders have their pairs tested again.
     internal int physicsColliders;
     internal int physicsMovedStamp;
+    internal int physicsPairStamp;
 
     internal void MarkDirty()
     {

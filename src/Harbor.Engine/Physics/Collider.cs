@@ -22,8 +22,7 @@ public abstract class Collider : Behaviour
     internal Vector3 aabbMin, aabbMax;
     internal int syncedVersion;
     internal bool shapeDirty = true;
-    internal int pairVersion;
-    internal bool pairDirty = true;
+    internal bool pairDirty = true; // while taking part: listed for the next pair update (PhysicsWorld.PairDirty)
     internal int bodyEpoch = -1;
     internal Rigidbody? attachedBody;   // nearest rigid body up the parent chain, enabled or not
     internal Rigidbody? body;           // the same when it is simulated (enabled and active), else null
@@ -105,9 +104,12 @@ public abstract class Collider : Behaviour
 
     private protected void MarkShapeDirty()
     {
+        bool listed = pairDirty;
         shapeDirty = true;
         pairDirty = true;
-        if (physics is not null) physics.syncNeeded = true;
+        if (physics is null) return;
+        physics.syncNeeded = true;
+        if (!listed) physics.PairDirty(this);
     }
 
     /// <summary>Brings the cached world shape up to date with the transform.</summary>

@@ -162,8 +162,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SweepFastBodies()
     {
-        for (int s = 0; s < slotHigh; s++)
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word]; bits != 0; bits &= bits - 1)
         {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
             var c = slots[s];
             if (c is null || c.IsTrigger || !c.inGrid) continue;
             if (c.body is not { IsKinematic: false, sleeping: false } b) continue;
@@ -205,8 +207,10 @@ public sealed partial class PhysicsWorld
     private void Resolve()
     {
         int count = 0;
-        for (int s = 0; s < slotHigh; s++)
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word] | characterSlots[word]; bits != 0; bits &= bits - 1)
         {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
             var c = slots[s];
             if (c is null || c.IsTrigger || !c.inGrid) continue;
             bool dynamic = c.body is { IsKinematic: false, sleeping: false };
@@ -332,18 +336,40 @@ public sealed partial class PhysicsWorld
         int moverCount = 0;
         bool all = forceAllPairs;
         forceAllPairs = false;
-        for (int s = 0; s < slotHigh; s++)
+        if (!all) MarkMovers();
+        Array.Clear(pairDirtyList, 0, pairDirtyCount);
+        pairDirtyCount = 0;
+        Array.Clear(pairMoved, 0, pairMovedCount);
+        pairMovedCount = 0;
+        if (++pairMovedStamp == int.MaxValue) pairMovedStamp = 1;
+        if (all)
         {
-            var c = slots[s];
-            if (c is null) continue;
-            int v = c.Transform.Version;
-            bool moved = all || c.pairDirty || v != c.pairVersion || c.body is { IsKinematic: false, sleeping: false };
-            c.pairDirty = false;
-            c.pairVersion = v;
-            if (!moved) continue;
-            c.movedStamp = stamp;
-            if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
-            movers[moverCount++] = s;
+            for (int s = 0; s < slotHigh; s++)
+            {
+                var c = slots[s];
+                if (c is null) continue;
+                c.pairDirty = false;
+                c.movedStamp = stamp;
+                if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
+                movers[moverCount++] = s;
+            }
+        }
+        else
+        {
+            for (int word = 0, words = WordsInUse(); word < words; word++)
+            {
+                ulong bits = moverSlots[word];
+                moverSlots[word] = 0;
+                for (; bits != 0; bits &= bits - 1)
+                {
+                    int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                    var c = slots[s]!;
+                    c.pairDirty = false;
+                    c.movedStamp = stamp;
+                    if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
+                    movers[moverCount++] = s;
+                }
+            }
         }
 
         float offset = contactOffset;
@@ -404,6 +430,34 @@ public sealed partial class PhysicsWorld
             else if (p.Kind == PairKind.Trigger) QueueStepEvent(p, PhysicsEventKind.TriggerStay);
         }
     }
+
+    /// <summary>
+    /// Marks in <see cref="moverSlots"/> the colliders whose pairs are tested again: those whose settings changed or
+    /// whose transform moved since the last pair update, and those of awake simulated bodies.
+    /// </summary>
+    private void MarkMovers()
+    {
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word]; bits != 0; bits &= bits - 1)
+        {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
+            if (slots[s]!.body is { IsKinematic: false, sleeping: false }) SetBit(moverSlots, s);
+        }
+        for (int i = 0; i < pairDirtyCount; i++)
+        {
+            var c = pairDirtyList[i];
+            if (c.slot >= 0 && ReferenceEquals(c.physics, this)) SetBit(moverSlots, c.slot);
+        }
+        for (int i = 0; i < pairMovedCount; i++)
+        {
+            var components = pairMoved[i].GameObject.components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { slot: >= 0 } c && ReferenceEquals(c.physics, this)) SetBit(moverSlots, c.slot);
+        }
+    }
+
+    /// <summary>Words of the slot bit sets that can have a bit set.</summary>
+    private int WordsInUse() => (slotHigh + 63) >> 6;
 
     /// <summary>Records that c and o overlap or touch in this step.</summary>
     private void Touch(Collider c, Collider o, PairKind kind, in ShapeContact ct, int stamp)

@@ -55,6 +55,19 @@ public sealed partial class PhysicsWorld
     internal bool syncNeeded = true;
     private bool forceAllPairs;
 
+    // Bit sets over the slots, so that the step's passes over bodies and characters, and its pair update, read only
+    // the slots that can matter, in slot order: colliders with a simulated body (Collider.body), character
+    // controllers, and (within a pair update) the colliders whose pairs are tested again.
+    private ulong[] bodiedSlots = new ulong[2];
+    private ulong[] characterSlots = new ulong[2];
+    private ulong[] moverSlots = new ulong[2];
+    // Since the last pair update: colliders whose settings changed, and transforms with colliders that moved.
+    private Collider[] pairDirtyList = new Collider[16];
+    private int pairDirtyCount;
+    private Transform[] pairMoved = new Transform[64];
+    private int pairMovedCount;
+    private int pairMovedStamp = 1;
+
     private ColliderPair[] pairs = new ColliderPair[256];
     private int pairCount;
     private readonly LongIntMap pairIndex = new(256);
@@ -144,6 +157,13 @@ public sealed partial class PhysicsWorld
         int s = freeCount > 0 ? freeSlots[--freeCount] : slotHigh++;
         if (s >= slots.Length) Array.Resize(ref slots, slots.Length * 2);
         grid.EnsureItemCapacity(slots.Length);
+        if (bodiedSlots.Length * 64 < slots.Length)
+        {
+            int words = (slots.Length + 63) / 64;
+            Array.Resize(ref bodiedSlots, words);
+            Array.Resize(ref characterSlots, words);
+            Array.Resize(ref moverSlots, words);
+        }
         slots[s] = c;
         c.slot = s;
         c.physics = this;
@@ -154,6 +174,8 @@ public sealed partial class PhysicsWorld
         c.inGrid = false;
         c.pairCount = 0;
         c.movedStamp = c.doneStamp = -1;
+        if (c.IsCharacter) SetBit(characterSlots, s);
+        PairDirty(c);
         c.Transform.physicsColliders++;
         ColliderCount++;
         LayerChanged(c.GameObject.Layer);
@@ -166,6 +188,8 @@ public sealed partial class PhysicsWorld
         c.inGrid = false;
         if (c.pairCount > 0) EndPairsOf(c);
         slots[c.slot] = null;
+        ClearBit(bodiedSlots, c.slot);
+        ClearBit(characterSlots, c.slot);
         c.Transform.physicsColliders--;
         if (freeCount == freeSlots.Length) Array.Resize(ref freeSlots, freeSlots.Length * 2);
         freeSlots[freeCount++] = c.slot;
@@ -175,6 +199,17 @@ public sealed partial class PhysicsWorld
         ColliderCount--;
         LayerChanged(c.GameObject.Layer);
     }
+
+    /// <summary>The collider (taking part here) has just been marked <see cref="Collider.pairDirty"/>: its pairs are tested in the next step.</summary>
+    internal void PairDirty(Collider c)
+    {
+        if (pairDirtyCount == pairDirtyList.Length) Array.Resize(ref pairDirtyList, pairDirtyCount * 2);
+        pairDirtyList[pairDirtyCount++] = c;
+    }
+
+    private static void SetBit(ulong[] bits, int slot) => bits[slot >> 6] |= 1UL << slot;
+
+    private static void ClearBit(ulong[] bits, int slot) => bits[slot >> 6] &= ~(1UL << slot);
 
     /// <summary>A collider on the layer came, went, changed or left it: queries on the layer may answer otherwise.</summary>
     internal void LayerChanged(int layer) => layerChanged[layer & 31] = ++shapeSerial;
@@ -259,6 +294,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform with colliders here moved (or its parent did): they are synced before the next query.</summary>
     internal void Moved(Transform t)
     {
+        if (t.physicsPairStamp != pairMovedStamp)
+        {
+            t.physicsPairStamp = pairMovedStamp;
+            if (pairMovedCount == pairMoved.Length) Array.Resize(ref pairMoved, pairMovedCount * 2);
+            pairMoved[pairMovedCount++] = t;
+        }
         if (t.physicsMovedStamp == movedStamp) return;
         t.physicsMovedStamp = movedStamp;
         if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
@@ -270,7 +311,12 @@ public sealed partial class PhysicsWorld
         int v = c.Transform.Version;
         bool epochChanged = c.bodyEpoch != bodyEpoch;
         if (v == c.syncedVersion && !c.shapeDirty && !epochChanged && c.inGrid) return;
-        if (epochChanged || v != c.syncedVersion || !c.inGrid) c.ResolveOwner();
+        if (epochChanged || v != c.syncedVersion || !c.inGrid)
+        {
+            c.ResolveOwner();
+            if (c.body is not null) SetBit(bodiedSlots, c.slot);
+            else ClearBit(bodiedSlots, c.slot);
+        }
         c.bodyEpoch = bodyEpoch;
         c.syncedVersion = v;
         c.shapeDirty = false;
