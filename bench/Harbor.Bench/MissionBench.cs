@@ -69,7 +69,7 @@ internal static class MissionBench
         return Locations(host, Areas);
     }
 
-    private static readonly string[] Areas = ["home", "school", "police", "gym", "park", "street", "pool"];
+    internal static readonly string[] Areas = ["home", "school", "police", "gym", "park", "street", "pool"];
 
     /// <summary>Each mission location played through by its committed script (playthroughs/AREA.script), headless: simulated seconds per wall second.</summary>
     private static int Locations(HeadlessHost host, string[] areas)
@@ -251,7 +251,7 @@ internal static class MissionBench
     }
 
     /// <summary>A committed play-through without its quit.</summary>
-    private static string Script(string name = "test_hall.txt")
+    internal static string Script(string name = "test_hall.txt")
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

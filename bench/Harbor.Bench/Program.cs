@@ -14,13 +14,15 @@ public static class Program
                 return RenderFrameBench.Run();
             case "mission":
                 return MissionBench.Run(args);
+            case "digest":
+                return MissionDigest.Run(args);
             case "scenes":
                 return ScenesBench.Run(args);
             case "activities":
                 ActivitiesFrameBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|activities|scenes");
+                Console.Error.WriteLine("usage: Harbor.Bench engine|render|mission|digest|activities|scenes");
                 return 2;
         }
     }

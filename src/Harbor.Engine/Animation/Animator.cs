@@ -49,6 +49,15 @@ public sealed class Animator : Behaviour, IRegistryMember
 
     private CharacterPose pose = CharacterPose.Rest;
     private bool poseIsRest = true;
+    // The pose is worked out when first read, from what it was to be made of when the step asked for it: a world
+    // nobody draws, or a character off the drawn list, never pays for it.
+    private bool poseStale;
+    private PoseKind staleKind, staleFromKind;
+    private float stalePhase, staleFromPhase, staleWeight;
+    private Avatar? staleBody;
+    // the parameters' values change count, and the state and count the last transition check found nothing at:
+    // a transition with no exit time can only come to hold when a value changes
+    private int valueVersion, quietSerial = -1, quietValueVersion = -1, quietControllerVersion = -1;
     private HashSet<string>? warned;
     internal CharacterRig? linkedRig;
     private int registrySlot = -1;
@@ -123,9 +132,16 @@ public sealed class Animator : Behaviour, IRegistryMember
     public float TransitionWeight => previous is null ? 1f : Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f);
 
     /// <summary>The character pose of this frame (held while the animator is disabled).</summary>
-    public ref readonly CharacterPose Pose => ref pose;
+    public ref readonly CharacterPose Pose => ref PoseRef;
 
-    internal ref CharacterPose PoseRef => ref pose;
+    internal ref CharacterPose PoseRef
+    {
+        get
+        {
+            if (poseStale) WorkOutPose();
+            return ref pose;
+        }
+    }
 
     /// <summary>Bumped whenever <see cref="Pose"/> or the avatar changes.</summary>
     public int PoseVersion { get; private set; }
@@ -141,19 +157,19 @@ public sealed class Animator : Behaviour, IRegistryMember
     public void SetTrigger(string name)
     {
         int i = Index(name, AnimatorControllerParameterType.Trigger, nameof(SetTrigger));
-        if (i >= 0) values[i].B = true;
+        if (i >= 0) SetB(i, true);
     }
 
     public void ResetTrigger(string name)
     {
         int i = Index(name, AnimatorControllerParameterType.Trigger, nameof(ResetTrigger));
-        if (i >= 0) values[i].B = false;
+        if (i >= 0) SetB(i, false);
     }
 
     public void SetBool(string name, bool value)
     {
         int i = Index(name, AnimatorControllerParameterType.Bool, nameof(SetBool));
-        if (i >= 0) values[i].B = value;
+        if (i >= 0) SetB(i, value);
     }
 
     /// <summary>A bool's value, or whether a trigger is set.</summary>
@@ -166,7 +182,11 @@ public sealed class Animator : Behaviour, IRegistryMember
     public void SetFloat(string name, float value)
     {
         int i = Index(name, AnimatorControllerParameterType.Float, nameof(SetFloat));
-        if (i >= 0) values[i].F = value;
+        if (i >= 0 && BitConverter.SingleToInt32Bits(values[i].F) != BitConverter.SingleToInt32Bits(value))
+        {
+            values[i].F = value;
+            valueVersion++;
+        }
     }
 
     public float GetFloat(string name)
@@ -178,13 +198,24 @@ public sealed class Animator : Behaviour, IRegistryMember
     public void SetInteger(string name, int value)
     {
         int i = Index(name, AnimatorControllerParameterType.Int, nameof(SetInteger));
-        if (i >= 0) values[i].I = value;
+        if (i >= 0 && values[i].I != value)
+        {
+            values[i].I = value;
+            valueVersion++;
+        }
     }
 
     public int GetInteger(string name)
     {
         int i = Index(name, AnimatorControllerParameterType.Int, nameof(GetInteger));
         return i >= 0 ? values[i].I : 0;
+    }
+
+    private void SetB(int i, bool value)
+    {
+        if (values[i].B == value) return;
+        values[i].B = value;
+        valueVersion++;
     }
 
     private int Index(string name, AnimatorControllerParameterType type, string operation)
@@ -218,6 +249,7 @@ public sealed class Animator : Behaviour, IRegistryMember
         int old = values.Length;
         Array.Resize(ref values, ps.Count);
         for (int i = old; i < ps.Count; i++) values[i] = Default(ps[i]);
+        valueVersion++;
     }
 
     private static ParamValue Default(AnimatorControllerParameter p) => new()
@@ -268,6 +300,7 @@ public sealed class Animator : Behaviour, IRegistryMember
             if (values.Length != ps.Count) values = new ParamValue[ps.Count];
             for (int i = 0; i < ps.Count; i++) values[i] = Default(ps[i]);
         }
+        valueVersion++;
         stateSerial++;
         if (enabledCalled) Enter();
     }
@@ -359,10 +392,13 @@ public sealed class Animator : Behaviour, IRegistryMember
         var c = controller!;
         float len = cur.Length;
         float n0 = t0 / len, n = time / len;
+        // nothing held at the last check in this state and no value changed since: only exit times can have come
+        bool quiet = quietSerial == stateSerial && quietValueVersion == valueVersion && quietControllerVersion == c.Version;
         var any = c.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
+            if (quiet && !t.HasExitTime) continue;
             if (ReferenceEquals(t.Destination, cur) && !t.CanTransitionToSelf) continue;
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
             if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
@@ -371,8 +407,12 @@ public sealed class Animator : Behaviour, IRegistryMember
         for (int i = 0; i < own.Count; i++)
         {
             var t = own[i];
+            if (quiet && !t.HasExitTime) continue;
             if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
         }
+        quietSerial = stateSerial;
+        quietValueVersion = valueVersion;
+        quietControllerVersion = c.Version;
     }
 
     private bool Holds(AnimatorStateTransition t, float n0, float n, bool loop)
@@ -434,7 +474,7 @@ public sealed class Animator : Behaviour, IRegistryMember
         for (int i = 0; i < conds.Count; i++)
         {
             int idx = conds[i].ParameterIndex;
-            if (idx >= 0 && idx < values.Length && ps[idx].Type == AnimatorControllerParameterType.Trigger) values[idx].B = false;
+            if (idx >= 0 && idx < values.Length && ps[idx].Type == AnimatorControllerParameterType.Trigger) SetB(idx, false);
         }
         StartState(t.Destination, t.Offset, t.Duration);
     }
@@ -596,24 +636,39 @@ public sealed class Animator : Behaviour, IRegistryMember
         if (kc == PoseKind.None && kp == PoseKind.None)
         {
             if (poseIsRest) return;
+            poseStale = false;
+            staleBody = null;
             pose = CharacterPose.Rest;
             poseIsRest = true;
             PoseVersion++;
             return;
         }
-        var body = avatar ?? linkedRig?.DefaultAvatar ?? Avatar.Default;
-        CharacterPoses.Evaluate(kc, Phase(cur, time), body, out var to);
-        if (prev is not null)
+        staleBody = avatar ?? linkedRig?.DefaultAvatar ?? Avatar.Default;
+        staleKind = kc;
+        stalePhase = Phase(cur, time);
+        staleFromKind = kp;
+        staleFromPhase = prev is null ? 0f : Phase(prev, previousTime);
+        staleWeight = prev is null ? -1f : TransitionWeight;
+        poseStale = true;
+        poseIsRest = false;
+        PoseVersion++;
+    }
+
+    private void WorkOutPose()
+    {
+        poseStale = false;
+        var body = staleBody!;
+        staleBody = null;
+        CharacterPoses.Evaluate(staleKind, stalePhase, body, out var to);
+        if (staleWeight >= 0f)
         {
-            CharacterPoses.Evaluate(kp, Phase(prev, previousTime), body, out var from);
-            CharacterPose.Blend(from, to, TransitionWeight, out pose);
+            CharacterPoses.Evaluate(staleFromKind, staleFromPhase, body, out var from);
+            CharacterPose.Blend(from, to, staleWeight, out pose);
         }
         else
         {
             pose = to;
         }
-        poseIsRest = false;
-        PoseVersion++;
     }
 
     private static float ClipTime(AnimatorState s, float t)
@@ -661,6 +716,10 @@ public sealed class Animator : Behaviour, IRegistryMember
         boundControllerVersion = -1;
         pose = CharacterPose.Rest;
         poseIsRest = true;
+        poseStale = false;
+        staleBody = null;
+        valueVersion = 0;
+        quietSerial = quietValueVersion = quietControllerVersion = -1;
         warned = null;
         linkedRig = null;
     }

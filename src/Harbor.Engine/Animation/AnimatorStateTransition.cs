@@ -13,6 +13,8 @@ public sealed class AnimatorStateTransition
     private readonly List<AnimatorCondition> conditions = new();
     private readonly AnimatorController owner;
     private float duration;
+    // animators skip transitions that cannot have come to hold; a change here may make one hold
+    private bool hasExitTime, canTransitionToSelf = true;
 
     internal AnimatorStateTransition(AnimatorController owner, AnimatorState destination, float duration)
     {
@@ -32,7 +34,16 @@ public sealed class AnimatorStateTransition
         set => duration = float.IsFinite(value) ? MathF.Max(0f, value) : DefaultDuration;
     }
 
-    public bool HasExitTime { get; set; }
+    public bool HasExitTime
+    {
+        get => hasExitTime;
+        set
+        {
+            if (hasExitTime == value) return;
+            hasExitTime = value;
+            owner.Touch();
+        }
+    }
 
     /// <summary>Normalized time of the source state from which the transition may fire (with <see cref="HasExitTime"/>).</summary>
     public float ExitTime { get; set; } = 1f;
@@ -45,7 +56,16 @@ public sealed class AnimatorStateTransition
     /// True by default, so a trigger fired again replays its state; switch it off for bool- or number-driven
     /// any-state transitions, which would otherwise restart their state after every cross-fade.
     /// </summary>
-    public bool CanTransitionToSelf { get; set; } = true;
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            if (canTransitionToSelf == value) return;
+            canTransitionToSelf = value;
+            owner.Touch();
+        }
+    }
 
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {

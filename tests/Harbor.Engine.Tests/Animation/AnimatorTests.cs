@@ -227,4 +227,57 @@ public sealed class AnimatorTests : IDisposable
         Assert.Contains("'Swing'", errors[0]);
         Assert.Contains("'door'", errors[0]);
     }
+
+    [Fact]
+    public void The_pose_read_after_the_frame_is_the_frame_s_pose_whatever_changed_since()
+    {
+        var read = Girls.Spawn("read every frame");
+        var late = Girls.Spawn("read late");
+        read.SetTrigger("Kiss");
+        late.SetTrigger("Kiss");
+        for (int i = 0; i < 12; i++)
+        {
+            host.Frame();
+            _ = read.Pose;
+        }
+        var ofTheFrame = read.Pose;
+        Assert.True(late.IsInTransition); // a blend of idle and kiss
+
+        // a switch and a new body after the step show from the next step on, read or not
+        late.Play("Sit");
+        late.Avatar = new Avatar();
+        Assert.Equal(ofTheFrame, late.Pose);
+        host.Frame();
+        Assert.NotEqual(ofTheFrame, late.Pose);
+    }
+
+    [Fact]
+    public void A_transition_made_able_to_fire_while_its_condition_already_holds_fires()
+    {
+        var c = new AnimatorController("Girl");
+        var idle = c.AddState("Idle", AnimationClip.ForPose(PoseKind.Idle));
+        c.AddBool("Dance");
+        var dance = c.AddState("Dance", AnimationClip.ForPose(PoseKind.Dance));
+        var toDance = c.AddAnyStateTransition(dance, 0f).If("Dance");
+        toDance.CanTransitionToSelf = false;
+        c.AddBool("Rest");
+        var rest = c.AddTransition(dance, idle, 0f).If("Rest").AfterExitTime(50f);
+        var a = new GameObject("dancer").AddComponent<Animator>();
+        a.RuntimeAnimatorController = c;
+        a.SetBool("Dance", true);
+        a.SetBool("Rest", true);
+        host.RunSeconds(0.5);
+        Assert.Equal("Dance", a.CurrentStateName);
+        Assert.True(a.StateTime > 0.45f); // held: the bool cannot restart its own state
+
+        toDance.CanTransitionToSelf = true;
+        host.Frame();
+        Assert.True(a.StateTime < 0.02f, $"not restarted: {a.StateTime}");
+
+        toDance.CanTransitionToSelf = false;
+        host.RunSeconds(0.2);
+        rest.HasExitTime = false;
+        host.Frame();
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
 }
