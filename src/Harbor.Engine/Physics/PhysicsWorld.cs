@@ -81,6 +81,8 @@ public sealed partial class PhysicsWorld
     private long shapeSerial;
     // per layer, the shape count when a collider on it was last built, added, removed or moved to or from the layer
     private readonly long[] layerChanged = new long[32];
+    // goes up whenever a collider comes, goes, or its object switches layers (the broad phase's cells do not see that)
+    private long layerSwitches;
 
     private readonly uint[] layerMatrix = CreateLayerMatrix();
     private Vector3 gravity = new(0, -9.81f, 0);
@@ -212,7 +214,11 @@ public sealed partial class PhysicsWorld
     private static void ClearBit(ulong[] bits, int slot) => bits[slot >> 6] &= ~(1UL << slot);
 
     /// <summary>A collider on the layer came, went, changed or left it: queries on the layer may answer otherwise.</summary>
-    internal void LayerChanged(int layer) => layerChanged[layer & 31] = ++shapeSerial;
+    internal void LayerChanged(int layer)
+    {
+        layerChanged[layer & 31] = ++shapeSerial;
+        layerSwitches++;
+    }
 
     /// <summary>
     /// A number that stays the same for as long as no collider on the layers of the mask changes (colliders moved by
@@ -336,7 +342,11 @@ public sealed partial class PhysicsWorld
         var r = grid.RangeOf(c.aabbMin, c.aabbMax);
         if (c.inGrid)
         {
-            if (r == c.gridRange) return;
+            if (r == c.gridRange)
+            {
+                grid.Touch(r, c.gridLarge); // the shape was built again in the same cells
+                return;
+            }
             grid.Remove(c.slot, c.gridRange, c.gridLarge);
         }
         c.gridLarge = grid.Insert(c.slot, r);

@@ -190,4 +190,55 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(2, EnginePhysics.OverlapSphereNonAlloc(Vector3.Zero, 3f, buffer));
         Assert.True(EnginePhysics.CheckSphere(new Vector3(-2, 0.6f, 0), 0.2f));
     }
+
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("a collider far off moves", false)]
+    [InlineData("the tile rises within its cells", true)]
+    [InlineData("a crate moves in under the ray", true)]
+    [InlineData("the tile is switched off", true)]
+    [InlineData("the tile goes to a layer the ray skips", true)]
+    [InlineData("the tile becomes a trigger", true)]
+    [InlineData("the ground too big for cells rises", true)]
+    [InlineData("the tile is scaled", true)]
+    public void A_ray_asked_again_with_a_kept_answer_finds_what_a_fresh_one_finds(string change, bool differs)
+    {
+        var ground = Box("ground", new Vector3(0, -1, 0), new Vector3(400, 1, 400)); // too big for cells
+        var tile = Box("tile", new Vector3(0, 0, 0), new Vector3(2, 0.2f, 2));
+        Box("other", new Vector3(0.5f, 0, 0.5f), new Vector3(1, 0.2f, 1)); // as high as the tile: hits as near
+        var far = Box("far", new Vector3(40, 0, 40), Vector3.One);
+        var crate = Box("crate", new Vector3(20, 0, 20), new Vector3(1, 1, 1));
+        host.Frame();
+        var physics = host.World.Physics;
+        var ray = new Ray(new Vector3(0.3f, 1.5f, 0.2f), -Vector3.UnitY);
+        const int mask = ~(1 << 4);
+        var cache = new RayCache();
+        var kept = new RaycastHit[RayCache.Capacity];
+        var fresh = new RaycastHit[RayCache.Capacity];
+
+        int before = physics.RaycastNonAlloc(ray, kept, 3f, mask, false, cache);
+        var first = kept[..before];
+        Assert.Equal(["ground", "other", "tile"], first.Select(h => h.Collider.Name).Order(StringComparer.Ordinal));
+        switch (change)
+        {
+            case "a collider far off moves": far.Transform.Position += Vector3.UnitX; break;
+            case "the tile rises within its cells": tile.Transform.Position += new Vector3(0, 0.05f, 0); break;
+            case "a crate moves in under the ray": crate.Transform.Position = new Vector3(0.3f, 0.6f, 0.2f); break;
+            case "the tile is switched off": tile.Enabled = false; break;
+            case "the tile goes to a layer the ray skips": tile.GameObject.Layer = 4; break;
+            case "the tile becomes a trigger": tile.IsTrigger = true; break;
+            case "the ground too big for cells rises": ground.Transform.Position += new Vector3(0, 0.3f, 0); break;
+            case "the tile is scaled": tile.Transform.LocalScale = new Vector3(1, 2, 1); break;
+        }
+        for (int ask = 0; ask < 2; ask++)
+        {
+            int n = physics.RaycastNonAlloc(ray, kept, 3f, mask, false, cache);
+            int m = physics.RaycastNonAlloc(ray, fresh, 3f, mask);
+            Assert.Equal(fresh[..m], kept[..n]);
+            Assert.Equal(differs, !first.SequenceEqual(kept[..n]));
+        }
+        var shorter = new RaycastHit[1];
+        Assert.Equal(1, physics.RaycastNonAlloc(ray, shorter, 3f, mask, false, cache));
+        Assert.Equal(fresh[0], shorter[0]);
+    }
 }
