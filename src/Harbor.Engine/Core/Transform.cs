@@ -276,6 +276,8 @@ public class Transform : Component
     internal int physicsColliders;
     internal int physicsMovedStamp;
     internal int physicsPairStamp;
+    // the first of those colliders (in the order of the object's components; Collider.physicsNext links the rest)
+    internal Collider? physicsFirst;
 
     internal void MarkDirty()
     {
@@ -311,6 +313,7 @@ public class Transform : Component
         parent = null;
         children = new List<Transform>(0);
         worldDirty = true;
+        physicsFirst = null;
     }
 
     internal void CopyLocalFrom(Transform other)

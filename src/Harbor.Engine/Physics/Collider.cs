@@ -33,6 +33,7 @@ public abstract class Collider : Behaviour
     internal int movedStamp = -1;
     internal int doneStamp = -1;
     internal int pairCount;
+    internal Collider? physicsNext;     // the next collider taking part on the same object (Transform.physicsFirst)
     // push-out: the shape count (PhysicsWorld.shapeSerial) when this shape was last built, and when this collider's
     // last pass of the step's push-out began
     internal long shapeSerial;
@@ -157,5 +158,6 @@ public abstract class Collider : Behaviour
         movedStamp = -1;
         doneStamp = -1;
         pairCount = 0;
+        physicsNext = null;
     }
 }

@@ -449,11 +449,7 @@ public sealed partial class PhysicsWorld
             if (c.slot >= 0 && ReferenceEquals(c.physics, this)) SetBit(moverSlots, c.slot);
         }
         for (int i = 0; i < pairMovedCount; i++)
-        {
-            var components = pairMoved[i].GameObject.components;
-            for (int k = 0; k < components.Count; k++)
-                if (components[k] is Collider { slot: >= 0 } c && ReferenceEquals(c.physics, this)) SetBit(moverSlots, c.slot);
-        }
+            for (var c = pairMoved[i].physicsFirst; c is not null; c = c.physicsNext) SetBit(moverSlots, c.slot);
     }
 
     /// <summary>Words of the slot bit sets that can have a bit set.</summary>

@@ -179,6 +179,7 @@ public sealed partial class PhysicsWorld
         if (c.IsCharacter) SetBit(characterSlots, s);
         PairDirty(c);
         c.Transform.physicsColliders++;
+        LinkColliders(c.Transform);
         ColliderCount++;
         LayerChanged(c.GameObject.Layer);
     }
@@ -198,6 +199,8 @@ public sealed partial class PhysicsWorld
         c.slot = -1;
         c.physics = null;
         c.body = null;
+        c.physicsNext = null;
+        LinkColliders(c.Transform);
         ColliderCount--;
         LayerChanged(c.GameObject.Layer);
     }
@@ -207,6 +210,22 @@ public sealed partial class PhysicsWorld
     {
         if (pairDirtyCount == pairDirtyList.Length) Array.Resize(ref pairDirtyList, pairDirtyCount * 2);
         pairDirtyList[pairDirtyCount++] = c;
+    }
+
+    /// <summary>Chains the object's colliders taking part here in the order of its components, from <see cref="Transform.physicsFirst"/>.</summary>
+    private void LinkColliders(Transform t)
+    {
+        Collider? last = null;
+        t.physicsFirst = null;
+        var components = t.GameObject.components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is not Collider { slot: >= 0 } c || !ReferenceEquals(c.physics, this)) continue;
+            if (last is null) t.physicsFirst = c;
+            else last.physicsNext = c;
+            last = c;
+        }
+        if (last is not null) last.physicsNext = null;
     }
 
     private static void SetBit(ulong[] bits, int slot) => bits[slot >> 6] |= 1UL << slot;
@@ -286,11 +305,7 @@ public sealed partial class PhysicsWorld
         else
         {
             for (int i = 0; i < movedCount; i++)
-            {
-                var components = moved[i].GameObject.components;
-                for (int k = 0; k < components.Count; k++)
-                    if (components[k] is Collider { slot: >= 0 } c && ReferenceEquals(c.physics, this)) Sync(c);
-            }
+                for (var c = moved[i].physicsFirst; c is not null; c = c.physicsNext) Sync(c);
         }
         Array.Clear(moved, 0, movedCount);
         movedCount = 0;
