@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
         Sync(self);
         Sync(ground);
         if (!self.inGrid || !ground.inGrid || Ignored(self, ground)) return v;
-        ShapeMath.Contact(self.shape, ground.shape, out var ct);
+        contacts.Contact(self, ground, out var ct);
         if (ct.Separation >= contactOffset || ct.Normal.Y < RestNormalY) return v;
         float vn = Vector3.Dot(v, ct.Normal);
         if (vn >= 0 || -vn > BounceThreshold) return v;
@@ -251,7 +251,7 @@ public sealed partial class PhysicsWorld
                     Sync(o);
                     if (!o.inGrid || !AabbOverlap(m, o, 0f)) continue;
                     if (o.shapeSerial < since && m.shapeSerial < since) continue;
-                    ShapeMath.Contact(m.shape, o.shape, out var ct);
+                    contacts.Contact(m, o, out var ct);
                     if (ct.Separation >= -Slop) continue;
                     float depth = -ct.Separation;
                     var normal = ct.Normal;
@@ -388,7 +388,7 @@ public sealed partial class PhysicsWorld
                     if (kind == PairKind.None) continue;
                     float margin = kind == PairKind.Contact ? offset : 0f;
                     if (!AabbOverlap(c, o, margin)) continue;
-                    ShapeMath.Contact(c.shape, o.shape, out var ct);
+                    contacts.Contact(c, o, out var ct);
                     if (kind == PairKind.Trigger ? ct.Separation >= 0 : ct.Separation >= offset) continue;
                     if (kind == PairKind.Contact && ct.Separation < -Slop && o.body is { sleeping: true } sleeper) sleeper.WakeUp();
                     if (kind == PairKind.Contact)

@@ -68,6 +68,8 @@ public sealed partial class PhysicsWorld
     private int pairMovedCount;
     private int pairMovedStamp = 1;
 
+    private readonly ContactMemo contacts = new();
+
     private ColliderPair[] pairs = new ColliderPair[256];
     private int pairCount;
     private readonly LongIntMap pairIndex = new(256);
