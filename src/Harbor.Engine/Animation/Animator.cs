@@ -394,11 +394,37 @@ public sealed class Animator : Behaviour, IRegistryMember
         float n0 = t0 / len, n = time / len;
         // nothing held at the last check in this state and no value changed since: only exit times can have come
         bool quiet = quietSerial == stateSerial && quietValueVersion == valueVersion && quietControllerVersion == c.Version;
+        if (!c.Resolved)
+        {
+            // changed by an event of this step: read it as it stands now
+            CheckLive(c, cur, n0, n);
+            return;
+        }
+        var any = quiet ? c.AnyStateTimed : c.AnyState;
+        for (int i = 0; i < any.Length; i++)
+        {
+            var t = any[i];
+            if (ReferenceEquals(t.Destination, cur) && !t.CanTransitionToSelf) continue;
+            if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
+            if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
+        }
+        var own = quiet ? cur.OutgoingTimed : cur.Outgoing;
+        for (int i = 0; i < own.Length; i++)
+        {
+            var t = own[i];
+            if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
+        }
+        quietSerial = stateSerial;
+        quietValueVersion = valueVersion;
+        quietControllerVersion = c.Version;
+    }
+
+    private void CheckLive(AnimatorController c, AnimatorState cur, float n0, float n)
+    {
         var any = c.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (quiet && !t.HasExitTime) continue;
             if (ReferenceEquals(t.Destination, cur) && !t.CanTransitionToSelf) continue;
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
             if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
@@ -406,13 +432,8 @@ public sealed class Animator : Behaviour, IRegistryMember
         var own = cur.Transitions;
         for (int i = 0; i < own.Count; i++)
         {
-            var t = own[i];
-            if (quiet && !t.HasExitTime) continue;
-            if (Holds(t, n0, n, cur.Loop)) { Fire(t); return; }
+            if (Holds(own[i], n0, n, cur.Loop)) { Fire(own[i]); return; }
         }
-        quietSerial = stateSerial;
-        quietValueVersion = valueVersion;
-        quietControllerVersion = c.Version;
     }
 
     private bool Holds(AnimatorStateTransition t, float n0, float n, bool loop)

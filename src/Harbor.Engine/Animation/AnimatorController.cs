@@ -46,6 +46,9 @@ public sealed class AnimatorController : DataAsset
 
     internal void Touch() => Version++;
 
+    /// <summary>Nothing changed since the last <see cref="Resolve"/>.</summary>
+    internal bool Resolved => resolvedVersion == Version;
+
     // ---------------------------------------------------------------- parameters
 
     /// <summary>Adds a parameter, or returns the existing one of that name and type.</summary>
@@ -148,11 +151,30 @@ public sealed class AnimatorController : DataAsset
         if (resolvedVersion == Version) return;
         resolvedVersion = Version;
         for (int i = 0; i < anyStateTransitions.Count; i++) ResolveTransition(anyStateTransitions[i], "Any State");
+        AnyState = [.. anyStateTransitions];
+        AnyStateTimed = Timed(anyStateTransitions);
         for (int s = 0; s < states.Count; s++)
         {
             var st = states[s];
             for (int i = 0; i < st.Transitions.Count; i++) ResolveTransition(st.Transitions[i], st.Name);
+            st.Outgoing = [.. st.Transitions];
+            st.OutgoingTimed = Timed(st.Transitions);
         }
+    }
+
+    /// <summary>The any-state transitions as of the last <see cref="Resolve"/>, and those of them with an exit time.</summary>
+    internal AnimatorStateTransition[] AnyState { get; private set; } = [];
+
+    internal AnimatorStateTransition[] AnyStateTimed { get; private set; } = [];
+
+    private static AnimatorStateTransition[] Timed(IReadOnlyList<AnimatorStateTransition> all)
+    {
+        int n = 0;
+        for (int i = 0; i < all.Count; i++) if (all[i].HasExitTime) n++;
+        var timed = new AnimatorStateTransition[n];
+        n = 0;
+        for (int i = 0; i < all.Count; i++) if (all[i].HasExitTime) timed[n++] = all[i];
+        return timed;
     }
 
     private void ResolveTransition(AnimatorStateTransition t, string from)

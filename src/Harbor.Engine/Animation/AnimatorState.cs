@@ -36,6 +36,11 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
 
+    /// <summary>The transitions as of the controller's last resolve, and those of them with an exit time.</summary>
+    internal AnimatorStateTransition[] Outgoing { get; set; } = [];
+
+    internal AnimatorStateTransition[] OutgoingTimed { get; set; } = [];
+
     /// <summary>A transition from this state to <paramref name="destination"/>, cross-fading over <paramref name="duration"/> seconds.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination, float duration = AnimatorStateTransition.DefaultDuration)
     {

@@ -189,8 +189,10 @@ public sealed partial class PhysicsWorld
     internal void Remove(Collider c)
     {
         if (c.slot < 0 || !ReferenceEquals(c.physics, this)) return;
+        bool wasIn = c.inGrid;
         if (c.inGrid) grid.Remove(c.slot, c.gridRange, c.gridLarge);
         c.inGrid = false;
+        LogChange(c, wasIn, c.aabbMin, c.aabbMax);
         if (c.pairCount > 0) EndPairsOf(c);
         slots[c.slot] = null;
         ClearBit(bodiedSlots, c.slot);
@@ -239,6 +241,7 @@ public sealed partial class PhysicsWorld
     {
         layerChanged[layer & 31] = ++shapeSerial;
         layerSwitches++;
+        LogChangeEverywhere();
     }
 
     /// <summary>
@@ -343,6 +346,14 @@ public sealed partial class PhysicsWorld
         c.bodyEpoch = bodyEpoch;
         c.syncedVersion = v;
         c.shapeDirty = false;
+        bool wasIn = c.inGrid;
+        Vector3 beforeMin = c.aabbMin, beforeMax = c.aabbMax;
+        SyncShape(c);
+        LogChange(c, wasIn, beforeMin, beforeMax);
+    }
+
+    private void SyncShape(Collider c)
+    {
         c.BuildShape(c.Transform, out c.shape);
         c.shapeSerial = ++shapeSerial;
         layerChanged[c.GameObject.Layer & 31] = shapeSerial;

@@ -27,6 +27,19 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private RayCache? groundRay;
     private bool placed;
     private Matrix4x4 placement = Matrix4x4.Identity;
+    private Vector2 size, center;
+    private float softness = 0.22f, roundness = 0.35f, opacity = 0.42f, maxHeight = 2.5f;
+    private int groundLayers = Physics.AllLayers;
+
+    // What the last placement was made from: the object's transform, the footprint's box, this shadow's settings,
+    // and the colliders' change count with the column the ground ray swept. While none of it changed, placing again
+    // would give the same patch.
+    private bool settingsChanged = true;
+    private int placedVersion = -1;
+    private BoxCollider? placedBox;
+    private Vector3 placedBoxSize, placedBoxCenter;
+    private long placedChanges = -1;
+    private Vector3 columnMin, columnMax;
 
     ref int IRegistryMember.RegistrySlot => ref registrySlot;
 
@@ -34,28 +47,56 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     /// Footprint along the object's own X and Z, in its local units (scaled with it); zero: the footprint of the
     /// <see cref="BoxCollider"/> on the object (its size and centre).
     /// </summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set => Set(ref size, value);
+    }
 
     /// <summary>Middle of the footprint in the object's local X and Z (ignored when the footprint comes from the collider).</summary>
-    public Vector2 Center { get; set; }
+    public Vector2 Center
+    {
+        get => center;
+        set => Set(ref center, value);
+    }
 
     /// <summary>Metres over which the edge fades out, beyond the footprint.</summary>
-    public float Softness { get; set; } = 0.22f;
+    public float Softness
+    {
+        get => softness;
+        set => Set(ref softness, value);
+    }
 
     /// <summary>Corner rounding, 0 (square corners) to 1 (round ends: a disc for a square footprint).</summary>
-    public float Roundness { get; set; } = 0.35f;
+    public float Roundness
+    {
+        get => roundness;
+        set => Set(ref roundness, value);
+    }
 
     /// <summary>Darkness in the middle of the patch, 0 to 1, when the object stands on the ground.</summary>
-    public float Opacity { get; set; } = 0.42f;
+    public float Opacity
+    {
+        get => opacity;
+        set => Set(ref opacity, value);
+    }
 
     /// <summary>Metres above the ground at which the patch has faded away.</summary>
-    public float MaxHeight { get; set; } = 2.5f;
+    public float MaxHeight
+    {
+        get => maxHeight;
+        set => Set(ref maxHeight, value);
+    }
 
     /// <summary>Nothing under this object moves: it is placed once, on its first late frame.</summary>
     public bool IsStatic { get; set; }
 
     /// <summary>Layers whose colliders can carry the shadow.</summary>
-    public int GroundLayers { get; set; } = Physics.AllLayers;
+    public int GroundLayers
+    {
+        get => groundLayers;
+        set => Set(ref groundLayers, value);
+    }
 
     /// <summary>Ground was found below in the last placement and the patch shows.</summary>
     public bool Visible { get; private set; }
@@ -86,10 +127,17 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     public void Place()
     {
         var t = Transform;
+        var physics = GameObject.world?.Physics;
+        settingsChanged = false;
+        placedVersion = t.Version;
+        placedChanges = physics?.ChangeCount ?? -1;
         var scale = t.LossyScale;
         Vector2 size = Size, center = Center;
-        if (size == Vector2.Zero && GetComponent<BoxCollider>() is { } box)
+        placedBox = size == Vector2.Zero ? GetComponent<BoxCollider>() : null;
+        if (placedBox is { } box)
         {
+            placedBoxSize = box.Size;
+            placedBoxCenter = box.Center;
             size = new Vector2(box.Size.X, box.Size.Z);
             center = new Vector2(box.Center.X, box.Center.Z);
         }
@@ -99,6 +147,11 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         var half = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Z)) * 0.5f;
 
         float reach = RayLift + MathF.Max(0f, MaxHeight);
+        // the column the ground ray sweeps, padded well beyond rounding
+        var top = middle + Vector3.UnitY * RayLift;
+        var pad = new Vector3(0.01f + 1e-5f * (MathF.Abs(top.X) + MathF.Abs(top.Y) + MathF.Abs(top.Z) + reach));
+        columnMin = new Vector3(top.X, top.Y - reach, top.Z) - pad;
+        columnMax = top + pad;
         if (half.X <= 0f || half.Y <= 0f || !Ground(middle + Vector3.UnitY * RayLift, reach, out var hit))
         {
             Visible = false;
@@ -151,9 +204,32 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     protected override void LateUpdate()
     {
         if (IsStatic && placed) return;
-        if (GameObject.world is { Options.Unseen: true }) return;
+        var world = GameObject.world;
+        if (world is { Options.Unseen: true }) return;
+        if (placed && world is not null && Unchanged(world.Physics)) return;
         placed = true;
         Place();
+    }
+
+    /// <summary>Nothing the last placement was made from has changed since.</summary>
+    private bool Unchanged(PhysicsWorld physics)
+    {
+        if (settingsChanged || placedChanges < 0 || Transform.Version != placedVersion) return false;
+        if (size == Vector2.Zero)
+        {
+            var box = GetComponent<BoxCollider>();
+            if (!ReferenceEquals(box, placedBox) || (box is not null && (box.Size != placedBoxSize || box.Center != placedBoxCenter))) return false;
+        }
+        if (physics.ChangedSince(placedChanges, columnMin, columnMax, GameObject)) return false;
+        // the placement holds as of now: later checks read only what changes after this
+        placedChanges = physics.ChangeCount;
+        return true;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        settingsChanged = true;
     }
 
     internal override void EngineEnable() => GameObject.world?.Rendering.Shadows.Add(this);
@@ -167,5 +243,9 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         groundRay = null;
         placed = false;
         Visible = false;
+        settingsChanged = true;
+        placedVersion = -1;
+        placedBox = null;
+        placedChanges = -1;
     }
 }

@@ -139,4 +139,51 @@ public sealed class ContactShadowTests : IDisposable
         Assert.Equal(0.6f, shadow.Height, 3);
         Assert.Equal(new Vector2(0.45f, 0.45f), shadow.HalfExtents, new Vec2Tolerance(1e-4f));
     }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "floor raised", "floor gone", "stool slid under", "floor moved to a layer it does not fall on", "opacity",
+        "box resized", "parent moved",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_shadow_that_stood_still_is_placed_again_when_what_it_was_made_of_changes(string change)
+    {
+        var floor = Floor(0f);
+        var stool = Primitives.Create(PrimitiveType.Cube, "stool");
+        stool.Transform.Position = new Vector3(3, 0.1f, 0);
+        stool.Transform.LocalScale = new Vector3(0.4f, 0.2f, 0.4f);
+        var root = new GameObject("root");
+        var crate = new GameObject("crate");
+        crate.Transform.SetParent(root.Transform);
+        crate.Transform.Position = new Vector3(0, 0.5f, 0);
+        var box = crate.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.25f, 0);
+        box.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var shadow = crate.AddComponent<ContactShadow>();
+        shadow.GroundLayers = 1; // the default layer only
+        host.RunFrames(3);
+        var before = (shadow.Visible, shadow.Strength, shadow.Placement);
+        // something elsewhere moving changes nothing here
+        stool.Transform.Position += new Vector3(0, 0, 0.5f);
+        host.Frame();
+        Assert.Equal(before, (shadow.Visible, shadow.Strength, shadow.Placement));
+
+        switch (change)
+        {
+            case "floor raised": floor.Transform.Position += new Vector3(0, 0.1f, 0); break;
+            case "floor gone": floor.SetActive(false); break;
+            case "stool slid under": stool.Transform.Position = new Vector3(0, 0.1f, 0); break;
+            case "floor moved to a layer it does not fall on": floor.Layer = 5; break;
+            case "opacity": shadow.Opacity = 0.2f; break;
+            case "box resized": box.Size = new Vector3(1f, 0.5f, 0.8f); break;
+            case "parent moved": root.Transform.Position += new Vector3(0.3f, 0, 0); break;
+        }
+        host.Frame();
+        var after = (shadow.Visible, shadow.Strength, shadow.Placement);
+        Assert.NotEqual(before, after);
+        shadow.Place();
+        Assert.Equal((shadow.Visible, shadow.Strength, shadow.Placement), after);
+    }
 }
