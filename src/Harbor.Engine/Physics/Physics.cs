@@ -42,10 +42,6 @@ public static class Physics
     public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = false)
         => World.RaycastNonAlloc(ray, results, maxDistance, layerMask, includeTriggers);
 
-    /// <summary>As <see cref="RaycastNonAlloc(Ray, RaycastHit[], float, int, bool)"/>, reusing the answer kept in <paramref name="cache"/> while it holds.</summary>
-    internal static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance, int layerMask, RayCache cache)
-        => World.RaycastNonAlloc(ray, results, maxDistance, layerMask, false, cache);
-
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
         => World.OverlapSphere(center, radius, layerMask, includeTriggers);
 

@@ -72,78 +72,12 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    /// <summary>
-    /// As <see cref="RaycastNonAlloc(Ray, RaycastHit[], float, int, bool)"/>, for a caller that asks the same short ray
-    /// again and again: while nothing filed in the cells the ray reads (nor any collider too big for cells) has been
-    /// added, removed or changed, and no object has switched layers, since <paramref name="cache"/> was filled by the
-    /// very same question, its hits are the answer.
-    /// </summary>
-    internal int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers, RayCache cache)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        var origin = ray.Origin;
-        var dir = ray.Direction;
-        if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return 0;
-        SyncTransforms();
-        CellRange block = default;
-        bool cacheable = float.IsFinite(maxDistance);
-        if (cacheable)
-        {
-            var far = origin + dir * maxDistance;
-            block = grid.RangeOf(Vector3.Min(origin, far), Vector3.Max(origin, far));
-            cacheable = block.Count <= RayCache.MaxCells;
-        }
-        int found;
-        if (cacheable && ReferenceEquals(cache.Owner, this) && cache.Layout == grid.Layout && cache.LayerSwitches == layerSwitches
-            && SameBits(cache.Origin, origin) && SameBits(cache.Direction, dir) && SameBits(cache.MaxDistance, maxDistance)
-            && cache.LayerMask == layerMask && cache.IncludeTriggers == includeTriggers && cache.Block == block
-            && grid.LastChange(block) <= cache.Change)
-        {
-            found = cache.Found;
-            int kept = Math.Min(found, results.Length);
-            Array.Copy(cache.Hits, results, kept);
-            return kept;
-        }
-        found = CollectSyncedRayHits(origin, dir, maxDistance, layerMask, includeTriggers);
-        int n = Math.Min(found, results.Length);
-        Array.Copy(hitBuffer, results, n);
-        if (cacheable && found <= RayCache.Capacity)
-        {
-            Array.Copy(hitBuffer, cache.Hits, found);
-            Array.Clear(cache.Hits, found, RayCache.Capacity - found);
-            cache.Owner = this;
-            cache.Origin = origin;
-            cache.Direction = dir;
-            cache.MaxDistance = maxDistance;
-            cache.LayerMask = layerMask;
-            cache.IncludeTriggers = includeTriggers;
-            cache.Block = block;
-            cache.Layout = grid.Layout;
-            cache.Change = grid.Changes;
-            cache.LayerSwitches = layerSwitches;
-            cache.Found = found;
-        }
-        else cache.Owner = null;
-        Array.Clear(hitBuffer, 0, found);
-        return n;
-    }
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
-
     private int CollectRayHits(Ray ray, float maxDistance, int layerMask, bool includeTriggers)
     {
         var origin = ray.Origin;
         var dir = ray.Direction;
         if (dir == Vector3.Zero || !(maxDistance >= 0) || !IsFinite(origin)) return 0;
         SyncTransforms();
-        return CollectSyncedRayHits(origin, dir, maxDistance, layerMask, includeTriggers);
-    }
-
-    /// <summary>The hits of a ray (a unit direction, a distance not negative) into <see cref="hitBuffer"/>, with the shapes up to date.</summary>
-    private int CollectSyncedRayHits(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers)
-    {
         var walk = new RayWalk(this, origin, dir, maxDistance);
         int n = 0;
         while (walk.Next(this, ref n, float.PositiveInfinity)) { }

@@ -83,8 +83,6 @@ public sealed partial class PhysicsWorld
     private long shapeSerial;
     // per layer, the shape count when a collider on it was last built, added, removed or moved to or from the layer
     private readonly long[] layerChanged = new long[32];
-    // goes up whenever a collider comes, goes, or its object switches layers (the broad phase's cells do not see that)
-    private long layerSwitches;
 
     private readonly uint[] layerMatrix = CreateLayerMatrix();
     private Vector3 gravity = new(0, -9.81f, 0);
@@ -240,7 +238,6 @@ public sealed partial class PhysicsWorld
     internal void LayerChanged(int layer)
     {
         layerChanged[layer & 31] = ++shapeSerial;
-        layerSwitches++;
         LogChangeEverywhere();
     }
 
@@ -370,11 +367,7 @@ public sealed partial class PhysicsWorld
         var r = grid.RangeOf(c.aabbMin, c.aabbMax);
         if (c.inGrid)
         {
-            if (r == c.gridRange)
-            {
-                grid.Touch(r, c.gridLarge); // the shape was built again in the same cells
-                return;
-            }
+            if (r == c.gridRange) return;
             grid.Remove(c.slot, c.gridRange, c.gridLarge);
         }
         c.gridLarge = grid.Insert(c.slot, r);

@@ -19,13 +19,8 @@ internal sealed class SpatialGrid
 
     private long[] keys = new long[256];
     private int[] heads = new int[256];
-    // per cell, the change count when an item was last filed in it, taken out of it or rebuilt in it (Touch)
-    private long[] changed = new long[256];
     private long[]? spareKeys; // same size as keys: lets a clean-up rehash run without allocating
     private int[]? spareHeads;
-    private long[]? spareChanged;
-    private long changes;
-    private long largeChanged;
     private int mask = 255;
     private int cellsUsed;
 
@@ -49,18 +44,10 @@ internal sealed class SpatialGrid
 
     public float CellSize => cellSize;
 
-    /// <summary>Goes up when the cells are laid out afresh (a clean-up, a new cell size): every cell counts as changed.</summary>
-    public int Layout { get; private set; }
-
-    /// <summary>The change count now: cells and large items changed later have a higher one.</summary>
-    public long Changes => changes;
-
     /// <summary>Changes the cell size and forgets every item; the caller files them again.</summary>
     public void Reset(float newCellSize)
     {
         Array.Fill(keys, EmptyKey);
-        Layout++;
-        largeChanged = ++changes;
         cellsUsed = 0;
         nodeHigh = 0;
         nodeFree = -1;
@@ -103,13 +90,11 @@ internal sealed class SpatialGrid
     /// <summary>Files the item; true when it went to the list of large items instead of cells.</summary>
     public bool Insert(int item, CellRange r)
     {
-        long change = ++changes;
         if (r.Count > MaxCellsPerItem)
         {
             if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
             largeIndex[item] = largeCount;
             large[largeCount++] = item;
-            largeChanged = change;
             return true;
         }
         for (int x = r.X0; x <= r.X1; x++)
@@ -121,21 +106,18 @@ internal sealed class SpatialGrid
                     nodeItem[node] = item;
                     nodeNext[node] = heads[slot];
                     heads[slot] = node;
-                    changed[slot] = change;
                 }
         return false;
     }
 
     public void Remove(int item, CellRange r, bool isLarge)
     {
-        long change = ++changes;
         if (isLarge)
         {
             int i = largeIndex[item];
             int last = large[--largeCount];
             large[i] = last;
             largeIndex[last] = i;
-            largeChanged = change;
             return;
         }
         for (int x = r.X0; x <= r.X1; x++)
@@ -144,7 +126,6 @@ internal sealed class SpatialGrid
                 {
                     int slot = FindCell(Key(x, y, z));
                     if (slot < 0) continue;
-                    changed[slot] = change;
                     int prev = -1;
                     for (int n = heads[slot]; n >= 0; prev = n, n = nodeNext[n])
                     {
@@ -156,42 +137,6 @@ internal sealed class SpatialGrid
                         break;
                     }
                 }
-    }
-
-    /// <summary>An item filed in the range (or a large one) changed where it is: its cells count as changed.</summary>
-    public void Touch(CellRange r, bool isLarge)
-    {
-        long change = ++changes;
-        if (isLarge)
-        {
-            largeChanged = change;
-            return;
-        }
-        for (int x = r.X0; x <= r.X1; x++)
-            for (int y = r.Y0; y <= r.Y1; y++)
-                for (int z = r.Z0; z <= r.Z1; z++)
-                {
-                    int slot = FindCell(Key(x, y, z));
-                    if (slot >= 0) changed[slot] = change;
-                }
-    }
-
-    /// <summary>
-    /// The latest change count of the cells of the range and of the large items: when it is no higher than the count
-    /// at an earlier moment (and <see cref="Layout"/> is the same), a query over the range finds what it found then,
-    /// in the same order, and the items found are unchanged.
-    /// </summary>
-    public long LastChange(CellRange r)
-    {
-        long latest = largeChanged;
-        for (int x = r.X0; x <= r.X1; x++)
-            for (int y = r.Y0; y <= r.Y1; y++)
-                for (int z = r.Z0; z <= r.Z1; z++)
-                {
-                    int slot = FindCell(Key(x, y, z));
-                    if (slot >= 0 && changed[slot] > latest) latest = changed[slot];
-                }
-        return latest;
     }
 
     /// <summary>Writes each item filed in the range (and every large item) once into <paramref name="buffer"/>.</summary>
@@ -302,7 +247,6 @@ internal sealed class SpatialGrid
         }
         keys[i] = key;
         heads[i] = -1;
-        changed[i] = ++changes;
         cellsUsed++;
         return i;
     }
@@ -315,8 +259,6 @@ internal sealed class SpatialGrid
     {
         var oldKeys = keys;
         var oldHeads = heads;
-        var oldChanged = changed;
-        Layout++;
         int live = 0;
         for (int i = 0; i < oldKeys.Length; i++)
             if (oldKeys[i] != EmptyKey && oldHeads[i] >= 0) live++;
@@ -328,23 +270,18 @@ internal sealed class SpatialGrid
             {
                 spareKeys = new long[capacity];
                 spareHeads = new int[capacity];
-                spareChanged = new long[capacity];
             }
             keys = spareKeys;
             heads = spareHeads!;
-            changed = spareChanged!;
             spareKeys = oldKeys;
             spareHeads = oldHeads;
-            spareChanged = oldChanged;
         }
         else
         {
             keys = new long[capacity];
             heads = new int[capacity];
-            changed = new long[capacity];
             spareKeys = null;
             spareHeads = null;
-            spareChanged = null;
         }
         Array.Fill(keys, EmptyKey);
         mask = capacity - 1;
@@ -356,7 +293,6 @@ internal sealed class SpatialGrid
             while (keys[j] != EmptyKey) j = (j + 1) & mask;
             keys[j] = oldKeys[i];
             heads[j] = oldHeads[i];
-            changed[j] = oldChanged[i];
             cellsUsed++;
         }
     }

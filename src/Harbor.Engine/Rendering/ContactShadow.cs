@@ -23,8 +23,6 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private static readonly RaycastHit[] Hits = new RaycastHit[8];
 
     private int registrySlot = -1;
-    // the ground ray's last answer: an object standing still over ground that did not change asks it again
-    private RayCache? groundRay;
     private bool placed;
     private Matrix4x4 placement = Matrix4x4.Identity;
     private Vector2 size, center;
@@ -185,7 +183,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private bool Ground(Vector3 from, float reach, out RaycastHit ground)
     {
         ground = default;
-        int n = Physics.RaycastNonAlloc(new Ray(from, -Vector3.UnitY), Hits, reach, GroundLayers, groundRay ??= new RayCache());
+        int n = Physics.RaycastNonAlloc(new Ray(from, -Vector3.UnitY), Hits, reach, GroundLayers);
         bool found = false;
         var self = Transform;
         for (int i = 0; i < n; i++)
@@ -240,7 +238,6 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     {
         base.OnCloned();
         registrySlot = -1;
-        groundRay = null;
         placed = false;
         Visible = false;
         settingsChanged = true;
