@@ -35,12 +35,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodyCount; i++)
         {
             var b = bodies[i];
-            var t = b.Transform;
             if (b.IsKinematic)
             {
-                ApplyTargets(b, t);
+                if (b.hasTargetPosition || b.hasTargetRotation) ApplyTargets(b, b.Transform);
                 continue;
             }
+            var t = b.Transform;
             if (t.Version != b.writtenVersion) b.WakeUp(); // a script moved it
             b.stepDisplacement = Vector3.Zero;
             if (b.sleeping)
