@@ -33,8 +33,9 @@ public sealed partial class PhysicsWorld
             for (; tested < n; tested++)
             {
                 int s = candidates[tested];
+                ref readonly var box = ref boxes[s];
+                if (!ShapeMath.RayHitsAabb(origin, inv, box.Min, box.Max, best)) continue;
                 var c = slots[s]!;
-                if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
                 if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
                 if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
                 // of two hits as near, the one a walk of every candidate in the query's order meets first
@@ -85,9 +86,10 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            // the box first: most candidates fail it, without the collider being read
+            ref readonly var box = ref boxes[candidates[i]];
+            if (!ShapeMath.RayHitsAabb(origin, inv, box.Min, box.Max, maxDistance)) continue;
             var c = slots[candidates[i]]!;
-            // the box first: most candidates fail it, and it reads nothing but the collider itself
-            if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, maxDistance)) continue;
             if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
             if (!ShapeMath.Raycast(c.shape, origin, dir, maxDistance, out float d, out var normal)) continue;
             if (count == hitBuffer.Length)
@@ -166,8 +168,9 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            if (!AabbOverlap(boxes[candidates[i]], min, max)) continue;
             var c = slots[candidates[i]]!;
-            if (!c.inGrid || !Accepts(c, layerMask, includeTriggers) || !AabbOverlap(c, min, max)) continue;
+            if (!c.inGrid || !Accepts(c, layerMask, includeTriggers)) continue;
             ShapeMath.Contact(c.shape, sphere, out var ct);
             if (ct.Separation >= 0) continue;
             if (count == overlapBuffer.Length) Array.Resize(ref overlapBuffer, count * 2);

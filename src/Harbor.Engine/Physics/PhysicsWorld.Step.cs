@@ -381,6 +381,8 @@ public sealed partial class PhysicsWorld
                 int n = Gather(c.aabbMin - new Vector3(offset), c.aabbMax + new Vector3(offset), ref candidates);
                 for (int i = 0; i < n; i++)
                 {
+                    // no kind of meeting reaches further than the contact offset: most candidates end here unread
+                    if (!AabbOverlap(c, boxes[candidates[i]], offset)) continue;
                     var o = slots[candidates[i]]!;
                     if (ReferenceEquals(o, c) || !o.inGrid) continue;
                     if (o.movedStamp == stamp && o.doneStamp == stamp) continue; // tested from o's side

@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
     private readonly SpatialGrid grid;
 
     private Collider?[] slots = new Collider?[128];
+    // per slot, the box of its collider's shape as last built (Collider.aabbMin / aabbMax): a test of many candidates
+    // reads these side by side, and only a candidate whose box passes is read itself
+    private SlotBox[] boxes = new SlotBox[128];
     private int slotHigh;
     private int[] freeSlots = new int[32];
     private int freeCount;
@@ -157,7 +160,11 @@ public sealed partial class PhysicsWorld
     {
         if (c.slot >= 0) return;
         int s = freeCount > 0 ? freeSlots[--freeCount] : slotHigh++;
-        if (s >= slots.Length) Array.Resize(ref slots, slots.Length * 2);
+        if (s >= slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+            Array.Resize(ref boxes, slots.Length);
+        }
         grid.EnsureItemCapacity(slots.Length);
         if (bodiedSlots.Length * 64 < slots.Length)
         {
@@ -355,6 +362,9 @@ public sealed partial class PhysicsWorld
         c.shapeSerial = ++shapeSerial;
         layerChanged[c.GameObject.Layer & 31] = shapeSerial;
         ShapeMath.Aabb(c.shape, out c.aabbMin, out c.aabbMax);
+        ref var box = ref boxes[c.slot];
+        box.Min = c.aabbMin;
+        box.Max = c.aabbMax;
         if (!IsFinite(c.aabbMin) || !IsFinite(c.aabbMax))
         {
             // A transform of NaN or infinity: keep the collider out of every test until it is sane again.
@@ -395,6 +405,16 @@ public sealed partial class PhysicsWorld
         => a.aabbMin.X <= b.aabbMax.X + margin && b.aabbMin.X <= a.aabbMax.X + margin
         && a.aabbMin.Y <= b.aabbMax.Y + margin && b.aabbMin.Y <= a.aabbMax.Y + margin
         && a.aabbMin.Z <= b.aabbMax.Z + margin && b.aabbMin.Z <= a.aabbMax.Z + margin;
+
+    private static bool AabbOverlap(Collider a, in SlotBox b, float margin)
+        => a.aabbMin.X <= b.Max.X + margin && b.Min.X <= a.aabbMax.X + margin
+        && a.aabbMin.Y <= b.Max.Y + margin && b.Min.Y <= a.aabbMax.Y + margin
+        && a.aabbMin.Z <= b.Max.Z + margin && b.Min.Z <= a.aabbMax.Z + margin;
+
+    private static bool AabbOverlap(in SlotBox a, Vector3 min, Vector3 max)
+        => a.Min.X <= max.X && min.X <= a.Max.X
+        && a.Min.Y <= max.Y && min.Y <= a.Max.Y
+        && a.Min.Z <= max.Z && min.Z <= a.Max.Z;
 
     private static bool AabbOverlap(Collider a, Vector3 min, Vector3 max)
         => a.aabbMin.X <= max.X && min.X <= a.aabbMax.X
