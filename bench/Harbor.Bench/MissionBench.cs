@@ -14,14 +14,16 @@ namespace Harbor.Bench;
 /// mission.speedup_scripted). Twenty warm-up runs of each, then ten measured ones (each loads the scene again).
 /// Prints simulated seconds per wall second (scene loads included), the median frame and the bytes allocated per
 /// frame while she walks round the hall, and the same two figures while she walks about the home mission's house;
-/// then each mission location played through by its committed script (warmed up for a few seconds, see WarmUp; three
-/// measured plays; "mission AREA..." plays only those locations):
+/// then each mission location played through by its committed script (warmed up until the runtime has stopped
+/// compiling, see WarmUp; three measured plays; "mission AREA..." plays only those locations):
 /// mission.AREA.speedup.
 /// </summary>
 internal static class MissionBench
 {
-    private const int WarmUpRuns = 20, Runs = 10, LocationWarmUps = 3, MaxLocationWarmUps = 40;
-    private const double LocationWarmUpSeconds = 3;
+    private const int WarmUpRuns = 20, Runs = 10, LocationWarmUps = 3, MaxLocationWarmUps = 400;
+    private const double LocationWarmUpSeconds = 3, MaxLocationWarmUpSeconds = 30;
+    // a location is warm once this many plays in a row had the runtime compile at most this many methods
+    private const int QuietPlays = 2, QuietCompiles = 2;
     private static double LoadMs;
 
     public static int Run(string[] args)
@@ -82,7 +84,9 @@ internal static class MissionBench
             int level = Array.IndexOf(Areas, areas[m]) + 1;
             if (level == 0) throw new ArgumentException($"no location {areas[m]}; one of {string.Join(' ', Areas)}");
             GamePlayScene.Register(host.World, MissionLocations.ByMode(), testLevelNum: level);
+            long w0 = Stopwatch.GetTimestamp();
             int warmUps = WarmUp(host, script);
+            double warmSeconds = Stopwatch.GetElapsedTime(w0).TotalSeconds;
             double simulated = 0, wall = 0, load = 0;
             for (int i = 0; i < 3; i++)
             {
@@ -97,6 +101,7 @@ internal static class MissionBench
             figures.Add($"mission.{areas[m]}.speedup_after_load {simulated / (wall - load):F0}");
             figures.Add($"mission.{areas[m]}.load_ms {load / 3 * 1000:F1}");
             figures.Add($"mission.{areas[m]}.warm_up_plays {warmUps}");
+            figures.Add($"mission.{areas[m]}.warm_up_s {warmSeconds:F1}");
         }
         foreach (var f in figures) Console.WriteLine(f);
         Console.WriteLine($"mission.slowest_location_speedup {slowest:F0}");
@@ -105,18 +110,23 @@ internal static class MissionBench
 
     /// <summary>
     /// Plays the location until its code has reached its optimised form: the runtime recompiles hot code only after
-    /// calls have settled, which takes a location's plays a few seconds, not the first two. At least
-    /// <see cref="LocationWarmUps"/> plays and <see cref="LocationWarmUpSeconds"/> of wall time, at most
-    /// <see cref="MaxLocationWarmUps"/> plays; returns how many were played.
+    /// calls have settled, and keeps putting it off while it still compiles new code, which at the school took more
+    /// than the first five plays (three seconds) and about fifty. At least <see cref="LocationWarmUps"/> plays and
+    /// <see cref="LocationWarmUpSeconds"/> of wall time, then until <see cref="QuietPlays"/> plays in a row had the
+    /// runtime compile (almost) nothing; at most <see cref="MaxLocationWarmUps"/> plays or
+    /// <see cref="MaxLocationWarmUpSeconds"/>; returns how many were played.
     /// </summary>
     private static int WarmUp(HeadlessHost host, string script)
     {
         long t0 = Stopwatch.GetTimestamp();
-        int plays = 0;
-        while (plays < MaxLocationWarmUps && (plays < LocationWarmUps || Stopwatch.GetElapsedTime(t0).TotalSeconds < LocationWarmUpSeconds))
+        int plays = 0, quiet = 0;
+        while (plays < MaxLocationWarmUps && Stopwatch.GetElapsedTime(t0).TotalSeconds < MaxLocationWarmUpSeconds
+               && (plays < LocationWarmUps || Stopwatch.GetElapsedTime(t0).TotalSeconds < LocationWarmUpSeconds || quiet < QuietPlays))
         {
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             PlayLocation(host, script, out _);
             plays++;
+            quiet = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled <= QuietCompiles ? quiet + 1 : 0;
         }
         return plays;
     }
