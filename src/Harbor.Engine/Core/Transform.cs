@@ -278,11 +278,14 @@ public class Transform : Component
     internal int physicsPairStamp;
     // the first of those colliders (in the order of the object's components; Collider.physicsNext links the rest)
     internal Collider? physicsFirst;
+    // the rigid body on this object that hears of every change of this transform (Rigidbody.watched)
+    internal Rigidbody? physicsBody;
 
     internal void MarkDirty()
     {
         Version++;
         HasChanged = true;
+        if (physicsBody is not null) physicsBody.movedSinceStep = true;
         if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
@@ -314,6 +317,7 @@ public class Transform : Component
         children = new List<Transform>(0);
         worldDirty = true;
         physicsFirst = null;
+        physicsBody = null;
     }
 
     internal void CopyLocalFrom(Transform other)

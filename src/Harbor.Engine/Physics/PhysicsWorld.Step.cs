@@ -16,7 +16,12 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         UpdatePairs();
         UpdateSleep(dt);
-        for (int i = 0; i < bodyCount; i++) bodies[i].writtenVersion = bodies[i].Transform.Version;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (b.watched) b.movedSinceStep = false;
+            else b.writtenVersion = b.Transform.Version;
+        }
         Dispatch();
     }
 
@@ -40,14 +45,14 @@ public sealed partial class PhysicsWorld
                 if (b.hasTargetPosition || b.hasTargetRotation) ApplyTargets(b, b.Transform);
                 continue;
             }
-            var t = b.Transform;
-            if (t.Version != b.writtenVersion) b.WakeUp(); // a script moved it
+            if (b.watched ? b.movedSinceStep : b.Transform.Version != b.writtenVersion) b.WakeUp(); // a script moved it
             b.stepDisplacement = Vector3.Zero;
             if (b.sleeping)
             {
                 b.stepVelocity = Vector3.Zero;
                 continue;
             }
+            var t = b.Transform;
 
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;

@@ -270,6 +270,10 @@ public sealed partial class PhysicsWorld
         bodies[bodyCount++] = b;
         b.physics = this;
         b.writtenVersion = int.MinValue;
+        var t = b.Transform;
+        b.watched = t.physicsBody is null;
+        if (b.watched) t.physicsBody = b;
+        b.movedSinceStep = true;
         b.WakeUp();
         BodyKindChanged();
     }
@@ -284,6 +288,8 @@ public sealed partial class PhysicsWorld
             bodies[b.slot].slot = b.slot;
         }
         bodies[last] = null!;
+        if (b.watched && ReferenceEquals(b.Transform.physicsBody, b)) b.Transform.physicsBody = null;
+        b.watched = false;
         b.slot = -1;
         b.physics = null;
         BodyKindChanged();
