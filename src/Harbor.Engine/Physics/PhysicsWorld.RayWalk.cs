@@ -39,6 +39,13 @@ public sealed partial class PhysicsWorld
                 var far = origin + dir * maxDistance;
                 block = w.grid.RangeOf(Vector3.Min(origin, far), Vector3.Max(origin, far));
                 blockOrder = block.Count <= MaxQueryCells;
+                if (block.Count <= SmallBlock)
+                {
+                    // read whole at once, even when little or none of the ray is inside the world's box (then nothing
+                    // read meets it): a piece would read about as many cells, and the hits need no ranks
+                    wholeBlock = true;
+                    return;
+                }
             }
             float t0 = 0f, t1 = maxDistance;
             var bounds = Pad(w.everMin, w.everMax);
@@ -49,10 +56,9 @@ public sealed partial class PhysicsWorld
             pad = 1e-3f + 1e-5f * (MaxAbs(origin) + MathF.Abs(t1));
             step = MathF.Max(w.grid.CellSize, (t1 - t0) / MaxPieces);
             // a piece reads a few cells: a short ray reads its block at once, and in a world of few colliders a long
-            // ray is cheaper tested against all of them. A block of a few cells is read at once even when little of
-            // the ray is inside the world's box: a piece would read about as many, and it needs no ranks.
+            // ray is cheaper tested against all of them
             float reads = (t1 - t0) / step * CellsPerPiece;
-            wholeBlock = !done && blockOrder && (block.Count <= reads || block.Count <= SmallBlock);
+            wholeBlock = !done && blockOrder && block.Count <= reads;
             everyCollider = !done && !wholeBlock && reads >= w.ColliderCount;
             query = done || everyCollider || wholeBlock ? 0 : w.grid.BeginQuery();
         }
