@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Harbor.Engine;
 using Harbor.Platform.Consent;
 
@@ -101,7 +102,41 @@ public class ConsentTests
     }
 
     [Theory]
+    [InlineData("{\"Status\":\"Obtained\",\"Consent\":true}", ConsentStatus.Obtained, true)]
+    [InlineData("{\"Consent\":false,\"Status\":\"Required\"}", ConsentStatus.Required, false)]
+    [InlineData("{\"Status\":\"NotRequired\",\"Consent\":null,\"note\":[1,{\"Status\":\"Required\"}]}", ConsentStatus.NotRequired, null)]
+    [InlineData("{\"Status\":\"Required\",\"Status\":\"Obtained\",\"Consent\":true,\"Consent\":false}", ConsentStatus.Obtained, false)]
+    [InlineData("{\"Status\":\"Obtained\"}", ConsentStatus.Obtained, null)]
+    public void A_stored_answer_is_read_back_by_its_member_names_the_last_of_a_repeated_one_counting(string stored, ConsentStatus status, bool? consented)
+    {
+        using var first = new TestPlatform(withDataDirectory: true);
+        string path = Path.Combine(first.DataDirectory!, ConsentService.FileName);
+        File.WriteAllText(path, stored);
+        first.Restart(out var second);
+        using (second)
+        {
+            Assert.Equal((status, consented), (second.Platform.Consent.Status, second.Platform.Consent.Consented));
+            Assert.DoesNotContain(second.Host.Log.Entries, e => e.Level >= LogLevel.Warning);
+        }
+    }
+
+    [Theory]
+    [InlineData(ConsentStatus.Obtained, true, "{\"Status\":\"Obtained\",\"Consent\":true}")]
+    [InlineData(ConsentStatus.Required, null, "{\"Status\":\"Required\",\"Consent\":null}")]
+    public void The_answer_file_is_written_as_the_game_has_always_written_it(ConsentStatus status, bool? consented, string expected)
+    {
+        Assert.Equal(expected, ConsentService.Write(status, consented));
+        using var doc = JsonDocument.Parse(expected);
+        Assert.Equal((status.ToString(), consented), ConsentService.Read(doc.RootElement));
+    }
+
+    [Theory]
     [InlineData("{\"Status\":\"\\ud800\",\"Consent\":true}")]
+    [InlineData("{\"status\":\"Obtained\",\"Consent\":true}")]
+    [InlineData("{\"Status\":1,\"Consent\":true}")]
+    [InlineData("{\"Status\":[\"Obtained\"]}")]
+    [InlineData("[{\"Status\":\"Obtained\"}]")]
+    [InlineData("null")]
     [InlineData("{\"Status\":\"Obtained\",\"Consent\":\"\ud800\"}")]
     [InlineData("{\"Status\":\"99\",\"Consent\":true}")]
     [InlineData("{\"Status\":\"Obtained\",\"Consent\":\"yes\"}")]

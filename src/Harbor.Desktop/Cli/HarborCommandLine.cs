@@ -51,20 +51,20 @@ public static class HarborCommandLine
             // option parses with no value and no error, and reading it throws.
             foreach (var valued in (Option[])[Seconds, Frames, Scene, Mission, DataDir, Internet, AdsProfile, RemoteConfig, Device, Script, Screenshot, Seed, Window])
                 valued.Arity = ArgumentArity.ExactlyOne;
-            Internet.AcceptOnlyFromAmong("real", "on", "lan", "off");
+            Internet.AcceptOnlyFromAmong(OptionValues.InternetModes);
             // Numbers are read here rather than by the option's own converter, so a value that does not parse or is out
             // of bounds is one error naming the option (a validator reading an unparsed value would throw instead).
             Seconds.CustomParser = r =>
             {
                 string text = Token(r);
-                if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s > 0 && s <= RunOptions.MaxSeconds) return s;
+                if (OptionValues.TrySeconds(text, out double s)) return s;
                 r.AddError($"--seconds must be a number of seconds above 0 and at most {RunOptions.MaxSeconds} (30 days), not {LogText.Quote(text)}");
                 return null;
             };
             Frames.CustomParser = r =>
             {
                 string text = Token(r);
-                if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f is >= 1 and <= RunOptions.MaxFrames) return f;
+                if (OptionValues.TryFrames(text, out int f)) return f;
                 r.AddError($"--frames must be a whole number from 1 to {RunOptions.MaxFrames} (30 days at 60 frames a second), not {LogText.Quote(text)}");
                 return null;
             };
@@ -88,7 +88,7 @@ public static class HarborCommandLine
             {
                 var url = r.GetValueOrDefault<string?>();
                 if (url is null) return;
-                if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file"))
+                if (!OptionValues.IsRemoteSource(url))
                     r.AddError("--remote-config must be an http, https or file URL");
             });
             Root = new RootCommand("Harbor: a 3D game. Without --headless it opens a window.")
@@ -130,7 +130,7 @@ public static class HarborCommandLine
             if (device is not null && !DeviceProfiles.Names.Contains(device))
                 throw new FormatException($"--device must be one of {string.Join(", ", DeviceProfiles.Names)}, not {LogText.Quote(device)}");
             var remote = r.GetValue(RemoteConfig);
-            if (remote is not null && !(Uri.TryCreate(remote, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"))
+            if (remote is not null && !OptionValues.IsRemoteSource(remote))
                 throw new FormatException("--remote-config must be an http, https or file URL");
             string internet = r.GetValue(Internet) ?? "real";
             return new RunOptions
@@ -181,6 +181,21 @@ public static class HarborCommandLine
             return 1;
         });
         return d.Root.Parse(args, Configuration).Invoke(invocation);
+    }
+
+    /// <summary>
+    /// The options of the run <paramref name="args"/> ask for, parsed as <see cref="Invoke"/> parses them (with its
+    /// sub-commands when <paramref name="withSimulate"/>); null when they are refused or ask for something else (help,
+    /// a sub-command), which <see cref="Invoke"/> then handles.
+    /// </summary>
+    internal static RunOptions? ParseRun(string[] args, Func<string, string?> environment, bool withSimulate)
+    {
+        var d = new Definition();
+        if (withSimulate) Simulation.SimulateCommandLine.AddTo(d.Root, _ => 1, TextWriter.Null);
+        d.Root.SetAction(_ => 0);
+        var result = d.Root.Parse(args, Configuration);
+        if (result.Errors.Count > 0 || result.CommandResult.Command != d.Root || result.Action != d.Root.Action) return null;
+        return d.TryToOptions(result, environment).Options;
     }
 
     /// <summary>The options <paramref name="args"/> ask for, or the parse errors.</summary>

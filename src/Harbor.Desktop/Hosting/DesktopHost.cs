@@ -33,41 +33,20 @@ public sealed class DesktopHost : IDisposable
     private int sceneMark;
     private int settleIn;
 
-    private static bool windowOpen;
+    // the window is open (raylib's state is the process's); the host of the process is made
+    private static bool windowOpen, hostMade;
+    // the window opened ahead of its host (OpenAhead), with the options it was opened with; null when none is waiting
+    private static DesktopHostOptions? openedAhead;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
         options ??= new DesktopHostOptions();
-        if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
-        if (!X11Probe.CanConnect(out var reason)) throw new DisplayUnavailableException(reason);
+        if (hostMade) throw new InvalidOperationException("a window is already open in this process");
+        if (openedAhead is not null && !SameWindow(openedAhead, options)) CloseAhead();
+        if (openedAhead is null) OpenWindow(options);
+        openedAhead = null;
+        hostMade = true;
         dataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
-        if (dataDirectory is not null)
-        {
-            Directory.CreateDirectory(dataDirectory);
-            // raylib saves its own captures (F12, Ctrl+F12) beside the working directory it finds at start:
-            // keep them in the data directory rather than wherever the game was started from
-            Directory.SetCurrentDirectory(dataDirectory);
-        }
-
-        RaylibLog.Install();
-        if (options.Audio) RaylibAudioOutput.BeginOpen();
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
-        // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
-        if (options.Audio) RaylibAudioOutput.EndOpen();
-        StartupMarks.Mark("window open");
-        if (!Raylib.IsWindowReady())
-        {
-            RaylibAudioOutput.CloseUnused();
-            throw new DisplayUnavailableException("cannot open a window on this display");
-        }
-        windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
-        if (options.FullScreen) ToggleFullScreen();
-
         World = new World(new WorldOptions
         {
             RealClock = clock,
@@ -97,6 +76,74 @@ public sealed class DesktopHost : IDisposable
         World.Scenes.SceneLoaded += OnSceneLoaded;
         World.Logger.Write(LogLevel.Info, $"Window {World.Screen.Width}x{World.Screen.Height} open");
         lastTime = clock.Seconds;
+    }
+
+    /// <summary>
+    /// Opens the window a host with <paramref name="options"/> will open, before that host is made: the host made
+    /// next with the same window options takes it over (one with other options closes it and opens its own).
+    /// False when no window could be opened; the host then tries again and reports why not. <paramref name="alongside"/>
+    /// is started when only raylib's own set-up of the window is left (see <see cref="OpenWindow"/>).
+    /// </summary>
+    internal static bool OpenAhead(DesktopHostOptions options, Action? alongside = null)
+    {
+        if (windowOpen) return openedAhead is not null && SameWindow(openedAhead, options);
+        try { OpenWindow(options, alongside); }
+        catch (DisplayUnavailableException) { return false; }
+        openedAhead = options;
+        return true;
+    }
+
+    /// <summary>Closes the window <see cref="OpenAhead"/> opened that no host took over (the run asked for something else).</summary>
+    internal static void CloseAhead()
+    {
+        if (openedAhead is null) return;
+        openedAhead = null;
+        RaylibAudioOutput.CloseUnused();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    private static bool SameWindow(DesktopHostOptions a, DesktopHostOptions b)
+        => a.Width == b.Width && a.Height == b.Height && a.FullScreen == b.FullScreen && a.VSync == b.VSync && a.TargetFps == b.TargetFps
+           && a.ProductName == b.ProductName && a.Audio == b.Audio
+           && (a.DataDirectory is null ? b.DataDirectory is null : b.DataDirectory is not null && Path.GetFullPath(a.DataDirectory) == Path.GetFullPath(b.DataDirectory));
+
+    /// <summary>
+    /// Opens the window (and starts the sound device opening alongside); throws <see cref="DisplayUnavailableException"/>.
+    /// <paramref name="alongside"/> runs right before raylib sets up the window: work started there on workers (and the
+    /// libraries it loads) no longer holds up this thread's own loading of the display's and raylib's libraries.
+    /// </summary>
+    private static void OpenWindow(DesktopHostOptions options, Action? alongside = null)
+    {
+        if (!X11Probe.CanConnect(out var reason)) throw new DisplayUnavailableException(reason);
+        if (options.DataDirectory is { } data)
+        {
+            Directory.CreateDirectory(data);
+            // raylib saves its own captures (F12, Ctrl+F12) beside the working directory it finds at start:
+            // keep them in the data directory rather than wherever the game was started from
+            Directory.SetCurrentDirectory(Path.GetFullPath(data));
+        }
+
+        RaylibLog.Install();
+        if (options.Audio) RaylibAudioOutput.BeginOpen();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        alongside?.Invoke();
+        Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.ProductName);
+        // raylib's lines are dropped while the sound device is probed: it is done before they go to the log
+        if (options.Audio) RaylibAudioOutput.EndOpen();
+        StartupMarks.Mark("window open");
+        X11Probe.Release();
+        if (!Raylib.IsWindowReady())
+        {
+            RaylibAudioOutput.CloseUnused();
+            throw new DisplayUnavailableException("cannot open a window on this display");
+        }
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
     public World World { get; }
@@ -261,6 +308,6 @@ public sealed class DesktopHost : IDisposable
         audio?.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
-        windowOpen = false;
+        windowOpen = hostMade = false;
     }
 }

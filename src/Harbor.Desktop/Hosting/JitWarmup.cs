@@ -1,14 +1,14 @@
 using System.Reflection;
-using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Harbor.Desktop;
 
 /// <summary>
-/// Compiles the code the game runs right after its window opens (the engine, the platform, the desktop host and
-/// renderer, the game's start-up namespaces) on workers while the window opens, where the assemblies hold only IL:
-/// a ready-to-run build has that code compiled already, and then nothing is done. Compiling a method ahead changes
-/// nothing but when it is compiled.
+/// Readies the code the game runs right after its window opens (the engine, the platform, the desktop host and
+/// renderer, the game's start-up namespaces) on workers while the window opens: where the assemblies hold only IL
+/// each method is compiled; in a ready-to-run build its compiled code is bound, with the types and the methods it
+/// reaches loaded, which the main thread would otherwise do at each first call. Readying a method ahead changes
+/// nothing but when that is done.
 /// </summary>
 internal static class JitWarmup
 {
@@ -21,14 +21,13 @@ internal static class JitWarmup
         "Harbor.Game.Remote", "Harbor.Game.Resources", "Harbor.Game.Shell", "VelmoraInternetAvailability",
     ];
 
-    /// <summary>Runs on a worker: when the game's code is not compiled ahead, starts compiling it on <paramref name="start"/>'s workers.</summary>
+    /// <summary>Runs on a worker: starts readying the code on <paramref name="start"/>'s workers and readies the desktop's itself.</summary>
     public static void Begin(Action<Action> start)
     {
         var engine = typeof(Harbor.Engine.World).Assembly;
         var platform = typeof(Harbor.Platform.PlatformServices).Assembly;
         var game = typeof(Harbor.Game.GameSetup).Assembly;
         var desktop = typeof(JitWarmup).Assembly;
-        if (IsReadyToRun(game)) return;
         start(() => Prepare(engine, _ => true));
         start(() =>
         {
@@ -36,19 +35,6 @@ internal static class JitWarmup
             Prepare(game, t => Array.IndexOf(GameStartup, t.Namespace) >= 0 || t.Namespace == "Harbor.Game.Scenes" && t.Name is "SplashScene" or "GameStyle" or "UiKit" or "BuildOrder");
         });
         Prepare(desktop, t => t.Namespace == "Harbor.Desktop");
-    }
-
-    private static bool IsReadyToRun(Assembly assembly)
-    {
-        try
-        {
-            using var pe = new PEReader(File.OpenRead(assembly.Location));
-            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
-        {
-            return true; // cannot tell: leave compiling to the runtime
-        }
     }
 
     private static void Prepare(Assembly assembly, Func<Type, bool> take)

@@ -11,24 +11,30 @@ namespace Harbor.Desktop;
 
 /// <summary>
 /// Work the first frame needs that does not need the window, done on worker threads while the main thread opens
-/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries and,
+/// it: SQLite's start (its native library and the settings store's statements), the networking and JSON libraries, the
+/// console the log echoes on and,
 /// when the game starts on the splash, the menu music's samples, the splash's largest pictures and the start-up
-/// code's compilation where the build has not compiled it ahead (<see cref="JitWarmup"/>). Each
+/// code, compiled or, in a ready-to-run build, bound to its compiled code (<see cref="JitWarmup"/>). Each
 /// piece is the same whether or not the worker has finished when the game asks for it (the game then waits for
 /// the worker's result or makes it itself), so nothing the player sees or hears depends on the race.
 /// </summary>
 internal static class StartupWarmup
 {
+    private static int begun;
+
     /// <param name="splashFirst">The game starts on the splash (the only scene that plays the music and shows those pictures first;
-    /// the code compiled ahead is the splash's).</param>
+    /// the code readied ahead is the splash's).</param>
+    /// <remarks>Once per process: later calls do nothing.</remarks>
     public static void Begin(bool splashFirst)
     {
+        if (Interlocked.Exchange(ref begun, 1) != 0) return;
         // one thread started here, which starts the others: the main thread goes on to open the window at once
         Start(() =>
         {
             Start(SettingsStore.Warm);
             Start(WarmNetworking);
             Start(WarmJson);
+            Start(WarmConsole);
             if (splashFirst)
             {
                 Start(ShellSounds.PrepareMenuMusic);
@@ -69,6 +75,14 @@ internal static class StartupWarmup
         w.WritePropertyName("r");
         w.WriteRawValue("[1]");
         w.WriteEndObject();
+    }
+
+    // The log echoes on the console: its streams (their encoders and, on a terminal, the terminal's description) are
+    // set up here first, about 15 ms.
+    private static void WarmConsole()
+    {
+        _ = Console.Out;
+        _ = Console.Error;
     }
 
     private static void Start(Action work)

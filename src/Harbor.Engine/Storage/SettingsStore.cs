@@ -206,7 +206,9 @@ public sealed class SettingsStore : IDisposable
         if (version > SchemaVersion)
             throw new DamagedStoreException($"written by a newer schema (version {version})");
         Scalar("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        Scalar($"PRAGMA user_version = {SchemaVersion};");
+        // written only when it changes: each write is a transaction synced to disk, which a busy disk can hold up for
+        // most of a second, at every start
+        if (version != SchemaVersion) Scalar($"PRAGMA user_version = {SchemaVersion};");
 
         LoadAll();
 

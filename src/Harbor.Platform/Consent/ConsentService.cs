@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Harbor.Engine;
 using Harbor.Platform.Core;
@@ -141,8 +143,7 @@ public sealed class ConsentService
         if (path is null) return;
         try
         {
-            string json = JsonSerializer.Serialize(new Stored(status.ToString(), consented));
-            AtomicFile.WriteAllText(path, json);
+            AtomicFile.WriteAllText(path, Write(status, consented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -159,12 +160,12 @@ public sealed class ConsentService
             if (!RegularFile.Is(path)) throw new IOException("it is not a regular file");
             if (new FileInfo(path).Length > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes} bytes");
             using var doc = JsonText.Parse(File.ReadAllText(path), default);
-            var stored = doc.Deserialize<Stored>();
+            var (stored, answer) = Read(doc.RootElement);
             // names only: Enum.TryParse also takes numbers, and "99" is no status
-            if (stored is null || !Enum.TryParse<ConsentStatus>(stored.Status, out var s) || !Enum.IsDefined(s) || char.IsAsciiDigit(stored.Status[0]))
+            if (stored is null || !Enum.TryParse<ConsentStatus>(stored, out var s) || !Enum.IsDefined(s) || char.IsAsciiDigit(stored[0]))
                 throw new JsonException("no status");
             status = s;
-            consented = stored.Consent;
+            consented = answer;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
@@ -173,5 +174,54 @@ public sealed class ConsentService
         }
     }
 
-    private sealed record Stored(string Status, bool? Consent);
+    // The file is {"Status":"Obtained","Consent":true}, read and written by hand: the reflection-based serializer
+    // costs tens of milliseconds on its first use, and this file is read while the game starts.
+    private const string StatusMember = "Status", ConsentMember = "Consent";
+
+    internal static string Write(ConsentStatus status, bool? consent)
+    {
+        var buffer = new ArrayBufferWriter<byte>(64);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString(StatusMember, status.ToString());
+            if (consent is bool c) w.WriteBoolean(ConsentMember, c);
+            else w.WriteNull(ConsentMember);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// The status's name and the answer the file holds: null for a member that is missing or null, or for the whole
+    /// document when it is null; names match exactly, other members are skipped, the last of a repeated member counts.
+    /// Throws <see cref="JsonException"/> for a document that is not an object or a member of the wrong kind.
+    /// </summary>
+    internal static (string? Status, bool? Consent) Read(JsonElement root)
+    {
+        if (root.ValueKind == JsonValueKind.Null) return (null, null);
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the answer is {root.ValueKind}, not an object");
+        string? name = null;
+        bool? consent = null;
+        foreach (var member in root.EnumerateObject())
+        {
+            var value = member.Value;
+            if (member.NameEquals(StatusMember))
+                name = value.ValueKind switch
+                {
+                    JsonValueKind.String => value.GetString(),
+                    JsonValueKind.Null => null,
+                    _ => throw new JsonException($"{StatusMember} is {value.ValueKind}, not a name"),
+                };
+            else if (member.NameEquals(ConsentMember))
+                consent = value.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    JsonValueKind.Null => null,
+                    _ => throw new JsonException($"{ConsentMember} is {value.ValueKind}, not true, false or null"),
+                };
+        }
+        return (name, consent);
+    }
 }
