@@ -92,9 +92,11 @@ public sealed partial class PhysicsWorld
             if (everyCollider)
             {
                 done = true;
+                // every slot in use, the colliders out of the grid too: the callers test the box and then Accepts, which
+                // turns those away, so no collider is read before its box is
                 for (int s = 0; s < w.slotHigh; s++)
                 {
-                    if (w.slots[s] is not { inGrid: true }) continue;
+                    if (w.slots[s] is null) continue;
                     if (count == w.candidates.Length) Array.Resize(ref w.candidates, count * 2);
                     w.candidates[count++] = s;
                 }
