@@ -4,12 +4,14 @@ namespace Harbor.Engine;
 public abstract class Component : EngineObject
 {
     private GameObject? owner;
+    private Transform? transform; // the owner's, kept here so that reaching it reads one object less
 
     internal bool awakened;
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // the throw lives in its own method so that this getter stays small enough to be inlined into hot loops
+    public GameObject GameObject => owner ?? Detached();
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? Detached().Transform;
 
     public override string Name
     {
@@ -23,7 +25,13 @@ public abstract class Component : EngineObject
         set => GameObject.Tag = value;
     }
 
-    internal void Attach(GameObject go) => owner = go;
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        transform = go.Transform;
+    }
+
+    private GameObject Detached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     internal bool IsAttached => owner is not null;
 

@@ -273,9 +273,15 @@ public class Transform : Component
     }
 
     // Colliders of this object taking part in its world's physics, and the physics sync in which this transform was
-    // last listed as moved: only moved colliders are brought up to date before a query or step.
+    // last listed as moved: only moved colliders are brought up to date before a query or step; and the pair update
+    // for which it was last listed: only moved colliders have their pairs tested again.
     internal int physicsColliders;
     internal int physicsMovedStamp;
+    internal int physicsPairStamp;
+    // the first of those colliders (in the order of the object's components; Collider.physicsNext links the rest)
+    internal Collider? physicsFirst;
+    // the rigid body on this object that hears of every change of this transform (Rigidbody.watched)
+    internal Rigidbody? physicsBody;
 
     // Rectangles moved or resized in this hierarchy, counted on its root (see UiSystem.RectChanged).
     internal int rectChanges;
@@ -291,6 +297,7 @@ public class Transform : Component
     {
         Version++;
         HasChanged = true;
+        if (physicsBody is not null) physicsBody.movedSinceStep = true;
         if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
         bool rect = this is RectTransform;
         if (worldDirty && children.Count == 0) return rect;
@@ -323,6 +330,8 @@ public class Transform : Component
         parent = null;
         children = new List<Transform>(0);
         worldDirty = true;
+        physicsFirst = null;
+        physicsBody = null;
     }
 
     internal void CopyLocalFrom(Transform other)

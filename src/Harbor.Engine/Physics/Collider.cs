@@ -22,8 +22,7 @@ public abstract class Collider : Behaviour
     internal Vector3 aabbMin, aabbMax;
     internal int syncedVersion;
     internal bool shapeDirty = true;
-    internal int pairVersion;
-    internal bool pairDirty = true;
+    internal bool pairDirty = true; // while taking part: listed for the next pair update (PhysicsWorld.PairDirty)
     internal int bodyEpoch = -1;
     internal Rigidbody? attachedBody;   // nearest rigid body up the parent chain, enabled or not
     internal Rigidbody? body;           // the same when it is simulated (enabled and active), else null
@@ -34,6 +33,7 @@ public abstract class Collider : Behaviour
     internal int movedStamp = -1;
     internal int doneStamp = -1;
     internal int pairCount;
+    internal Collider? physicsNext;     // the next collider taking part on the same object (Transform.physicsFirst)
     // push-out: the shape count (PhysicsWorld.shapeSerial) when this shape was last built, and when this collider's
     // last pass of the step's push-out began
     internal long shapeSerial;
@@ -105,9 +105,12 @@ public abstract class Collider : Behaviour
 
     private protected void MarkShapeDirty()
     {
+        bool listed = pairDirty;
         shapeDirty = true;
         pairDirty = true;
-        if (physics is not null) physics.syncNeeded = true;
+        if (physics is null) return;
+        physics.syncNeeded = true;
+        if (!listed) physics.PairDirty(this);
     }
 
     /// <summary>Brings the cached world shape up to date with the transform.</summary>
@@ -155,5 +158,6 @@ public abstract class Collider : Behaviour
         movedStamp = -1;
         doneStamp = -1;
         pairCount = 0;
+        physicsNext = null;
     }
 }

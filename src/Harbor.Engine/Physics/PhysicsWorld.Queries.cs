@@ -33,9 +33,10 @@ public sealed partial class PhysicsWorld
             for (; tested < n; tested++)
             {
                 int s = candidates[tested];
+                ref readonly var box = ref boxes[s];
+                if (!ShapeMath.RayHitsAabb(origin, inv, box.Min, box.Max, best)) continue;
                 var c = slots[s]!;
                 if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
-                if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, best)) continue;
                 if (!ShapeMath.Raycast(c.shape, origin, dir, best, out float d, out var normal)) continue;
                 // of two hits as near, the one a walk of every candidate in the query's order meets first
                 if (found && (d > best || (d == best && (walk.InOrder || walk.Rank(this, s) > walk.Rank(this, bestSlot))))) continue;
@@ -85,9 +86,11 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            // the box first: most candidates fail it, without the collider being read
+            ref readonly var box = ref boxes[candidates[i]];
+            if (!ShapeMath.RayHitsAabb(origin, inv, box.Min, box.Max, maxDistance)) continue;
             var c = slots[candidates[i]]!;
             if (!Accepts(c, layerMask, includeTriggers) || !walk.InQuery(c)) continue;
-            if (!ShapeMath.RayHitsAabb(origin, inv, c.aabbMin, c.aabbMax, maxDistance)) continue;
             if (!ShapeMath.Raycast(c.shape, origin, dir, maxDistance, out float d, out var normal)) continue;
             if (count == hitBuffer.Length)
             {
@@ -96,6 +99,15 @@ public sealed partial class PhysicsWorld
             }
             hitRanks[count] = walk.InOrder ? count : walk.Rank(this, c.slot);
             hitBuffer[count++] = new RaycastHit { Collider = c, Distance = d, Normal = normal, Point = origin + dir * d };
+        }
+        if (count <= 2)
+        {
+            // what the two sorts below do to two hits, without their calls
+            if (count == 2 && (hitRanks[0] > hitRanks[1]
+                ? hitBuffer[1].Distance.CompareTo(hitBuffer[0].Distance) <= 0
+                : hitBuffer[0].Distance.CompareTo(hitBuffer[1].Distance) > 0))
+                (hitBuffer[0], hitBuffer[1]) = (hitBuffer[1], hitBuffer[0]);
+            return count;
         }
         // in the order a walk of every candidate in the query's order meets them, so that hits as near stay in it
         for (int i = 1; i < count; i++)
@@ -156,8 +168,9 @@ public sealed partial class PhysicsWorld
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            if (!AabbOverlap(boxes[candidates[i]], min, max)) continue;
             var c = slots[candidates[i]]!;
-            if (!c.inGrid || !Accepts(c, layerMask, includeTriggers) || !AabbOverlap(c, min, max)) continue;
+            if (!c.inGrid || !Accepts(c, layerMask, includeTriggers)) continue;
             ShapeMath.Contact(c.shape, sphere, out var ct);
             if (ct.Separation >= 0) continue;
             if (count == overlapBuffer.Length) Array.Resize(ref overlapBuffer, count * 2);

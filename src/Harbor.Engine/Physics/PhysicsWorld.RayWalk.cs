@@ -39,6 +39,13 @@ public sealed partial class PhysicsWorld
                 var far = origin + dir * maxDistance;
                 block = w.grid.RangeOf(Vector3.Min(origin, far), Vector3.Max(origin, far));
                 blockOrder = block.Count <= MaxQueryCells;
+                if (block.Count <= SmallBlock)
+                {
+                    // read whole at once, even when little or none of the ray is inside the world's box (then nothing
+                    // read meets it): a piece would read about as many cells, and the hits need no ranks
+                    wholeBlock = true;
+                    return;
+                }
             }
             float t0 = 0f, t1 = maxDistance;
             var bounds = Pad(w.everMin, w.everMax);
@@ -65,6 +72,9 @@ public sealed partial class PhysicsWorld
         /// <summary>About how many cells a piece of a ray reads (a piece is at most a cell long on each axis).</summary>
         private const int CellsPerPiece = 4;
 
+        /// <summary>Most cells a piece of a ray can read (two on each axis): a block no bigger is always read whole.</summary>
+        private const int SmallBlock = 8;
+
         /// <summary>
         /// Adds the colliders of the next piece to the world's candidates after the first <paramref name="count"/>;
         /// false, adding nothing, when the ray is walked to its end or the next piece starts beyond
@@ -82,9 +92,11 @@ public sealed partial class PhysicsWorld
             if (everyCollider)
             {
                 done = true;
+                // every slot in use, the colliders out of the grid too: the callers test the box and then Accepts, which
+                // turns those away, so no collider is read before its box is
                 for (int s = 0; s < w.slotHigh; s++)
                 {
-                    if (w.slots[s] is not { inGrid: true }) continue;
+                    if (w.slots[s] is null) continue;
                     if (count == w.candidates.Length) Array.Resize(ref w.candidates, count * 2);
                     w.candidates[count++] = s;
                 }

@@ -16,7 +16,12 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         UpdatePairs();
         UpdateSleep(dt);
-        for (int i = 0; i < bodyCount; i++) bodies[i].writtenVersion = bodies[i].Transform.Version;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var b = bodies[i];
+            if (b.watched) b.movedSinceStep = false;
+            else b.writtenVersion = b.Transform.Version;
+        }
         Dispatch();
     }
 
@@ -35,19 +40,19 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodyCount; i++)
         {
             var b = bodies[i];
-            var t = b.Transform;
             if (b.IsKinematic)
             {
-                ApplyTargets(b, t);
+                if (b.hasTargetPosition || b.hasTargetRotation) ApplyTargets(b, b.Transform);
                 continue;
             }
-            if (t.Version != b.writtenVersion) b.WakeUp(); // a script moved it
+            if (b.watched ? b.movedSinceStep : b.Transform.Version != b.writtenVersion) b.WakeUp(); // a script moved it
             b.stepDisplacement = Vector3.Zero;
             if (b.sleeping)
             {
                 b.stepVelocity = Vector3.Zero;
                 continue;
             }
+            var t = b.Transform;
 
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
@@ -94,7 +99,7 @@ public sealed partial class PhysicsWorld
         Sync(self);
         Sync(ground);
         if (!self.inGrid || !ground.inGrid || Ignored(self, ground)) return v;
-        ShapeMath.Contact(self.shape, ground.shape, out var ct);
+        contacts.Contact(self, ground, out var ct);
         if (ct.Separation >= contactOffset || ct.Normal.Y < RestNormalY) return v;
         float vn = Vector3.Dot(v, ct.Normal);
         if (vn >= 0 || -vn > BounceThreshold) return v;
@@ -162,8 +167,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SweepFastBodies()
     {
-        for (int s = 0; s < slotHigh; s++)
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word]; bits != 0; bits &= bits - 1)
         {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
             var c = slots[s];
             if (c is null || c.IsTrigger || !c.inGrid) continue;
             if (c.body is not { IsKinematic: false, sleeping: false } b) continue;
@@ -205,8 +212,10 @@ public sealed partial class PhysicsWorld
     private void Resolve()
     {
         int count = 0;
-        for (int s = 0; s < slotHigh; s++)
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word] | characterSlots[word]; bits != 0; bits &= bits - 1)
         {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
             var c = slots[s];
             if (c is null || c.IsTrigger || !c.inGrid) continue;
             bool dynamic = c.body is { IsKinematic: false, sleeping: false };
@@ -247,7 +256,7 @@ public sealed partial class PhysicsWorld
                     Sync(o);
                     if (!o.inGrid || !AabbOverlap(m, o, 0f)) continue;
                     if (o.shapeSerial < since && m.shapeSerial < since) continue;
-                    ShapeMath.Contact(m.shape, o.shape, out var ct);
+                    contacts.Contact(m, o, out var ct);
                     if (ct.Separation >= -Slop) continue;
                     float depth = -ct.Separation;
                     var normal = ct.Normal;
@@ -332,18 +341,40 @@ public sealed partial class PhysicsWorld
         int moverCount = 0;
         bool all = forceAllPairs;
         forceAllPairs = false;
-        for (int s = 0; s < slotHigh; s++)
+        if (!all) MarkMovers();
+        Array.Clear(pairDirtyList, 0, pairDirtyCount);
+        pairDirtyCount = 0;
+        Array.Clear(pairMoved, 0, pairMovedCount);
+        pairMovedCount = 0;
+        if (++pairMovedStamp == int.MaxValue) pairMovedStamp = 1;
+        if (all)
         {
-            var c = slots[s];
-            if (c is null) continue;
-            int v = c.Transform.Version;
-            bool moved = all || c.pairDirty || v != c.pairVersion || c.body is { IsKinematic: false, sleeping: false };
-            c.pairDirty = false;
-            c.pairVersion = v;
-            if (!moved) continue;
-            c.movedStamp = stamp;
-            if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
-            movers[moverCount++] = s;
+            for (int s = 0; s < slotHigh; s++)
+            {
+                var c = slots[s];
+                if (c is null) continue;
+                c.pairDirty = false;
+                c.movedStamp = stamp;
+                if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
+                movers[moverCount++] = s;
+            }
+        }
+        else
+        {
+            for (int word = 0, words = WordsInUse(); word < words; word++)
+            {
+                ulong bits = moverSlots[word];
+                moverSlots[word] = 0;
+                for (; bits != 0; bits &= bits - 1)
+                {
+                    int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
+                    var c = slots[s]!;
+                    c.pairDirty = false;
+                    c.movedStamp = stamp;
+                    if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
+                    movers[moverCount++] = s;
+                }
+            }
         }
 
         float offset = contactOffset;
@@ -355,6 +386,8 @@ public sealed partial class PhysicsWorld
                 int n = Gather(c.aabbMin - new Vector3(offset), c.aabbMax + new Vector3(offset), ref candidates);
                 for (int i = 0; i < n; i++)
                 {
+                    // no kind of meeting reaches further than the contact offset: most candidates end here unread
+                    if (!AabbOverlap(c, boxes[candidates[i]], offset)) continue;
                     var o = slots[candidates[i]]!;
                     if (ReferenceEquals(o, c) || !o.inGrid) continue;
                     if (o.movedStamp == stamp && o.doneStamp == stamp) continue; // tested from o's side
@@ -362,7 +395,7 @@ public sealed partial class PhysicsWorld
                     if (kind == PairKind.None) continue;
                     float margin = kind == PairKind.Contact ? offset : 0f;
                     if (!AabbOverlap(c, o, margin)) continue;
-                    ShapeMath.Contact(c.shape, o.shape, out var ct);
+                    contacts.Contact(c, o, out var ct);
                     if (kind == PairKind.Trigger ? ct.Separation >= 0 : ct.Separation >= offset) continue;
                     if (kind == PairKind.Contact && ct.Separation < -Slop && o.body is { sleeping: true } sleeper) sleeper.WakeUp();
                     if (kind == PairKind.Contact)
@@ -404,6 +437,30 @@ public sealed partial class PhysicsWorld
             else if (p.Kind == PairKind.Trigger) QueueStepEvent(p, PhysicsEventKind.TriggerStay);
         }
     }
+
+    /// <summary>
+    /// Marks in <see cref="moverSlots"/> the colliders whose pairs are tested again: those whose settings changed or
+    /// whose transform moved since the last pair update, and those of awake simulated bodies.
+    /// </summary>
+    private void MarkMovers()
+    {
+        for (int word = 0, words = WordsInUse(); word < words; word++)
+        for (ulong bits = bodiedSlots[word]; bits != 0; bits &= bits - 1)
+        {
+            int s = (word << 6) + BitOperations.TrailingZeroCount(bits);
+            if (slots[s]!.body is { IsKinematic: false, sleeping: false }) SetBit(moverSlots, s);
+        }
+        for (int i = 0; i < pairDirtyCount; i++)
+        {
+            var c = pairDirtyList[i];
+            if (c.slot >= 0 && ReferenceEquals(c.physics, this)) SetBit(moverSlots, c.slot);
+        }
+        for (int i = 0; i < pairMovedCount; i++)
+            for (var c = pairMoved[i].physicsFirst; c is not null; c = c.physicsNext) SetBit(moverSlots, c.slot);
+    }
+
+    /// <summary>Words of the slot bit sets that can have a bit set.</summary>
+    private int WordsInUse() => (slotHigh + 63) >> 6;
 
     /// <summary>Records that c and o overlap or touch in this step.</summary>
     private void Touch(Collider c, Collider o, PairKind kind, in ShapeContact ct, int stamp)

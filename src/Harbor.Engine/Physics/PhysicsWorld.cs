@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
     private readonly SpatialGrid grid;
 
     private Collider?[] slots = new Collider?[128];
+    // per slot, the box of its collider's shape as last built (Collider.aabbMin / aabbMax): a test of many candidates
+    // reads these side by side, and only a candidate whose box passes is read itself
+    private SlotBox[] boxes = new SlotBox[128];
     private int slotHigh;
     private int[] freeSlots = new int[32];
     private int freeCount;
@@ -54,6 +57,21 @@ public sealed partial class PhysicsWorld
     private int movedStamp = 1;
     internal bool syncNeeded = true;
     private bool forceAllPairs;
+
+    // Bit sets over the slots, so that the step's passes over bodies and characters, and its pair update, read only
+    // the slots that can matter, in slot order: colliders with a simulated body (Collider.body), character
+    // controllers, and (within a pair update) the colliders whose pairs are tested again.
+    private ulong[] bodiedSlots = new ulong[2];
+    private ulong[] characterSlots = new ulong[2];
+    private ulong[] moverSlots = new ulong[2];
+    // Since the last pair update: colliders whose settings changed, and transforms with colliders that moved.
+    private Collider[] pairDirtyList = new Collider[16];
+    private int pairDirtyCount;
+    private Transform[] pairMoved = new Transform[64];
+    private int pairMovedCount;
+    private int pairMovedStamp = 1;
+
+    private readonly ContactMemo contacts = new();
 
     private ColliderPair[] pairs = new ColliderPair[256];
     private int pairCount;
@@ -142,8 +160,19 @@ public sealed partial class PhysicsWorld
     {
         if (c.slot >= 0) return;
         int s = freeCount > 0 ? freeSlots[--freeCount] : slotHigh++;
-        if (s >= slots.Length) Array.Resize(ref slots, slots.Length * 2);
+        if (s >= slots.Length)
+        {
+            Array.Resize(ref slots, slots.Length * 2);
+            Array.Resize(ref boxes, slots.Length);
+        }
         grid.EnsureItemCapacity(slots.Length);
+        if (bodiedSlots.Length * 64 < slots.Length)
+        {
+            int words = (slots.Length + 63) / 64;
+            Array.Resize(ref bodiedSlots, words);
+            Array.Resize(ref characterSlots, words);
+            Array.Resize(ref moverSlots, words);
+        }
         slots[s] = c;
         c.slot = s;
         c.physics = this;
@@ -154,7 +183,10 @@ public sealed partial class PhysicsWorld
         c.inGrid = false;
         c.pairCount = 0;
         c.movedStamp = c.doneStamp = -1;
+        if (c.IsCharacter) SetBit(characterSlots, s);
+        PairDirty(c);
         c.Transform.physicsColliders++;
+        LinkColliders(c.Transform);
         ColliderCount++;
         LayerChanged(c.GameObject.Layer);
     }
@@ -168,15 +200,46 @@ public sealed partial class PhysicsWorld
         LogChange(c, wasIn, c.aabbMin, c.aabbMax);
         if (c.pairCount > 0) EndPairsOf(c);
         slots[c.slot] = null;
+        ClearBit(bodiedSlots, c.slot);
+        ClearBit(characterSlots, c.slot);
         c.Transform.physicsColliders--;
         if (freeCount == freeSlots.Length) Array.Resize(ref freeSlots, freeSlots.Length * 2);
         freeSlots[freeCount++] = c.slot;
         c.slot = -1;
         c.physics = null;
         c.body = null;
+        c.physicsNext = null;
+        LinkColliders(c.Transform);
         ColliderCount--;
         LayerChanged(c.GameObject.Layer);
     }
+
+    /// <summary>The collider (taking part here) has just been marked <see cref="Collider.pairDirty"/>: its pairs are tested in the next step.</summary>
+    internal void PairDirty(Collider c)
+    {
+        if (pairDirtyCount == pairDirtyList.Length) Array.Resize(ref pairDirtyList, pairDirtyCount * 2);
+        pairDirtyList[pairDirtyCount++] = c;
+    }
+
+    /// <summary>Chains the object's colliders taking part here in the order of its components, from <see cref="Transform.physicsFirst"/>.</summary>
+    private void LinkColliders(Transform t)
+    {
+        Collider? last = null;
+        t.physicsFirst = null;
+        var components = t.GameObject.components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is not Collider { slot: >= 0 } c || !ReferenceEquals(c.physics, this)) continue;
+            if (last is null) t.physicsFirst = c;
+            else last.physicsNext = c;
+            last = c;
+        }
+        if (last is not null) last.physicsNext = null;
+    }
+
+    private static void SetBit(ulong[] bits, int slot) => bits[slot >> 6] |= 1UL << slot;
+
+    private static void ClearBit(ulong[] bits, int slot) => bits[slot >> 6] &= ~(1UL << slot);
 
     /// <summary>A collider on the layer came, went, changed or left it: queries on the layer may answer otherwise.</summary>
     internal void LayerChanged(int layer)
@@ -207,6 +270,10 @@ public sealed partial class PhysicsWorld
         bodies[bodyCount++] = b;
         b.physics = this;
         b.writtenVersion = int.MinValue;
+        var t = b.Transform;
+        b.watched = t.physicsBody is null;
+        if (b.watched) t.physicsBody = b;
+        b.movedSinceStep = true;
         b.WakeUp();
         BodyKindChanged();
     }
@@ -221,6 +288,8 @@ public sealed partial class PhysicsWorld
             bodies[b.slot].slot = b.slot;
         }
         bodies[last] = null!;
+        if (b.watched && ReferenceEquals(b.Transform.physicsBody, b)) b.Transform.physicsBody = null;
+        b.watched = false;
         b.slot = -1;
         b.physics = null;
         BodyKindChanged();
@@ -251,11 +320,7 @@ public sealed partial class PhysicsWorld
         else
         {
             for (int i = 0; i < movedCount; i++)
-            {
-                var components = moved[i].GameObject.components;
-                for (int k = 0; k < components.Count; k++)
-                    if (components[k] is Collider { slot: >= 0 } c && ReferenceEquals(c.physics, this)) Sync(c);
-            }
+                for (var c = moved[i].physicsFirst; c is not null; c = c.physicsNext) Sync(c);
         }
         Array.Clear(moved, 0, movedCount);
         movedCount = 0;
@@ -265,6 +330,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform with colliders here moved (or its parent did): they are synced before the next query.</summary>
     internal void Moved(Transform t)
     {
+        if (t.physicsPairStamp != pairMovedStamp)
+        {
+            t.physicsPairStamp = pairMovedStamp;
+            if (pairMovedCount == pairMoved.Length) Array.Resize(ref pairMoved, pairMovedCount * 2);
+            pairMoved[pairMovedCount++] = t;
+        }
         if (t.physicsMovedStamp == movedStamp) return;
         t.physicsMovedStamp = movedStamp;
         if (movedCount == moved.Length) Array.Resize(ref moved, moved.Length * 2);
@@ -276,7 +347,12 @@ public sealed partial class PhysicsWorld
         int v = c.Transform.Version;
         bool epochChanged = c.bodyEpoch != bodyEpoch;
         if (v == c.syncedVersion && !c.shapeDirty && !epochChanged && c.inGrid) return;
-        if (epochChanged || v != c.syncedVersion || !c.inGrid) c.ResolveOwner();
+        if (epochChanged || v != c.syncedVersion || !c.inGrid)
+        {
+            c.ResolveOwner();
+            if (c.body is not null) SetBit(bodiedSlots, c.slot);
+            else ClearBit(bodiedSlots, c.slot);
+        }
         c.bodyEpoch = bodyEpoch;
         c.syncedVersion = v;
         c.shapeDirty = false;
@@ -292,6 +368,9 @@ public sealed partial class PhysicsWorld
         c.shapeSerial = ++shapeSerial;
         layerChanged[c.GameObject.Layer & 31] = shapeSerial;
         ShapeMath.Aabb(c.shape, out c.aabbMin, out c.aabbMax);
+        ref var box = ref boxes[c.slot];
+        box.Min = c.aabbMin;
+        box.Max = c.aabbMax;
         if (!IsFinite(c.aabbMin) || !IsFinite(c.aabbMax))
         {
             // A transform of NaN or infinity: keep the collider out of every test until it is sane again.
@@ -332,6 +411,16 @@ public sealed partial class PhysicsWorld
         => a.aabbMin.X <= b.aabbMax.X + margin && b.aabbMin.X <= a.aabbMax.X + margin
         && a.aabbMin.Y <= b.aabbMax.Y + margin && b.aabbMin.Y <= a.aabbMax.Y + margin
         && a.aabbMin.Z <= b.aabbMax.Z + margin && b.aabbMin.Z <= a.aabbMax.Z + margin;
+
+    private static bool AabbOverlap(Collider a, in SlotBox b, float margin)
+        => a.aabbMin.X <= b.Max.X + margin && b.Min.X <= a.aabbMax.X + margin
+        && a.aabbMin.Y <= b.Max.Y + margin && b.Min.Y <= a.aabbMax.Y + margin
+        && a.aabbMin.Z <= b.Max.Z + margin && b.Min.Z <= a.aabbMax.Z + margin;
+
+    private static bool AabbOverlap(in SlotBox a, Vector3 min, Vector3 max)
+        => a.Min.X <= max.X && min.X <= a.Max.X
+        && a.Min.Y <= max.Y && min.Y <= a.Max.Y
+        && a.Min.Z <= max.Z && min.Z <= a.Max.Z;
 
     private static bool AabbOverlap(Collider a, Vector3 min, Vector3 max)
         => a.aabbMin.X <= max.X && min.X <= a.aabbMax.X

@@ -32,6 +32,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 targetPosition;
     internal Quaternion targetRotation = Quaternion.Identity;
     internal int writtenVersion = int.MinValue; // transform version after the step's own writes; anything else moved it
+    // Instead, for the one body of its object that the transform tells of its changes (Transform.physicsBody): the
+    // transform changed since the step's own writes, read without reading the transform.
+    internal bool watched, movedSinceStep;
     internal Vector3 stepVelocity;              // velocity after integration, before contacts changed it
     internal Vector3 stepDisplacement;          // world units the integration moved it this step
     // what it was found resting on at the end of a step (its own collider, the static one below) and that step
@@ -221,6 +224,7 @@ public sealed class Rigidbody : Behaviour
         pendingAcceleration = Vector3.Zero;
         hasTargetPosition = hasTargetRotation = false;
         writtenVersion = int.MinValue;
+        watched = movedSinceStep = false;
         stepVelocity = Vector3.Zero;
         restOn = restOnSupport = null;
         restStamp = -1;

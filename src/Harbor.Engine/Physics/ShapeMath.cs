@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Harbor.Engine;
 
@@ -312,7 +313,16 @@ internal static class ShapeMath
         return t;
     }
 
-    private static float BoxDist2(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));
+    /// <summary>
+    /// Squared distance from p to the box of half size h (finite). The clamp takes the processor's own min and max: they
+    /// differ from the strict ones only on NaN and on the sign of a zero, and a zero's sign cannot change a square.
+    /// </summary>
+    private static float BoxDist2(Vector3 p, Vector3 h)
+    {
+        var v = p.AsVector128();
+        var c = Vector128.MinNative(Vector128.MaxNative(v, (-h).AsVector128()), h.AsVector128());
+        return Vector3.DistanceSquared(p, c.AsVector3());
+    }
 
     /// <summary>Oriented boxes by the separating-axis test over the 15 candidate axes.</summary>
     private static void BoxBox(in WorldShape a, in WorldShape b, out ShapeContact c)

@@ -152,21 +152,44 @@ internal sealed class SpatialGrid
     /// <summary>Writes every large item not yet written in the query.</summary>
     public int AddLarge(int query, ref int[] buffer, int count)
     {
-        for (int i = 0; i < largeCount; i++) Push(large[i], query, ref buffer, ref count);
+        var seen = stamps;
+        var found = buffer;
+        for (int i = 0; i < largeCount; i++)
+        {
+            int item = large[i];
+            if (seen[item] == query) continue;
+            seen[item] = query;
+            if (count == found.Length) Array.Resize(ref found, found.Length * 2);
+            found[count++] = item;
+        }
+        buffer = found;
         return count;
     }
 
     /// <summary>Writes each item filed in the range not yet written in the query (large items are not filed in cells).</summary>
     public int AddCells(CellRange r, int query, ref int[] buffer, int count)
     {
+        // the tables in locals: writing the buffer cannot then make the loop read them again
+        var seen = stamps;
+        var items = nodeItem;
+        var next = nodeNext;
+        var found = buffer;
         for (int x = r.X0; x <= r.X1; x++)
             for (int y = r.Y0; y <= r.Y1; y++)
                 for (int z = r.Z0; z <= r.Z1; z++)
                 {
                     int slot = FindCell(Key(x, y, z));
                     if (slot < 0) continue;
-                    for (int n = heads[slot]; n >= 0; n = nodeNext[n]) Push(nodeItem[n], query, ref buffer, ref count);
+                    for (int n = heads[slot]; n >= 0; n = next[n])
+                    {
+                        int item = items[n];
+                        if (seen[item] == query) continue;
+                        seen[item] = query;
+                        if (count == found.Length) Array.Resize(ref found, found.Length * 2);
+                        found[count++] = item;
+                    }
                 }
+        buffer = found;
         return count;
     }
 
@@ -195,14 +218,6 @@ internal sealed class SpatialGrid
             stamp = 1;
         }
         return stamp;
-    }
-
-    private void Push(int item, int s, ref int[] buffer, ref int count)
-    {
-        if (stamps[item] == s) return;
-        stamps[item] = s;
-        if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
-        buffer[count++] = item;
     }
 
     private int NewNode()

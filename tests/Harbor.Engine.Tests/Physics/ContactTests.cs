@@ -39,6 +39,30 @@ public sealed class ContactTests : IDisposable
     }
 
     [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    public void A_sleeping_body_wakes_when_a_script_moves_it_or_its_parent(string moved)
+    {
+        Box("floor", Vector3.Zero, new Vector3(10, 1, 10));
+        var holder = new GameObject("holder");
+        var crate = Box("crate", new Vector3(0, 3, 0), Vector3.One);
+        crate.Transform.SetParent(holder.Transform);
+        var rb = Body(crate);
+
+        host.RunSeconds(3);
+        Assert.True(rb.IsSleeping);
+        host.RunFrames(5);
+        Assert.True(rb.IsSleeping); // nothing moved it meanwhile
+        // along the floor: it still rests on it, so only the move itself can wake it
+        (moved == "its parent" ? holder.Transform : crate.Transform).Position += new Vector3(0.5f, 0, 0);
+        host.RunFrames(1);
+        Assert.False(rb.IsSleeping);
+        host.RunSeconds(3);
+        Near(new Vector3(0.5f, 1, 0), crate.Transform.Position, 0.01f);
+        Assert.True(rb.IsSleeping);
+    }
+
+    [Theory]
     [InlineData(40f, 0.1f)]   // a kicked ball covers 0.8 m per step, eight times its radius
     [InlineData(200f, 0.02f)]
     public void A_fast_ball_does_not_jump_over_a_thin_wall(float speed, float thickness)
