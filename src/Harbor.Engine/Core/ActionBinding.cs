@@ -195,8 +195,8 @@ public sealed class ActionBinding
         }
         var p = m.GetParameters()[0].ParameterType;
         if (constant is null && p.IsValueType && Nullable.GetUnderlyingType(p) is null) constant = Activator.CreateInstance(p);
-        var del = Delegate.CreateDelegate(typeof(Action<>).MakeGenericType(p), target, m);
-        return (ActionInvoker)Activator.CreateInstance(typeof(TypedActionInvoker<>).MakeGenericType(p), del, constant)!;
+        var typed = TypedFactory.For(p);
+        return typed.Make(Delegate.CreateDelegate(typed.ActionType, target, m), constant);
 
         MethodInfo? Exact(Type t) => ActionMethodResolver.Find(type, methodName, t, ActionMethodResolver.Match.Exact);
     }

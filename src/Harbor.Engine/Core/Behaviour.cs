@@ -39,6 +39,7 @@ public abstract class Behaviour : Component
             if (enabled == value || destroyed) return;
             enabled = value;
             var go = IsAttached ? GameObject : null;
+            go?.world?.Ui.MarkHitDirty();
             if (go is null || go.isPrefab || go.world is null || !awakened) return;
             if (!go.activeInHierarchy) return;
             if (value) go.world.EnableBehaviour(this);
@@ -66,6 +67,13 @@ public abstract class Behaviour : Component
     protected virtual void OnCollisionEnter(Collision collision) { }
     protected virtual void OnCollisionExit(Collision collision) { }
 
+
+    /// <summary>
+    /// True while this behaviour's LateUpdate would do nothing (a shadow already placed for good, upkeep of a picture
+    /// nobody draws): it is kept off the late-update list meanwhile. A behaviour whose answer changes while it is
+    /// enabled says so through <see cref="World.RefreshLateUpdate"/>.
+    /// </summary>
+    internal virtual bool LateUpdateIdle => false;
 
     // The frame loop calls the protected callbacks through these.
     internal void CallAwake() => Awake();

@@ -171,6 +171,7 @@ public class Transform : Component
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        OwnerWorld?.Ui.HierarchyChanged();
         if (worldPositionStays)
         {
             localPosition = parent is null ? wp : Vector3.Transform(wp, parent.WorldToLocalMatrix);
@@ -197,6 +198,7 @@ public class Transform : Component
         if (parent is null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        OwnerWorld?.Ui.HierarchyChanged();
         MarkDirty();
         if (this is RectTransform) RectTransform.HierarchyChanged(this, null);
     }
@@ -281,15 +283,27 @@ public class Transform : Component
     // the rigid body on this object that hears of every change of this transform (Rigidbody.watched)
     internal Rigidbody? physicsBody;
 
+    // Rectangles moved or resized in this hierarchy, counted on its root (see UiSystem.RectChanged).
+    internal int rectChanges;
+
     internal void MarkDirty()
+    {
+        // a rectangle moved or resized: what the pointer is over may be something else now
+        if (MarkDirtyTree()) UiSystem.RectChanged(this);
+    }
+
+    // True when a rect transform was among those marked.
+    private bool MarkDirtyTree()
     {
         Version++;
         HasChanged = true;
         if (physicsBody is not null) physicsBody.movedSinceStep = true;
         if (physicsColliders > 0) OwnerWorld?.Physics.Moved(this);
-        if (worldDirty && children.Count == 0) return;
+        bool rect = this is RectTransform;
+        if (worldDirty && children.Count == 0) return rect;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) rect |= children[i].MarkDirtyTree();
+        return rect;
     }
 
     private void Refresh()

@@ -64,6 +64,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        Ui.MarkHitDirty();
         if (batchDepth > 0) { batchPending.Add(c); return; }
         if (c.GameObject.activeInHierarchy) ActivateComponent(c);
     }
@@ -87,9 +88,10 @@ public sealed partial class World
     {
         if (b.enabledCalled || b.destroyed) return;
         b.enabledCalled = true;
+        Ui.MarkHitDirty();
         var info = b.Info;
         if (info.HasUpdate) updates.Add(b);
-        if (info.HasLateUpdate) lateUpdates.Add(b);
+        if (info.HasLateUpdate && !b.LateUpdateIdle) lateUpdates.Add(b);
         if (info.HasFixedUpdate) fixedUpdates.Add(b);
         if (info.HasOnGUI) guiCalls.Add(b);
         try
@@ -105,10 +107,19 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Puts an enabled behaviour on the late-update list or takes it off, as its <see cref="Behaviour.LateUpdateIdle"/> now says.</summary>
+    internal void RefreshLateUpdate(Behaviour b)
+    {
+        if (!b.enabledCalled || b.destroyed || !b.Info.HasLateUpdate) return;
+        if (b.LateUpdateIdle) lateUpdates.Remove(b);
+        else lateUpdates.Add(b);
+    }
+
     internal void DisableBehaviour(Behaviour b)
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
+        Ui.MarkHitDirty();
         updates.Remove(b);
         lateUpdates.Remove(b);
         fixedUpdates.Remove(b);
@@ -127,6 +138,7 @@ public sealed partial class World
         bool now = go.ComputeActiveInHierarchy();
         if (now == go.activeInHierarchy || go.destroyed) return;
         go.activeInHierarchy = now;
+        Ui.MarkHitDirty();
         if (now)
         {
             for (int i = 0; i < go.components.Count; i++)
@@ -195,6 +207,7 @@ public sealed partial class World
         DestroySubtree(go);
         var parent = go.Transform.Parent;
         parent?.children.Remove(go.Transform);
+        Ui.HierarchyChanged();
         if (parent is RectTransform rt && !rt.GameObject.destroyed) Ui.Layout.MarkForRebuild(rt);
     }
 
@@ -221,6 +234,7 @@ public sealed partial class World
     internal void DestroyComponentNow(Component c)
     {
         if (c is Behaviour b) DisableBehaviour(b);
+        Ui.MarkHitDirty();
         FinishComponent(c);
         c.GameObject.components.Remove(c);
     }

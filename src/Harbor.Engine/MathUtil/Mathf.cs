@@ -15,6 +15,18 @@ public static class Mathf
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
+    /// <summary>
+    /// The very same numbers, bit for bit (0 and -0 differ, a NaN equals the same NaN): what worked out from one gives
+    /// the same result as from the other, which is what a cache of a calculation must compare.
+    /// </summary>
+    public static bool Identical(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    public static bool Identical(Vector2 a, Vector2 b) => Identical(a.X, b.X) && Identical(a.Y, b.Y);
+
+    public static bool Identical(Vector3 a, Vector3 b) => Identical(a.X, b.X) && Identical(a.Y, b.Y) && Identical(a.Z, b.Z);
+
+    public static bool Identical(Quaternion a, Quaternion b) => Identical(a.X, b.X) && Identical(a.Y, b.Y) && Identical(a.Z, b.Z) && Identical(a.W, b.W);
+
     public static bool Approximately(float a, float b) => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
     public static float PingPong(float t, float length) { t = Repeat(t, length * 2f); return length - MathF.Abs(t - length); }

@@ -23,7 +23,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private static readonly RaycastHit[] Hits = new RaycastHit[8];
 
     private int registrySlot = -1;
-    private bool placed;
+    private bool placed, isStatic;
     private Matrix4x4 placement = Matrix4x4.Identity;
     private Vector2 size, center;
     private float softness = 0.22f, roundness = 0.35f, opacity = 0.42f, maxHeight = 2.5f;
@@ -87,7 +87,16 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     }
 
     /// <summary>Nothing under this object moves: it is placed once, on its first late frame.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            if (placed && IsAttached) GameObject.world?.RefreshLateUpdate(this);
+        }
+    }
 
     /// <summary>Layers whose colliders can carry the shadow.</summary>
     public int GroundLayers
@@ -207,7 +216,11 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         if (placed && world is not null && Unchanged(world.Physics)) return;
         placed = true;
         Place();
+        if (IsStatic) GameObject.world?.RefreshLateUpdate(this);
     }
+
+    // placed for good, or never to be drawn: off the late-update list
+    internal override bool LateUpdateIdle => (IsStatic && placed) || GameObject.world is { Options.Unseen: true };
 
     /// <summary>Nothing the last placement was made from has changed since.</summary>
     private bool Unchanged(PhysicsWorld physics)

@@ -51,6 +51,8 @@ public sealed class OccluderFader : Behaviour
     /// <summary>Renderers faded (or fading back) right now.</summary>
     public int FadingCount => fading.Count;
 
+    internal override bool LateUpdateIdle => GameObject.world is { Options.Unseen: true };
+
     protected override void LateUpdate()
     {
         var world = World.Current;

@@ -22,6 +22,9 @@ public sealed class Canvas : Behaviour
     private int layoutScreenW = -1, layoutScreenH = -1;
     private float scaleFactor = 1f;
 
+    // The pointer's hit on this canvas at its last walk (see UiSystem.Raycast).
+    internal CanvasHit lastHit;
+
     public RenderMode RenderMode
     {
         get => renderMode;
@@ -159,6 +162,7 @@ public sealed class Canvas : Behaviour
     {
         layoutScreenW = layoutScreenH = -1;
         if (!IsAttached) return;
+        GameObject.world?.Ui.MarkHitDirty();
         Transform.MarkDirty();
         // the next layout pass compares the groups' sizes, which brings the scale up to date first
         if (GameObject.world is { } world && !GameObject.isPrefab) world.Ui.Layout.RequestPoll();
@@ -187,5 +191,6 @@ public sealed class Canvas : Behaviour
     {
         base.OnCloned();
         layoutScreenW = layoutScreenH = -1;
+        lastHit = default;
     }
 }

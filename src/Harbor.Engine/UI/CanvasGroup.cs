@@ -8,6 +8,7 @@ namespace Harbor.Engine;
 public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true, ignoreParentGroups;
 
     /// <summary>0..1.</summary>
     public float Alpha
@@ -18,10 +19,28 @@ public sealed class CanvasGroup : Behaviour
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            OwnerWorld?.Ui.MarkHitDirty();
+        }
+    }
 
     /// <summary>True: groups further up do not apply beneath this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            OwnerWorld?.Ui.MarkHitDirty();
+        }
+    }
 
     internal bool Active => Enabled && !destroyed && IsAttached && GameObject.activeInHierarchy;
 }

@@ -14,6 +14,8 @@ public abstract class Graphic : Behaviour
     // The control whose state colours this graphic (a button tinting its background); Instantiate redirects it.
     internal Selectable? tintedBy;
 
+    private bool raycastTarget = true;
+
     // Set by a toggle whose checkmark this is, while the toggle is off: not drawn and not hit.
     internal bool hiddenByOwner;
 
@@ -23,7 +25,25 @@ public abstract class Graphic : Behaviour
         set => color = value;
     }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            HitMayHaveChanged();
+        }
+    }
+
+    internal void SetHiddenByOwner(bool hidden)
+    {
+        if (hiddenByOwner == hidden) return;
+        hiddenByOwner = hidden;
+        HitMayHaveChanged();
+    }
+
+    private void HitMayHaveChanged() => OwnerWorld?.Ui.MarkHitDirty();
 
     public RectTransform? RectTransform => IsAttached ? Transform as RectTransform : null;
 

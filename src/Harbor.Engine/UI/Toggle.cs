@@ -30,7 +30,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         get => graphic;
         set
         {
-            if (graphic is not null) graphic.hiddenByOwner = false;
+            graphic?.SetHiddenByOwner(false);
             graphic = value;
             ShowGraphic();
         }
@@ -71,7 +71,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (graphic is not null) graphic.hiddenByOwner = !isOn;
+        graphic?.SetHiddenByOwner(!isOn);
     }
 
     internal override void EngineEnable()

@@ -39,7 +39,24 @@ public sealed class UiSystem
     private List<GameObject> hovered = new(16);
     private List<GameObject> hoverNext = new(16);
     private bool rootsDirty = true;
-    private int rootsFrame = -1;
+
+    // Changes that can alter what the pointer hits on the canvases (objects switched on or off, behaviours enabled
+    // or disabled, components added, the tree reordered, hit settings changed); rectangles that move or resize count
+    // on their hierarchy's root instead (Transform.rectChanges), so that an animated control on one canvas does not
+    // make the others walked again. A canvas's hit at a pointer that stands still is reused until either count moves.
+    private int hitChanges;
+
+    // The last object of a collider under the pointer asked whether it takes pointer events, at which count of
+    // changes, and the answer (its components and those above it change only with the count).
+    private GameObject? askedTakesPointer;
+
+    // The last ray into the world under the pointer, and the collider it hit (null: none), reused while nothing in
+    // its way changed.
+    private (Vector3 Origin, Vector3 Direction, float Length, int Mask) worldRay;
+    private RayCastMemo worldRayMemo;
+    private Collider? worldRayHit;
+    private int askedTakesPointerAt = -1;
+    private bool takesPointer;
     private GameObject? selected;
     private InputField? selectedField;
 
@@ -95,28 +112,42 @@ public sealed class UiSystem
     internal void Register(Canvas c)
     {
         if (!registered.Contains(c)) registered.Add(c);
-        rootsDirty = true;
+        MarkCanvasesDirty();
     }
 
     internal void Unregister(Canvas c)
     {
         registered.Remove(c);
-        rootsDirty = true;
+        MarkCanvasesDirty();
     }
 
-    internal void MarkCanvasesDirty() => rootsDirty = true;
+    internal void MarkCanvasesDirty()
+    {
+        rootsDirty = true;
+        hitChanges++;
+    }
+
+    /// <summary>Something that may change what the pointer is over on a canvas changed.</summary>
+    internal void MarkHitDirty() => hitChanges++;
+
+    /// <summary>A rectangle at or under <paramref name="t"/> moved or resized: the canvases of its hierarchy are walked again.</summary>
+    internal static void RectChanged(Transform t) => t.Root.rectChanges++;
+
+    /// <summary>An object changed its parent or its place among its siblings: a canvas may have become nested or a root.</summary>
+    internal void HierarchyChanged() => MarkCanvasesDirty();
 
     private void OnScreenResized(int width, int height)
     {
+        hitChanges++;
         for (int i = 0; i < registered.Count; i++) registered[i].Invalidate();
     }
 
+    // The enabled canvases (registered) with no enabled canvas above them: they change only as canvases register,
+    // unregister, change their order or move in the hierarchy, each of which marks them dirty.
     private void RefreshRoots()
     {
-        int frame = world.Time.FrameCount;
-        if (!rootsDirty && rootsFrame == frame) return;
+        if (!rootsDirty) return;
         rootsDirty = false;
-        rootsFrame = frame;
         roots.Clear();
         for (int i = 0; i < registered.Count; i++)
         {
@@ -302,13 +333,24 @@ public sealed class UiSystem
         {
             var canvas = roots[ci];
             if (!canvas.IsActiveAndEnabled) continue;
-            canvas.Sync();
-            var root = canvas.RootLayout;
-            var cp = canvas.ScreenToCanvas(screen);
-            var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
+            var hit = HitCanvas(canvas, screen);
             if (hit is not null) return hit;
         }
         return RaycastWorld(screen);
+    }
+
+    private GameObject? HitCanvas(Canvas canvas, Vector2 screen)
+    {
+        int rectChanges = canvas.Transform.Root.rectChanges;
+        if (canvas.lastHit.Matches(hitChanges, rectChanges, screen)) return canvas.lastHit.Hit;
+        // counted before the walk: a canvas brought up to the screen's size during it counts as a change
+        int changes = hitChanges;
+        canvas.Sync();
+        var root = canvas.RootLayout;
+        var cp = canvas.ScreenToCanvas(screen);
+        var hit = HitTest(canvas.Transform, canvas, in root, new UiWalkState(1f, true, false, default), screen, cp);
+        canvas.lastHit = new CanvasHit(true, changes, rectChanges, screen, hit);
+        return hit;
     }
 
     /// <summary>
@@ -356,10 +398,29 @@ public sealed class UiSystem
         var raycaster = camera.GetComponent<PhysicsRaycaster>();
         if (raycaster is null || !raycaster.IsActiveAndEnabled) return null;
         var ray = camera.ScreenPointToRay(screen);
-        if (!world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask)) return null;
-        var go = hit.Collider.GameObject;
-        return TakesPointer(go) ? go : null;
+        var key = (ray.Origin, ray.Direction, raycaster.MaxDistance, raycaster.EventMask);
+        if (!SameRay(key, worldRay) || !worldRayMemo.StillHolds())
+        {
+            worldRay = key;
+            worldRayMemo.Begin();
+            bool found = world.Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycaster.MaxDistance, raycaster.EventMask);
+            worldRayHit = found ? hit.Collider : null;
+            // what lies beyond the nearest hit cannot change the answer
+            worldRayMemo.Add(ray.Origin, ray.Direction, found ? hit.Distance : raycaster.MaxDistance);
+        }
+        if (worldRayHit is null) return null;
+        var go = worldRayHit.GameObject;
+        if (!ReferenceEquals(go, askedTakesPointer) || askedTakesPointerAt != hitChanges)
+        {
+            askedTakesPointer = go;
+            askedTakesPointerAt = hitChanges;
+            takesPointer = TakesPointer(go);
+        }
+        return takesPointer ? go : null;
     }
+
+    private static bool SameRay((Vector3 Origin, Vector3 Direction, float Length, int Mask) a, (Vector3 Origin, Vector3 Direction, float Length, int Mask) b)
+        => Mathf.Identical(a.Origin, b.Origin) && Mathf.Identical(a.Direction, b.Direction) && Mathf.Identical(a.Length, b.Length) && a.Mask == b.Mask;
 
     private static bool TakesPointer(GameObject go)
     {

@@ -73,23 +73,54 @@ public sealed class AiMovement : Behaviour
         if (waypoint == null) return;
         var t = Transform;
         var position = t.Position;
+        var rotation = t.Rotation;
         // she walks on the horizontal plane at her own height: waypoints above or below never lift or sink her
         var target = waypoint.Position with { Y = position.Y };
-        var next = Mathf.MoveTowards(position, target, moveSpeed * Time.DeltaTime);
+        float dt = Time.DeltaTime;
+        float step = moveSpeed * dt, turn = dt * rotationSpeed;
+        // the step from the very same place, heading and waypoint by the very same amounts changed nothing last
+        // time, so it changes nothing now: a held NPC who already faces her waypoint is not worked out again
+        if (idle.Matches(waypoint, currentWaypointIndex, position, rotation, target, step, turn)) return;
+        var next = Mathf.MoveTowards(position, target, step);
+        bool changed = false;
         // a held NPC stands still: what is already there is not written again, so her colliders, contacts and
         // shadow are not redone every frame for nothing
-        if (next != position) t.Position = next;
+        if (next != position)
+        {
+            t.Position = next;
+            changed = true;
+        }
 
         var toTarget = target - next;
         var direction = toTarget.Length() > 0.00001f ? Vector3.Normalize(toTarget) : Vector3.Zero;
         direction.Y = 0f;
         if (!SameVector(direction, Vector3.Zero))
         {
-            var rotation = t.Rotation;
-            var turned = Rot.Slerp(rotation, Rot.LookRotation(direction), Time.DeltaTime * rotationSpeed);
-            if (!SameRotation(turned, rotation)) t.Rotation = turned;
+            var turned = Rot.Slerp(rotation, Rot.LookRotation(direction), turn);
+            if (!SameRotation(turned, rotation))
+            {
+                t.Rotation = turned;
+                changed = true;
+            }
         }
-        if (SameVector(next, target)) currentWaypointIndex = (currentWaypointIndex + 1) % waypoints.Length;
+        if (SameVector(next, target))
+        {
+            currentWaypointIndex = (currentWaypointIndex + 1) % waypoints.Length;
+            changed = true;
+        }
+        if (changed) idle = default;
+        else idle = new IdleStep(waypoint, currentWaypointIndex, position, rotation, target, step, turn);
+    }
+
+    // The inputs of the last step that changed nothing (Waypoint null: none); compared to the bit, so that a match
+    // means the same arithmetic on the same numbers.
+    private IdleStep idle;
+
+    private readonly record struct IdleStep(Transform? Waypoint, int Index, Vector3 Position, Quaternion Rotation, Vector3 Target, float Step, float Turn)
+    {
+        public bool Matches(Transform waypoint, int index, Vector3 position, Quaternion rotation, Vector3 target, float step, float turn)
+            => ReferenceEquals(Waypoint, waypoint) && Index == index && Mathf.Identical(Position, position) && Mathf.Identical(Target, target)
+                && Mathf.Identical(Rotation, rotation) && Mathf.Identical(Step, step) && Mathf.Identical(Turn, turn);
     }
 
     /// <summary>Vector equality as the engine's vectors compare: closer than 1e-5 (squared 1e-10).</summary>

@@ -107,6 +107,22 @@ public sealed class ContactShadowTests : IDisposable
         bed.Transform.Position += new Vector3(1, 0, 0);
         host.Frame();
         Assert.Equal(0.75f, shadow.GroundPoint.X, 3);
+        // switched off and on it is still placed for good; made a moving one it follows from the next frame
+        shadow.Enabled = false;
+        shadow.Enabled = true;
+        host.Frame();
+        Assert.Equal(0.75f, shadow.GroundPoint.X, 3);
+        shadow.IsStatic = false;
+        host.Frame();
+        Assert.Equal(1.75f, shadow.GroundPoint.X, 3);
+        bed.Transform.Position -= new Vector3(0.5f, 0, 0);
+        host.Frame();
+        Assert.Equal(1.25f, shadow.GroundPoint.X, 3);
+        // and static again: kept where it was last placed
+        shadow.IsStatic = true;
+        bed.Transform.Position -= new Vector3(0.5f, 0, 0);
+        host.Frame();
+        Assert.Equal(1.25f, shadow.GroundPoint.X, 3);
     }
 
     [Fact]

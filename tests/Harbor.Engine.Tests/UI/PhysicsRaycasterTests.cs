@@ -77,4 +77,51 @@ public sealed class PhysicsRaycasterTests : UiScene
         Assert.Equal(0, table.Clicks);
         Assert.Null(World.Ui.RaycastAt(new Vector2(640, 360)));
     }
+
+    [Theory]
+    [InlineData("handler disabled", false)]
+    [InlineData("handler's object switched off and on", true)]
+    [InlineData("handler destroyed", false)]
+    [InlineData("collider moved out from under the handler", false)]
+    [InlineData("a handler added to the collider's object", true)]
+    [InlineData("a wall put in front", false)]
+    [InlineData("the model moved aside", false)]
+    public void A_still_pointer_over_a_collider_follows_what_handles_it(string change, bool taken)
+    {
+        var (table, _) = Stage();
+        var body = table.Transform.GetChild(0).GameObject;
+        var point = new Vector2(640, 360);
+        host.MovePointer(point);
+        host.Frame();
+        Assert.Same(body, World.Ui.HoveredObject);
+        if (change == "a handler added to the collider's object")
+        {
+            body.Transform.SetParent(null);
+            host.Frame();
+            Assert.Null(World.Ui.HoveredObject);
+        }
+
+        switch (change)
+        {
+            case "handler disabled": table.Enabled = false; break;
+            case "handler's object switched off and on":
+                table.GameObject.SetActive(false);
+                host.Frame();
+                table.GameObject.SetActive(true);
+                break;
+            case "handler destroyed": EngineObject.Destroy(table); break;
+            case "collider moved out from under the handler": body.Transform.SetParent(null); break;
+            case "a handler added to the collider's object": body.AddComponent<Turntable>(); break;
+            case "a wall put in front":
+                var wall = new GameObject("Wall");
+                wall.Transform.Position = new Vector3(0, 0, 3);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+                break;
+            case "the model moved aside": table.Transform.Position = new Vector3(10, 0, 5); break;
+        }
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(taken ? body : null, World.Ui.HoveredObject);
+    }
 }

@@ -136,4 +136,45 @@ public sealed class PlayerControlsTests
         w.Host.RunSeconds(2);
         Assert.Equal(follow.Distance, Vector3.Distance(w.Manager.PlayerCam.Transform.Position, player.Transform.Position + follow.Offset), 1);
     }
+
+    [Theory]
+    [InlineData("a wall put between", true)]
+    [InlineData("a wall moved in between", true)]
+    [InlineData("a see-through wall put between", false)]
+    [InlineData("the wall between switched off", false)]
+    [InlineData("the wall between made see-through", false)]
+    public void Standing_still_the_camera_follows_what_comes_between_her_and_it(string change, bool blocked)
+    {
+        using var w = MissionWorld.Playing();
+        var player = w.Manager.CurrentPlayer!;
+        var camera = w.Manager.PlayerCam!.GetComponent<PlayerCamera>()!;
+        var follow = camera.GetComponent<FollowCamera>()!;
+        // in the middle of the hall, facing north: the camera stands south of her
+        player.Transform.SetPositionAndRotation(new Vector3(5, 0.05f, 2f), Quaternion.Identity);
+        var wall = new GameObject("Screen");
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+        var between = new Vector3(5, 1.5f, 0.5f);
+        wall.Transform.Position = change is "a wall moved in between" or "a wall put between" or "a see-through wall put between"
+            ? between + new Vector3(30, 0, 0) : between;
+        w.Host.RunSeconds(3);
+        float open = follow.Distance;
+        Assert.Equal(change.StartsWith("the wall between", StringComparison.Ordinal) ? 1.25f : open, camera.AllowedDistance, 1);
+
+        switch (change)
+        {
+            case "a wall put between":
+                new GameObject("Board") { Transform = { Position = between } }.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+                break;
+            case "a wall moved in between": wall.Transform.Position = between; break;
+            case "a see-through wall put between":
+                var glass = new GameObject("Glass") { Layer = PlayerCamera.SeeThroughLayer, Transform = { Position = between } };
+                glass.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.2f);
+                break;
+            case "the wall between switched off": wall.SetActive(false); break;
+            case "the wall between made see-through": wall.Layer = PlayerCamera.SeeThroughLayer; break;
+        }
+        w.Host.RunSeconds(2);
+
+        Assert.Equal(blocked ? 1.25f : open, camera.AllowedDistance, 1);
+    }
 }

@@ -40,6 +40,11 @@ public sealed class PlayerCamera : Behaviour
     private FollowCamera? follow;
     private float distance = -1f;
 
+    // The last five casts: what they were cast from and the free distance they left.
+    private CastKey lastCasts;
+    private RayCastMemo casts;
+    private float lastFree;
+
     /// <summary>The distance the last placement allowed (metres); negative before the first.</summary>
     public float AllowedDistance => distance;
 
@@ -52,16 +57,26 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>How far from <paramref name="pivot"/> towards <paramref name="direction"/> the camera may stand.</summary>
     public float FreeDistance(Vector3 pivot, Vector3 direction, float wanted)
     {
-        float free = wanted;
-        var side = Vector3.Cross(Vector3.UnitY, direction);
-        if (side.LengthSquared() < 1e-6f) side = Vector3.UnitX;
-        side = Vector3.Normalize(side) * EdgeSpread;
-        var up = Vector3.Normalize(Vector3.Cross(direction, side)) * EdgeSpread;
-        Cast(pivot, direction, wanted, ref free);
-        Cast(pivot + side, direction, wanted, ref free);
-        Cast(pivot - side, direction, wanted, ref free);
-        Cast(pivot + up, direction, wanted, ref free);
-        Cast(pivot - up, direction, wanted, ref free);
+        var key = new CastKey(pivot, direction, wanted, EdgeSpread, Margin, BlockingLayers);
+        float free;
+        // the same five rays, with nothing in their way changed since: the same answer
+        if (key == lastCasts && casts.StillHolds()) free = lastFree;
+        else
+        {
+            free = wanted;
+            var side = Vector3.Cross(Vector3.UnitY, direction);
+            if (side.LengthSquared() < 1e-6f) side = Vector3.UnitX;
+            side = Vector3.Normalize(side) * EdgeSpread;
+            var up = Vector3.Normalize(Vector3.Cross(direction, side)) * EdgeSpread;
+            casts.Begin();
+            Cast(pivot, direction, wanted, ref free);
+            Cast(pivot + side, direction, wanted, ref free);
+            Cast(pivot - side, direction, wanted, ref free);
+            Cast(pivot + up, direction, wanted, ref free);
+            Cast(pivot - up, direction, wanted, ref free);
+            lastCasts = key;
+            lastFree = free;
+        }
 
         float dt = Time.UnscaledDeltaTime;
         if (distance < 0f || free < distance) distance = free;
@@ -71,7 +86,9 @@ public sealed class PlayerCamera : Behaviour
 
     private void Cast(Vector3 origin, Vector3 direction, float wanted, ref float free)
     {
-        if (Physics.Raycast(origin, direction, out var hit, wanted + Margin, BlockingLayers))
-            free = MathF.Max(0.05f, MathF.Min(free, hit.Distance - Margin));
+        bool blocked = Physics.Raycast(origin, direction, out var hit, wanted + Margin, BlockingLayers);
+        // what lies beyond the nearest hit cannot change the answer
+        casts.Add(origin, direction, blocked ? hit.Distance : wanted + Margin);
+        if (blocked) free = MathF.Max(0.05f, MathF.Min(free, hit.Distance - Margin));
     }
 }
