@@ -31,6 +31,12 @@ public sealed class AudioClip : DataAsset
     }
 
     /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
+    /// <summary>
+    /// A second clip of these samples, named <paramref name="name"/> (this clip's name by default). The two share the
+    /// samples, which neither ever writes in place: a <see cref="SetData"/> on one leaves the other as it was.
+    /// </summary>
+    public AudioClip Duplicate(string? name = null) => new(name ?? Name, data, Channels, Frequency);
+
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(lengthSamples);

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
 namespace Harbor.Engine;
 
 /// <summary>
@@ -9,24 +12,33 @@ public static class ToneGenerator
 {
     public const int DefaultFrequency = 44_100;
 
+    // Sounds made before, by what they were made from: a clip's samples are never written in place, so the clips of
+    // one sound can share them, and a scene that is loaded again does not make its sounds again. Held weakly: a sound
+    // that no clip holds any more is made again when next asked for.
+    private static readonly ConcurrentDictionary<string, WeakReference<float[]>> Made = new(StringComparer.Ordinal);
+
     /// <summary>Pitch in hertz of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float MidiToHz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
     public static AudioClip Tone(string name, float hz, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine,
         int sampleRate = DefaultFrequency, float fadeSeconds = 0.01f)
     {
+        var key = Key("tone", hz, seconds, volume, (int)wave, sampleRate, fadeSeconds);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(seconds, sampleRate);
         AddTone(buf, 0, buf.Length, hz, 1f, wave, sampleRate);
-        return Finish(name, buf, volume, sampleRate, fadeSeconds);
+        return Finish(name, buf, volume, sampleRate, fadeSeconds, key);
     }
 
     /// <summary>Several tones at once (a major chord for "correct", say).</summary>
     public static AudioClip Chord(string name, ReadOnlySpan<float> hz, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine,
         int sampleRate = DefaultFrequency, float fadeSeconds = 0.02f)
     {
+        var key = Key("chord", seconds, volume, (int)wave, sampleRate, fadeSeconds) + List(hz);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(seconds, sampleRate);
         foreach (var f in hz) AddTone(buf, 0, buf.Length, f, 1f, wave, sampleRate);
-        return Finish(name, buf, volume, sampleRate, fadeSeconds);
+        return Finish(name, buf, volume, sampleRate, fadeSeconds, key);
     }
 
     /// <summary>
@@ -36,6 +48,8 @@ public static class ToneGenerator
     public static AudioClip Melody(string name, ReadOnlySpan<int> notes, float noteSeconds, float volume = 0.4f,
         Waveform wave = Waveform.Triangle, int sampleRate = DefaultFrequency)
     {
+        var key = Key("melody", noteSeconds, volume, (int)wave, sampleRate) + List(notes);
+        if (Known(key, name, sampleRate) is { } known) return known;
         int per = Math.Max(1, (int)(noteSeconds * sampleRate));
         var buf = new float[per * Math.Max(1, notes.Length)];
         for (int n = 0; n < notes.Length; n++)
@@ -46,7 +60,7 @@ public static class ToneGenerator
             AddTone(buf, start, per, hz, 1f, wave, sampleRate, decayPerSecond: 3f / noteSeconds);
             Fade(buf.AsSpan(start, per), Math.Min(per / 4, (int)(0.008f * sampleRate)));
         }
-        return Finish(name, buf, volume, sampleRate, 0f);
+        return Finish(name, buf, volume, sampleRate, 0f, key);
     }
 
     /// <summary>
@@ -56,6 +70,8 @@ public static class ToneGenerator
     public static AudioClip NoiseBurst(string name, float seconds, float volume = 0.5f, float brightness = 0.7f, int seed = 1,
         int sampleRate = DefaultFrequency)
     {
+        var key = Key("noise", seconds, volume, brightness, seed, sampleRate);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(seconds, sampleRate);
         var rng = new Random(seed);
         float k = Math.Clamp(brightness, 0.01f, 1f), low = 0f;
@@ -65,12 +81,14 @@ public static class ToneGenerator
             low += k * ((float)(rng.NextDouble() * 2 - 1) - low);
             buf[i] = low * MathF.Exp(-decay * i / sampleRate);
         }
-        return Finish(name, buf, volume, sampleRate, 0.002f);
+        return Finish(name, buf, volume, sampleRate, 0.002f, key);
     }
 
     /// <summary>A short, bright button click (about 30 ms).</summary>
     public static AudioClip Click(string name = "Click", float volume = 0.6f, int sampleRate = DefaultFrequency)
     {
+        var key = Key("click", volume, sampleRate);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(0.03f, sampleRate);
         var rng = new Random(7);
         for (int i = 0; i < buf.Length; i++)
@@ -79,13 +97,15 @@ public static class ToneGenerator
             float env = MathF.Exp(-t * 180f);
             buf[i] = env * (0.7f * MathF.Sin(2f * MathF.PI * 1800f * t) + 0.3f * (float)(rng.NextDouble() * 2 - 1));
         }
-        return Finish(name, buf, volume, sampleRate, 0.001f);
+        return Finish(name, buf, volume, sampleRate, 0.001f, key);
     }
 
     /// <summary>A crowd clapping for <paramref name="seconds"/>: many short noise bursts at random moments, swelling then fading.</summary>
     public static AudioClip Applause(string name = "Clap", float seconds = 2.5f, float volume = 0.5f, int seed = 3,
         int sampleRate = DefaultFrequency)
     {
+        var key = Key("applause", seconds, volume, seed, sampleRate);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(seconds, sampleRate);
         var rng = new Random(seed);
         int claps = (int)(seconds * 60);
@@ -102,7 +122,7 @@ public static class ToneGenerator
                 buf[start + i] += level * low * MathF.Exp(-i * 6f / clapLen);
             }
         }
-        return Finish(name, buf, volume, sampleRate, 0.05f);
+        return Finish(name, buf, volume, sampleRate, 0.05f, key);
     }
 
     /// <summary>
@@ -112,6 +132,8 @@ public static class ToneGenerator
     public static AudioClip Speech(string name, float seconds, float volume = 0.5f, float pitchHz = 210f, int seed = 5,
         int sampleRate = 22_050)
     {
+        var key = Key("speech", seconds, volume, pitchHz, seed, sampleRate);
+        if (Known(key, name, sampleRate) is { } known) return known;
         var buf = Buffer(seconds, sampleRate);
         var rng = new Random(seed);
         ReadOnlySpan<(float F1, float F2)> vowels = [(800, 1200), (400, 2300), (300, 2700), (450, 800), (325, 700), (600, 1700)];
@@ -151,7 +173,7 @@ public static class ToneGenerator
                 pos += (int)((0.06f + 0.12f * (float)rng.NextDouble()) * sampleRate);
             }
         }
-        return Finish(name, buf, volume, sampleRate, 0.02f);
+        return Finish(name, buf, volume, sampleRate, 0.02f, key);
     }
 
     private static float Resonance(float f, float centre, float width)
@@ -203,13 +225,40 @@ public static class ToneGenerator
     }
 
     /// <summary>Scales the peak to <paramref name="volume"/>, fades the ends and wraps the samples in a clip.</summary>
-    private static AudioClip Finish(string name, float[] buf, float volume, int sampleRate, float fadeSeconds)
+    private static AudioClip Finish(string name, float[] buf, float volume, int sampleRate, float fadeSeconds, string key)
     {
         float peak = 0f;
         foreach (var v in buf) peak = MathF.Max(peak, MathF.Abs(v));
         float g = peak > 1e-9f ? Math.Clamp(volume, 0f, 1f) / peak : 0f;
         for (int i = 0; i < buf.Length; i++) buf[i] *= g;
         if (fadeSeconds > 0) Fade(buf, (int)(fadeSeconds * sampleRate));
+        Made[key] = new WeakReference<float[]>(buf);
         return new AudioClip(name, buf, 1, sampleRate);
+    }
+
+    /// <summary>A clip of a sound made before from the same key, if a clip still holds its samples.</summary>
+    private static AudioClip? Known(string key, string name, int sampleRate)
+        => Made.TryGetValue(key, out var weak) && weak.TryGetTarget(out var samples) ? new AudioClip(name, samples, 1, sampleRate) : null;
+
+    // every number to the bit, so that only the very same request finds a sound made before
+    private static string Key(string kind, params ReadOnlySpan<double> values)
+    {
+        var sb = new System.Text.StringBuilder(kind);
+        foreach (var v in values) sb.Append('|').Append(BitConverter.DoubleToInt64Bits(v).ToString(CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+
+    private static string List(ReadOnlySpan<float> values)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var v in values) sb.Append('|').Append(BitConverter.SingleToInt32Bits(v).ToString(CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+
+    private static string List(ReadOnlySpan<int> values)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var v in values) sb.Append('|').Append(v.ToString(CultureInfo.InvariantCulture));
+        return sb.ToString();
     }
 }

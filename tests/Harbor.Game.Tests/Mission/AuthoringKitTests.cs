@@ -154,6 +154,23 @@ public sealed class AuthoringKitTests
     }
 
     [Fact]
+    public void A_voice_line_loaded_again_is_the_same_line_in_a_clip_of_its_own()
+    {
+        var id = VoiceLines.Ids[0];
+        var first = VoiceLines.Load(id)!;
+        var decoded = first.Data.ToArray();
+        var again = VoiceLines.Load(id)!;
+        Assert.NotSame(first, again);
+        Assert.Equal(id, again.Name);
+        Assert.Equal(decoded, again.Data.ToArray());
+
+        // a clip whose samples were set is no longer the line: the next load is the line as decoded
+        Assert.True(first.SetData(new float[first.Samples], 0));
+        Assert.Equal(decoded, again.Data.ToArray());
+        Assert.Equal(decoded, VoiceLines.Load(id)!.Data.ToArray());
+    }
+
+    [Fact]
     public void The_walls_of_a_room_hold_her_in()
     {
         using var w = new MissionWorld();

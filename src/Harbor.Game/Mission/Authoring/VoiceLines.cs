@@ -15,6 +15,8 @@ public static class VoiceLines
 
     private static readonly Assembly Game = typeof(VoiceLines).Assembly;
     private static readonly ConcurrentDictionary<string, byte[]?> Bytes = new(StringComparer.Ordinal);
+    // clips of lines decoded before, held weakly: a mission loaded again is handed clips of the same samples
+    private static readonly ConcurrentDictionary<string, WeakReference<AudioClip>> Decoded = new(StringComparer.Ordinal);
 
     /// <summary>Every line id built in, in name order.</summary>
     public static IReadOnlyList<string> Ids { get; } = FindIds();
@@ -28,9 +30,13 @@ public static class VoiceLines
             Log.Error($"No voice line '{id}': add it to tools/voice/lines.txt and run tools/voice/make_voice.sh");
             return null;
         }
+        // a clip given out before whose samples were never set since holds the line as decoded
+        if (Decoded.TryGetValue(id, out var weak) && weak.TryGetTarget(out var known) && known.Version == 0) return known.Duplicate(id);
         try
         {
-            return WavFile.Decode(bytes, id, Prefix + id + Suffix);
+            var clip = WavFile.Decode(bytes, id, Prefix + id + Suffix);
+            Decoded[id] = new WeakReference<AudioClip>(clip);
+            return clip;
         }
         catch (InvalidDataException e)
         {
