@@ -22,8 +22,10 @@ internal static class MissionBench
 {
     private const int WarmUpRuns = 20, Runs = 10, LocationWarmUps = 3, MaxLocationWarmUps = 400;
     private const double LocationWarmUpSeconds = 3, MaxLocationWarmUpSeconds = 30;
-    // a location is warm once this many plays in a row had the runtime compile at most this many methods
-    private const int QuietPlays = 2, QuietCompiles = 2;
+    // a location is warm once its plays have had the runtime compile at most this many methods a play for this long
+    // (longer than the runtime waits before it recompiles a method called often)
+    private const int QuietCompiles = 2;
+    private const double QuietSeconds = 1;
     private static double LoadMs;
 
     public static int Run(string[] args)
@@ -112,21 +114,24 @@ internal static class MissionBench
     /// Plays the location until its code has reached its optimised form: the runtime recompiles hot code only after
     /// calls have settled, and keeps putting it off while it still compiles new code, which at the school took more
     /// than the first five plays (three seconds) and about fifty. At least <see cref="LocationWarmUps"/> plays and
-    /// <see cref="LocationWarmUpSeconds"/> of wall time, then until <see cref="QuietPlays"/> plays in a row had the
-    /// runtime compile (almost) nothing; at most <see cref="MaxLocationWarmUps"/> plays or
+    /// <see cref="LocationWarmUpSeconds"/> of wall time, then until the plays of the last <see cref="QuietSeconds"/>
+    /// had the runtime compile (almost) nothing; at most <see cref="MaxLocationWarmUps"/> plays or
     /// <see cref="MaxLocationWarmUpSeconds"/>; returns how many were played.
     /// </summary>
     private static int WarmUp(HeadlessHost host, string script)
     {
         long t0 = Stopwatch.GetTimestamp();
-        int plays = 0, quiet = 0;
-        while (plays < MaxLocationWarmUps && Stopwatch.GetElapsedTime(t0).TotalSeconds < MaxLocationWarmUpSeconds
-               && (plays < LocationWarmUps || Stopwatch.GetElapsedTime(t0).TotalSeconds < LocationWarmUpSeconds || quiet < QuietPlays))
+        int plays = 0;
+        double busy = 0; // seconds into the warm-up at the end of the last play in which the runtime compiled
+        while (true)
         {
+            double now = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            if (plays >= MaxLocationWarmUps || now >= MaxLocationWarmUpSeconds) break;
+            if (plays >= LocationWarmUps && now >= LocationWarmUpSeconds && now - busy >= QuietSeconds) break;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             PlayLocation(host, script, out _);
             plays++;
-            quiet = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled <= QuietCompiles ? quiet + 1 : 0;
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() - compiled > QuietCompiles) busy = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         }
         return plays;
     }
