@@ -45,16 +45,37 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(7, o.Seed);
         Assert.Equal(new WindowSize(1024, 600), o.Window);
         Assert.True(o.FullScreen);
-        Assert.Equal(Path.GetFullPath("rel/data"), o.DataDirectory);
-        Assert.Equal(Path.GetFullPath("play.txt"), o.Script);
-        Assert.Equal(Path.GetFullPath("out.png"), o.Screenshot);
-        Assert.Equal(Path.GetFullPath("ads.json"), o.AdsProfile);
+        Assert.Equal(Path.GetFullPath("rel/data", HarborCommandLine.StartDirectory), o.DataDirectory);
+        Assert.Equal(Path.GetFullPath("play.txt", HarborCommandLine.StartDirectory), o.Script);
+        Assert.Equal(Path.GetFullPath("out.png", HarborCommandLine.StartDirectory), o.Screenshot);
+        Assert.Equal(Path.GetFullPath("ads.json", HarborCommandLine.StartDirectory), o.AdsProfile);
         var game = o.ToGameLaunch();
-        Assert.Equal(("android-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", Path.GetFullPath("ads.json")),
+        Assert.Equal(("android-low", "https://config.example/rc.json", InternetMode.Lan, "GamePlay", Path.GetFullPath("ads.json", HarborCommandLine.StartDirectory)),
             (game.DeviceProfile, game.RemoteConfigUrl, game.Internet, game.FirstScene, game.AdsProfilePath));
         var engine = o.ToLaunchOptions();
-        Assert.Equal((10, 2.5, Path.GetFullPath("rel/data"), true, 1024, 600, true, 7),
+        Assert.Equal((10, 2.5, Path.GetFullPath("rel/data", HarborCommandLine.StartDirectory), true, 1024, 600, true, 7),
             (engine.Frames, engine.Seconds, engine.DataDirectory, engine.Headless, engine.ScreenWidth, engine.ScreenHeight, engine.FullScreen, engine.Seed));
+    }
+
+    [Fact]
+    public void Relative_paths_are_taken_from_where_the_process_started_whatever_the_working_directory_is_by_then()
+    {
+        // a window opening while the command line is read makes the data directory the working directory
+        var started = HarborCommandLine.StartDirectory;
+        var elsewhere = Path.Combine(Path.GetTempPath(), "harbor-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            HarborCommandLine.StartDirectory = elsewhere;
+            var o = HarborCommandLine.ParseRun(["--data-dir", "data", "--script", "play.txt", "--screenshot", "shot.png"], NoEnvironment, withSimulate: true)!;
+            Assert.Equal((Path.Combine(elsewhere, "data"), Path.Combine(elsewhere, "play.txt"), Path.Combine(elsewhere, "shot.png")),
+                (o.DataDirectory, o.Script, o.Screenshot));
+            var plan = WindowPlan.Read(["--data-dir", "data"], name => name == "DISPLAY" ? ":99" : null);
+            Assert.Equal(Path.Combine(elsewhere, "data"), plan!.DataDirectory);
+        }
+        finally
+        {
+            HarborCommandLine.StartDirectory = started;
+        }
     }
 
     [Theory]

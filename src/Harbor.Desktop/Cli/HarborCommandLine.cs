@@ -118,7 +118,7 @@ public static class HarborCommandLine
 
         private RunOptions ToOptions(ParseResult r, Func<string, string?> environment)
         {
-            static string? Full(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+            static string? Full(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path, StartDirectory);
             var size = new WindowSize(1280, 720);
             if (r.GetValue(Window) is { } w && !WindowSize.TryParse(w, out size))
                 throw new FormatException($"--window must be WIDTHxHEIGHT with each side from {WindowSize.Min} to {WindowSize.Max} pixels, not {LogText.Quote(w)}");
@@ -188,6 +188,12 @@ public static class HarborCommandLine
     /// sub-commands when <paramref name="withSimulate"/>); null when they are refused or ask for something else (help,
     /// a sub-command), which <see cref="Invoke"/> then handles.
     /// </summary>
+    /// <summary>
+    /// The working directory the process started in, which relative paths on the command line are taken from: a
+    /// window opening while the command line is read makes the data directory the working directory.
+    /// </summary>
+    internal static string StartDirectory { get; set; } = Environment.CurrentDirectory;
+
     internal static RunOptions? ParseRun(string[] args, Func<string, string?> environment, bool withSimulate)
     {
         var d = new Definition();

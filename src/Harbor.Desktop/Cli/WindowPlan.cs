@@ -57,7 +57,7 @@ internal sealed record WindowPlan(WindowSize Window, bool FullScreen, string Dat
             if (!taken) return null;
         }
         string directory;
-        try { directory = dataDirectory is null ? DataDirectories.Default(environment) : Path.GetFullPath(dataDirectory); }
+        try { directory = dataDirectory is null ? DataDirectories.Default(environment) : Path.GetFullPath(dataDirectory, HarborCommandLine.StartDirectory); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
         string first = scene ?? (mission ? HarborCommandLine.MissionScene : Harbor.Game.GameSetup.DefaultFirstScene);
         return new WindowPlan(size, fullScreen, directory, first == Harbor.Game.GameSetup.DefaultFirstScene);
