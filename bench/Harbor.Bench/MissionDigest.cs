@@ -39,7 +39,7 @@ internal static class MissionDigest
             int logFrom = host.World.Logger.Messages.Count;
             long frames = Play(host, script) + Play(host, script);
             var (hash, objects) = Digest(host, frames, logFrom);
-            Console.WriteLine($"digest.{area} {hash} frames {frames} objects {objects} log {host.World.Logger.Messages.Count - logFrom}");
+            Console.WriteLine($"digest.{area} {hash} frames {frames} objects {objects} log {host.World.Logger.Messages.Count - logFrom} coins {GameKeys.Coins}");
         }
         return 0;
     }

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     /// thinner than the capsule is passed through. Across, surfaces steeper than the slope limit are treated as
     /// vertical walls; down, walkable ground holds the capsule up instead of letting it slide.
     /// </summary>
+    /// <summary>Metres a character standing on the ground may come out of her move above or below where she stood and still stay put.</summary>
+    private const float RestingDrift = 1e-6f;
+
     internal CollisionFlags MoveCharacter(CharacterController cc, Vector3 motion)
     {
         if (!IsFinite(motion)) return CollisionFlags.None;
@@ -75,8 +78,14 @@ public sealed partial class PhysicsWorld
         // when stepping, reach a little below the start so that flat ground still reads as ground
         if (step > 0) drop += contactOffset;
         if (drop > 0) pos = Slide(pos, new Vector3(0, -drop, 0), PhaseDown, cosLimit, off0, off1, radius, count, stepTop, ref flags);
+        // standing on the ground she stood on: the press down and the ground's push back up end where she was but for
+        // rounding, which would move her (and all that follows her) by a few nanometres every frame
+        if (walkableTouched && horizontal == Vector3.Zero && rise == 0f && MathF.Abs(pos.Y - start.Y) < RestingDrift
+            && pos.X == start.X && pos.Z == start.Z)
+            pos = start;
 
-        t.Position = pos;
+        // a move that ends where it began is no move (under a parent the world point is written back as ever)
+        if (t.Parent is not null || !Mathf.Identical(pos, start)) t.Position = pos;
         cc.onWalkableGround = walkableTouched;
         Sync(cc);
         return flags;

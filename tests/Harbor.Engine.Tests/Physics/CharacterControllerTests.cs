@@ -109,6 +109,39 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.True(cc.Velocity.Length() < 0.2f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.02f)]     // a kerb-high floor, where the press down and the push back do not cancel to the bit
+    [InlineData(3.7f)]
+    public void Standing_on_the_ground_she_stays_exactly_put_and_still_falls_when_it_goes(float top)
+    {
+        var floor = Box("floor", new Vector3(0.3f, top - 0.5f, -0.7f), new Vector3(40, 1, 40));
+        var cc = Player(new Vector3(0.31f, top + 0.5f, -0.77f));
+        for (int i = 0; i < 100; i++)
+        {
+            cc.SimpleMove(Vector3.Zero);
+            host.Frame();
+        }
+        var stood = cc.Transform.Position;
+        int version = cc.Transform.Version;
+        for (int i = 0; i < 120; i++)
+        {
+            cc.SimpleMove(Vector3.Zero);
+            host.Frame();
+        }
+        Assert.Equal(stood, cc.Transform.Position);
+        Assert.Equal(version, cc.Transform.Version);
+        Assert.True(cc.IsGrounded);
+
+        floor.GameObject.SetActive(false);
+        for (int i = 0; i < 30; i++)
+        {
+            cc.SimpleMove(Vector3.Zero);
+            host.Frame();
+        }
+        Assert.True(cc.Transform.Position.Y < top - 0.5f, $"still at {cc.Transform.Position.Y}");
+    }
+
     [Fact]
     public void Bumping_into_an_npc_body_starts_a_contact_and_walking_away_ends_it()
     {
