@@ -11,12 +11,17 @@ namespace Harbor.Engine;
 public struct RayCastMemo
 {
     private PhysicsWorld? physics;
+    private GameObject? owner;
     private long changes;
     private Vector3 min, max;
 
-    /// <summary>Starts a new set of casts in the current world, before they are made; the box starts empty.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts a new set of casts in the current world, before they are made; the box starts empty. A change of any
+    /// collider on <paramref name="owner"/> counts too, wherever it is (one that casts past its own colliders).
+    /// </summary>
+    public void Begin(GameObject? owner = null)
     {
+        this.owner = owner;
         physics = World.Current?.Physics;
         changes = physics?.ChangeCount ?? -1;
         min = new Vector3(float.PositiveInfinity);
@@ -49,7 +54,7 @@ public struct RayCastMemo
             skips--;
             return Forget();
         }
-        if (now.ChangedSince(changes, min, max, null))
+        if (now.ChangedSince(changes, min, max, owner))
         {
             misses = Math.Min(misses + 1, MaxSkips);
             skips = misses;
@@ -68,6 +73,7 @@ public struct RayCastMemo
     private bool Forget()
     {
         changes = -1;
+        owner = null;
         return false;
     }
 }

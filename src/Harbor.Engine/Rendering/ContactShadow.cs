@@ -30,14 +30,13 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     private int groundLayers = Physics.AllLayers;
 
     // What the last placement was made from: the object's transform, the footprint's box, this shadow's settings,
-    // and the colliders' change count with the column the ground ray swept. While none of it changed, placing again
+    // and the colliders in the column the ground ray swept. While none of it changed, placing again
     // would give the same patch.
     private bool settingsChanged = true;
     private int placedVersion = -1;
     private BoxCollider? placedBox;
     private Vector3 placedBoxSize, placedBoxCenter;
-    private long placedChanges = -1;
-    private Vector3 columnMin, columnMax;
+    private RayCastMemo column;
 
     ref int IRegistryMember.RegistrySlot => ref registrySlot;
 
@@ -134,10 +133,9 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     public void Place()
     {
         var t = Transform;
-        var physics = GameObject.world?.Physics;
         settingsChanged = false;
         placedVersion = t.Version;
-        placedChanges = physics?.ChangeCount ?? -1;
+        column.Begin(GameObject);
         var scale = t.LossyScale;
         Vector2 size = Size, center = Center;
         placedBox = size == Vector2.Zero ? GetComponent<BoxCollider>() : null;
@@ -154,11 +152,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         var half = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Z)) * 0.5f;
 
         float reach = RayLift + MathF.Max(0f, MaxHeight);
-        // the column the ground ray sweeps, padded well beyond rounding
-        var top = middle + Vector3.UnitY * RayLift;
-        var pad = new Vector3(0.01f + 1e-5f * (MathF.Abs(top.X) + MathF.Abs(top.Y) + MathF.Abs(top.Z) + reach));
-        columnMin = new Vector3(top.X, top.Y - reach, top.Z) - pad;
-        columnMax = top + pad;
+        column.Add(middle + Vector3.UnitY * RayLift, -Vector3.UnitY, reach);
         if (half.X <= 0f || half.Y <= 0f || !Ground(middle + Vector3.UnitY * RayLift, reach, out var hit))
         {
             Visible = false;
@@ -213,7 +207,7 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         if (IsStatic && placed) return;
         var world = GameObject.world;
         if (world is { Options.Unseen: true }) return;
-        if (placed && world is not null && Unchanged(world.Physics)) return;
+        if (placed && world is not null && Unchanged()) return;
         placed = true;
         Place();
         if (IsStatic) GameObject.world?.RefreshLateUpdate(this);
@@ -223,18 +217,16 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
     internal override bool LateUpdateIdle => (IsStatic && placed) || GameObject.world is { Options.Unseen: true };
 
     /// <summary>Nothing the last placement was made from has changed since.</summary>
-    private bool Unchanged(PhysicsWorld physics)
+    private bool Unchanged()
     {
-        if (settingsChanged || placedChanges < 0 || Transform.Version != placedVersion) return false;
+        if (settingsChanged || Transform.Version != placedVersion) return false;
         if (size == Vector2.Zero)
         {
             var box = GetComponent<BoxCollider>();
             if (!ReferenceEquals(box, placedBox) || (box is not null && (box.Size != placedBoxSize || box.Center != placedBoxCenter))) return false;
         }
-        if (physics.ChangedSince(placedChanges, columnMin, columnMax, GameObject)) return false;
-        // the placement holds as of now: later checks read only what changes after this
-        placedChanges = physics.ChangeCount;
-        return true;
+        // nothing that was or is in the column the ground ray swept changed, nor any collider of this object
+        return column.StillHolds();
     }
 
     private void Set<T>(ref T field, T value)
@@ -256,6 +248,6 @@ public sealed class ContactShadow : Behaviour, IRegistryMember
         settingsChanged = true;
         placedVersion = -1;
         placedBox = null;
-        placedChanges = -1;
+        column = default;
     }
 }
